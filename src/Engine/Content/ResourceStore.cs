@@ -1,0 +1,135 @@
+namespace Engine;
+
+/// <summary>
+/// Resources by path, as the game names them ("Language/English", "Main/Animals/Full/Cat"): files under
+/// assets/Resources (the path plus any extension), object templates registered in code, and loaders of other
+/// kinds (audio clips, textures) registered by the systems that make them. A missing resource gives null and
+/// one log line.
+/// </summary>
+public sealed class ResourceStore
+{
+    private readonly string root;
+    private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    private readonly Dictionary<(Type, string), object?> cache = new();
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public ResourceStore(string assetsRoot)
+    {
+        AssetsRoot = assetsRoot;
+        root = Path.Combine(assetsRoot, "Resources");
+    }
+
+    public string AssetsRoot { get; }
+    public string ResourcesRoot => root;
+
+    public void RegisterTemplate(string path, Func<SceneObject> build)
+    {
+        var name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
+        templates[path] = new Template(name, build);
+    }
+
+    public void RegisterTemplate(string path, Template template) => templates[path] = template;
+
+    public void RegisterLoader<T>(Func<string, T?> loader) where T : class => loaders[typeof(T)] = loader;
+
+    public Template? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(path, out var t)) return t;
+        Missing(path);
+        return null;
+    }
+
+    public bool HasTemplate(string path) => templates.ContainsKey(path);
+
+    public string? LoadText(string path)
+    {
+        var file = FindFile(path);
+        if (file == null) { Missing(path); return null; }
+        try { return File.ReadAllText(file); }
+        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = FindFile(path);
+        if (file == null) { Missing(path); return null; }
+        try { return File.ReadAllBytes(file); }
+        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+    }
+
+    /// <summary>Reads a text on a worker; the request is done on a later frame.</summary>
+    public ResourceRequest<string> LoadTextAsync(string path)
+    {
+        var req = new ResourceRequest<string>();
+        var file = FindFile(path);
+        if (file == null) { Missing(path); req.Finish(null); return req; }
+        Task.Run(() =>
+        {
+            try { req.Finish(File.ReadAllText(file)); }
+            catch (IOException) { req.Finish(null); }
+        });
+        return req;
+    }
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(string)) return LoadText(path) as T;
+        if (typeof(T) == typeof(byte[])) return LoadBytes(path) as T;
+        if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
+        if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
+        if (!loaders.TryGetValue(typeof(T), out var loader)) { Log.Error($"no loader for resources of type {typeof(T).Name}: {path}"); return null; }
+        object? made;
+        try { made = loader(path); }
+        catch (Exception ex) { Log.Error($"resource failed to load: {path}: {ex.Message}"); made = null; }
+        if (made == null) Missing(path);
+        cache[(typeof(T), path)] = made;
+        return made as T;
+    }
+
+    public bool Exists(string path) => templates.ContainsKey(path) || FindFile(path) != null;
+
+    /// <summary>The file behind a resource path, or null. Paths that climb out of the resources folder are refused.</summary>
+    public string? FindFile(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var rootFull = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootFull, StringComparison.Ordinal)) return null;
+        if (File.Exists(full)) return full;
+        var dir = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(dir)) return null;
+        var stem = Path.GetFileName(full);
+        string? best = null;
+        foreach (var f in Directory.EnumerateFiles(dir, stem + ".*"))
+            if (Path.GetFileNameWithoutExtension(f) == stem && (best == null || string.CompareOrdinal(f, best) < 0)) best = f;
+        return best;
+    }
+
+    private void Missing(string path)
+    {
+        if (reportedMissing.Add(path)) Log.Warning($"resource not found: {path}");
+    }
+}
+
+/// <summary>An asynchronous resource read; poll <see cref="IsDone"/> or yield it from a routine.</summary>
+public sealed class ResourceRequest<T> : WaitInstruction where T : class
+{
+    private volatile bool done;
+    public T? Asset { get; private set; }
+    public bool IsDone => done;
+    public override bool KeepWaiting => !done;
+    internal void Finish(T? value) { Asset = value; done = true; }
+}
+
+/// <summary>Static access to resources.</summary>
+public static class Resources
+{
+    private static ResourceStore S => GameRuntime.Current.Resources;
+    public static string? LoadText(string path) => S.LoadText(path);
+    public static byte[]? LoadBytes(string path) => S.LoadBytes(path);
+    public static Template? LoadTemplate(string path) => S.LoadTemplate(path);
+    public static T? Load<T>(string path) where T : class => S.Load<T>(path);
+    public static ResourceRequest<string> LoadTextAsync(string path) => S.LoadTextAsync(path);
+    public static bool Exists(string path) => S.Exists(path);
+}

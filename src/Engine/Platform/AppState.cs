@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>What the program knows of itself and its platform; desktop stand-ins for the phone's services.</summary>
+public sealed class AppState
+{
+    private readonly GameRuntime rt;
+    internal AppState(GameRuntime rt) { this.rt = rt; }
+
+    public bool IsPaused { get; internal set; }
+    public bool QuitRequested { get; private set; }
+    public string ProductName => rt.Options.ProductName;
+    public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
+    public string Platform => "Desktop";
+    public string Version { get; set; } = "1.0.0";
+    /// <summary>The URLs the game asked to open, newest last (tests read them).</summary>
+    public List<string> OpenedUrls { get; } = new();
+    /// <summary>When false (tests, headless runs) URLs are only recorded, not handed to the system.</summary>
+    public bool OpenUrlsExternally { get; set; }
+    /// <summary>The system language's English name ("English", "German"), from the locale.</summary>
+    public string SystemLanguage { get; set; } = LanguageFromCulture(CultureInfo.CurrentUICulture);
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("quit requested");
+    }
+
+    /// <summary>Opens a web link in the system browser. Only http, https and mailto links leave the program.</summary>
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        if (!OpenUrlsExternally) return;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Log.Warning($"link not opened: {url}");
+            return;
+        }
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi);
+        }
+        catch (Exception ex) { Log.Warning($"link not opened: {ex.Message}"); }
+    }
+
+    public static string LanguageFromCulture(CultureInfo c)
+    {
+        var lang = c.TwoLetterISOLanguageName;
+        if (lang == "iv" || string.IsNullOrEmpty(lang))
+        {
+            var env = Environment.GetEnvironmentVariable("LANG") ?? "";
+            lang = env.Length >= 2 ? env[..2] : "en";
+            try { c = new CultureInfo(lang); } catch (CultureNotFoundException) { return "English"; }
+        }
+        if (lang == "zh") return c.Name.Contains("Hant") || c.Name.EndsWith("TW") ? "ChineseTraditional" : "ChineseSimplified";
+        try { return c.Parent.EnglishName.Split(' ')[0] is { Length: > 0 } n && n != "Invariant" ? n : "English"; }
+        catch (Exception) { return "English"; }
+    }
+}
+
+/// <summary>Static access to the program's own state.</summary>
+public static class App
+{
+    private static AppState S => GameRuntime.Current.App;
+    public static string PersistentDataPath => S.PersistentDataPath;
+    public static string ProductName => S.ProductName;
+    public static string SystemLanguage => S.SystemLanguage;
+    public static bool IsPaused => S.IsPaused;
+    public static void Quit() => S.Quit();
+    public static void OpenUrl(string url) => S.OpenUrl(url);
+}

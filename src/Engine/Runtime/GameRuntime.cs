@@ -1,0 +1,277 @@
+namespace Engine;
+
+/// <summary>
+/// The engine's state and frame runner. One runtime is current at a time (the window or a test host), so
+/// game code reaches it through static facades such as <see cref="Clock"/> and <see cref="Scenes"/>.
+/// </summary>
+public sealed partial class GameRuntime : IDisposable
+{
+    private static GameRuntime? current;
+    public static GameRuntime Current => current ?? throw new InvalidOperationException("no game runtime is running");
+    public static GameRuntime? CurrentOrNull => current;
+
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> added = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> awakeQueue = new();
+    private readonly List<SceneObject> objects = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, double due)> delayedDestroys = new();
+    private readonly List<EngineSystem> systems = new();
+    private static readonly Comparison<Behaviour> byOrder = (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.order.CompareTo(b.order);
+    private long nextOrder;
+    private int constructionDepth;
+    private bool behavioursDirty, objectsDirty;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        current = this;
+        Paths = new AppPaths(Options.DataRoot, Options.AssetsRoot);
+        Log.Configure(Options.LogToConsole, Options.LogToFile ? Paths.LogFile : null);
+        Time = new TimeState();
+        Timers = new TimerSystem(this);
+        Routines = new RoutineSystem(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
+        Random = new System.Random(Options.Seed);
+        Settings = new SettingsStore(Paths.SettingsFile);
+        Resources = new ResourceStore(Paths.AssetsRoot);
+        App = new AppState(this);
+    }
+
+    public RuntimeOptions Options { get; }
+    public AppPaths Paths { get; }
+    public TimeState Time { get; }
+    public TimerSystem Timers { get; }
+    public RoutineSystem Routines { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public ScreenState Screen { get; }
+    public System.Random Random { get; set; }
+    public SettingsStore Settings { get; }
+    public ResourceStore Resources { get; }
+    public AppState App { get; }
+    public IReadOnlyList<SceneObject> AllObjects => objects;
+    /// <summary>Maps a world point to a screen point through the main camera; set by the drawing system.</summary>
+    public Func<System.Numerics.Vector3, System.Numerics.Vector2>? WorldToScreen { get; set; }
+    public int BehaviourCount => behaviours.Count + added.Count;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Runtime = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        for (int i = 0; i < systems.Count; i++) if (systems[i] is T t) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: scene loads, input, starts, updates, physics steps (fixed updates, then the physics system),
+    /// late updates, timers, routines, drawing, end-of-frame routines, destroy commit.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaledDelta;
+        Time.DeltaTime = unscaledDelta * Time.TimeScale;
+        Time.Now += Time.DeltaTime;
+        Time.RealNow += unscaledDelta;
+
+        Scenes.ProcessRequests();
+        Input.BeginFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].OnFrameStart();
+
+        RunStarts();
+        RunHook(Hooks.Update);
+        for (int i = 0; i < systems.Count; i++) systems[i].OnUpdate();
+
+        Time.fixedAccumulator += Time.DeltaTime;
+        while (Time.fixedAccumulator >= Time.FixedDeltaTime - 1e-7)
+        {
+            Time.fixedAccumulator -= Time.FixedDeltaTime;
+            Time.InFixedStep = true;
+            Time.FixedNow += Time.FixedDeltaTime;
+            RunHook(Hooks.FixedUpdate);
+            for (int i = 0; i < systems.Count; i++) systems[i].OnFixedStep(Time.FixedDeltaTime);
+            Routines.Run(Routine.Phase.FixedStep);
+            Time.InFixedStep = false;
+        }
+
+        RunHook(Hooks.LateUpdate);
+        for (int i = 0; i < systems.Count; i++) systems[i].OnLateUpdate();
+
+        Timers.Run();
+        RunDelayedDestroys();
+        Routines.Run(Routine.Phase.Frame);
+        for (int i = 0; i < systems.Count; i++) systems[i].OnRender();
+        Routines.Run(Routine.Phase.EndOfFrame);
+
+        CommitDestroys();
+        for (int i = 0; i < systems.Count; i++) systems[i].OnFrameEnd();
+        Input.EndFrame();
+    }
+
+    public void Pause(bool paused)
+    {
+        if (App.IsPaused == paused) return;
+        App.IsPaused = paused;
+        for (int i = 0; i < systems.Count; i++) systems[i].OnPause(paused);
+        ForEachLive(Hooks.OnApplicationPause, b => b.CallPause(paused));
+        if (paused) Settings.Save();
+    }
+
+    public void Focus(bool focused) => ForEachLive(Hooks.OnApplicationFocus, b => b.CallFocus(focused));
+
+    /// <summary>The program is closing: quit hooks, then stored settings are written.</summary>
+    public void Shutdown()
+    {
+        ForEachLive(Hooks.OnApplicationQuit, b => b.CallQuit());
+        for (int i = 0; i < systems.Count; i++) systems[i].OnShutdown();
+        Settings.Save();
+    }
+
+    public void Dispose()
+    {
+        Log.Flush();
+        if (current == this) current = null;
+    }
+
+    // ---- construction: scene builders and template instantiation defer Awake until they return ----
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        for (int i = 0; i < awakeQueue.Count; i++)
+        {
+            var b = awakeQueue[i];
+            if (!b.IsDestroyed) OnBehaviourStateChanged(b);
+        }
+        awakeQueue.Clear();
+    }
+
+    /// <summary>Defers awakening of behaviours added inside the returned scope until it ends.</summary>
+    public ConstructionScope Construct() { BeginConstruction(); return new ConstructionScope(this); }
+
+    public readonly struct ConstructionScope : IDisposable
+    {
+        private readonly GameRuntime rt;
+        internal ConstructionScope(GameRuntime rt) { this.rt = rt; }
+        public void Dispose() => rt.EndConstruction();
+    }
+
+    internal void RegisterObject(SceneObject o)
+    {
+        o.creationOrder = nextOrder++;
+        objects.Add(o);
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        b.hooks = HookMask.Of(b.GetType());
+        b.order = nextOrder++;
+        added.Add(b);
+        if (constructionDepth > 0) awakeQueue.Add(b);
+        else OnBehaviourStateChanged(b);
+    }
+
+    /// <summary>Brings a behaviour's awake/enable state in line with its flags and its object's activity.</summary>
+    internal void OnBehaviourStateChanged(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (constructionDepth > 0 && !b.awoken && awakeQueue.Contains(b)) return;
+        bool active = b.SceneObject.ActiveInHierarchy && !b.IsDestroyRequested && !b.SceneObject.IsDestroyRequested;
+        if (active && !b.awoken)
+        {
+            b.awoken = true;
+            if ((b.hooks & Hooks.Awake) != 0) Safe(b, static x => x.CallAwake());
+            if (b.IsDestroyRequested) return;
+        }
+        bool run = active && b.Enabled && b.SceneObject.ActiveInHierarchy;
+        if (run && !b.enabledCalled)
+        {
+            b.enabledCalled = true;
+            if ((b.hooks & Hooks.OnEnable) != 0) Safe(b, static x => x.CallOnEnable());
+            if (!b.started && !startQueue.Contains(b)) startQueue.Add(b);
+        }
+        else if (!run && b.enabledCalled)
+        {
+            b.enabledCalled = false;
+            if ((b.hooks & Hooks.OnDisable) != 0) Safe(b, static x => x.CallOnDisable());
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (added.Count > 0)
+        {
+            behaviours.AddRange(added);
+            added.Clear();
+            behavioursDirty = true;
+        }
+        if (behavioursDirty) { behaviours.Sort(byOrder); behavioursDirty = false; }
+        // Starts made by starts run in the same pass, so one frame settles a newly built scene.
+        while (startQueue.Count > 0)
+        {
+            startQueue.Sort(byOrder);
+            int n = startQueue.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = startQueue[i];
+                if (b.started || !b.ShouldRun || b.IsDestroyed) continue;
+                b.started = true;
+                if ((b.hooks & Hooks.Start) != 0) Safe(b, static x => x.CallStart());
+            }
+            startQueue.RemoveRange(0, n);
+            // Keep the not-yet-startable (disabled) ones for a later frame.
+            if (startQueue.Count == 0) break;
+            bool anyReady = false;
+            for (int i = 0; i < startQueue.Count; i++) if (!startQueue[i].started && startQueue[i].ShouldRun) { anyReady = true; break; }
+            if (!anyReady) break;
+        }
+        for (int i = startQueue.Count - 1; i >= 0; i--) if (startQueue[i].started || startQueue[i].IsDestroyed) startQueue.RemoveAt(i);
+        if (added.Count > 0) { behaviours.AddRange(added); added.Clear(); behaviours.Sort(byOrder); }
+    }
+
+    private void RunHook(Hooks hook)
+    {
+        var list = behaviours;
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if ((b.hooks & hook) == 0 || !b.started || !b.ShouldRun) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.Update: b.CallUpdate(); break;
+                    case Hooks.FixedUpdate: b.CallFixedUpdate(); break;
+                    case Hooks.LateUpdate: b.CallLateUpdate(); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(ex, b); }
+        }
+    }
+
+    private void ForEachLive(Hooks hook, Action<Behaviour> call)
+    {
+        var snapshot = new List<Behaviour>(behaviours);
+        snapshot.AddRange(added);
+        foreach (var b in snapshot)
+            if ((b.hooks & hook) != 0 && b.ShouldRun) Safe(b, call);
+    }
+
+    private static void Safe(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception ex) { Log.Exception(ex, b); }
+    }
+}

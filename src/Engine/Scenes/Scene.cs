@@ -1,0 +1,42 @@
+namespace Engine;
+
+/// <summary>A loaded scene: its root objects in order. Objects kept across loads live in a scene of their own.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = new();
+
+    internal Scene(string name, int buildIndex) { Name = name; BuildIndex = buildIndex; }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsLoaded { get; internal set; }
+    public int RootCount => roots.Count;
+
+    public void GetRootObjects(List<SceneObject> results)
+    {
+        for (int i = 0; i < roots.Count; i++) if (!roots[i].IsDestroyed) results.Add(roots[i]);
+    }
+
+    public List<SceneObject> GetRootObjects() { var l = new List<SceneObject>(); GetRootObjects(l); return l; }
+
+    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
+    internal List<SceneObject> Roots => roots;
+
+    public override string ToString() => Name;
+}
+
+public enum LoadMode { Single, Additive }
+
+/// <summary>A scene load or unload in progress; done on the next frame.</summary>
+public sealed class SceneOperation : WaitInstruction
+{
+    internal SceneOperation(string name) { SceneName = name; }
+    public string SceneName { get; }
+    public bool IsDone { get; internal set; }
+    public float Progress => IsDone ? 1f : 0f;
+    public event Action<SceneOperation>? Completed;
+    public override bool KeepWaiting => !IsDone;
+    internal void Complete() { IsDone = true; Completed?.Invoke(this); }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Engine;
+using Restaurant;
+
+namespace Restaurant.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var opts = CommandLine.Parse(args);
+        if (opts.Error != null) { Console.Error.WriteLine(opts.Error); Console.Error.WriteLine(CommandLine.Usage); return 2; }
+        var runtimeOptions = new RuntimeOptions { Seed = opts.Seed ?? Environment.TickCount, LogToConsole = true, LogToFile = true };
+        return HeadlessRun.Run(opts, runtimeOptions);
+    }
+}
+
+/// <summary>The loop without a window: a fixed 60 frames per second for a number of frames or seconds.</summary>
+public static class HeadlessRun
+{
+    public static int Run(CommandLine opts, RuntimeOptions runtimeOptions)
+    {
+        using var rt = new GameRuntime(runtimeOptions);
+        GameSetup.Install(rt);
+        var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
+        if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
+        rt.Scenes.Load(first);
+        int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : 600);
+        for (int i = 0; i < frames && !rt.App.QuitRequested; i++) rt.Frame(1f / 60f);
+        rt.Shutdown();
+        Log.Info($"headless run ended after {rt.Time.FrameCount} frames");
+        return 0;
+    }
+}
+
+public sealed class CommandLine
+{
+    public const string Usage = "options: [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME]";
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float? Seconds { get; private set; }
+    public int? Seed { get; private set; }
+    public string? Scene { get; private set; }
+    public string? Error { get; private set; }
+    public List<string> Rest { get; } = new();
+
+    public static CommandLine Parse(string[] args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--frames": c.Frames = ParseInt(Next(), a, c); break;
+                case "--seed": c.Seed = ParseInt(Next(), a, c); break;
+                case "--seconds":
+                    var s = Next();
+                    if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0) c.Seconds = f;
+                    else c.Error = $"{a} needs a number of seconds";
+                    break;
+                case "--scene": c.Scene = Next() ?? (c.Error = "--scene needs a name"); break;
+                default: c.Rest.Add(a); break;
+            }
+        }
+        return c;
+    }
+
+    private static int? ParseInt(string? s, string flag, CommandLine c)
+    {
+        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) return v;
+        c.Error = $"{flag} needs a whole number";
+        return null;
+    }
+}

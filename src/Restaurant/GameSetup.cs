@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Restaurant;
+
+/// <summary>The game's start-up: engine systems, resources and scenes in build order.</summary>
+public static class GameSetup
+{
+    public static void Install(GameRuntime rt)
+    {
+        EngineSetup.InstallSystems(rt);
+        GameScenes.Register(rt.Scenes);
+    }
+}
