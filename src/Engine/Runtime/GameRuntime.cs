@@ -53,6 +53,9 @@ public sealed partial class GameRuntime : IDisposable
     public SettingsStore Settings { get; }
     public ResourceStore Resources { get; }
     public AppState App { get; }
+    /// <summary>What the backend draws this frame; filled by the drawing systems at render time.</summary>
+    public RenderQueue RenderQueue { get; } = new();
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
     public IReadOnlyList<SceneObject> AllObjects => objects;
     /// <summary>Maps a world point to a screen point through the main camera; set by the drawing system.</summary>
     public Func<System.Numerics.Vector3, System.Numerics.Vector2>? WorldToScreen { get; set; }
@@ -109,6 +112,7 @@ public sealed partial class GameRuntime : IDisposable
         Timers.Run();
         RunDelayedDestroys();
         Routines.Run(Routine.Phase.Frame);
+        RenderQueue.Clear();
         for (int i = 0; i < systems.Count; i++) systems[i].OnRender();
         Routines.Run(Routine.Phase.EndOfFrame);
 

@@ -1,0 +1,77 @@
+namespace Engine;
+
+/// <summary>
+/// A texture whose pixels live in memory (RGBA, 8 bits a channel, straight alpha, rows bottom-up as the
+/// game addresses them). The backend uploads it when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[] pixels;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        Width = width; Height = height; Name = name;
+        pixels = new byte[width * height * 4];
+    }
+
+    public string Name { get; set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    /// <summary>Raised each time the pixels change; the backend re-uploads when it differs from what it drew.</summary>
+    public int Version { get; private set; }
+    /// <summary>True when the pixels are premultiplied by alpha (art from the SVG pipeline).</summary>
+    public bool Premultiplied { get; set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
+    public byte[] Pixels => pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        pixels[i] = ToByte(c.R); pixels[i + 1] = ToByte(c.G); pixels[i + 2] = ToByte(c.B); pixels[i + 3] = ToByte(c.A);
+    }
+
+    /// <summary>Pixels of a block, row by row from its lower-left corner.</summary>
+    public Color[] GetPixels(int x, int y, int w, int h)
+    {
+        var r = new Color[w * h];
+        for (int j = 0; j < h; j++) for (int i = 0; i < w; i++) r[j * w + i] = GetPixel(x + i, y + j);
+        return r;
+    }
+
+    public void SetPixels(int x, int y, int w, int h, ReadOnlySpan<Color> colors)
+    {
+        for (int j = 0; j < h; j++) for (int i = 0; i < w; i++) SetPixel(x + i, y + j, colors[j * w + i]);
+    }
+
+    public void Fill(Color c)
+    {
+        for (int y = 0; y < Height; y++) for (int x = 0; x < Width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>Replaces size and pixels at once (row 0 at the bottom).</summary>
+    public void Replace(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel count does not match the size");
+        Width = width; Height = height; pixels = rgba;
+        Apply();
+    }
+
+    /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Frees the pixels; the backend frees its copy on the next frame.</summary>
+    public void Dispose() { IsDisposed = true; pixels = Array.Empty<byte>(); Version++; }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
