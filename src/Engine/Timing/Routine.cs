@@ -81,6 +81,16 @@ public sealed class RoutineSystem
 
     internal void Stop(Routine r) { r.IsDone = true; r.stack.Clear(); }
 
+    // A routine waiting on another resumes in the frame the other ends, as if it had called it.
+    private void ResumeWaitersOf(Routine finished)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var w = routines[i];
+            if (!w.IsDone && ReferenceEquals(w.waitingOn, finished) && !w.Advance(rt)) ResumeWaitersOf(w);
+        }
+    }
+
     internal void StopAll(Behaviour owner)
     {
         for (int i = 0; i < routines.Count; i++) if (ReferenceEquals(routines[i].Owner, owner)) Stop(routines[i]);
@@ -103,7 +113,7 @@ public sealed class RoutineSystem
             var r = routines[i];
             if (r.IsDone) continue;
             if (r.Owner != null && (r.Owner.IsDestroyRequested || r.Owner.IsDestroyed)) { Stop(r); continue; }
-            if (r.ReadyToResume(rt, phase)) r.Advance(rt);
+            if (r.ReadyToResume(rt, phase) && !r.Advance(rt)) ResumeWaitersOf(r);
         }
         int w = 0;
         for (int i = 0; i < routines.Count; i++) if (!routines[i].IsDone) routines[w++] = routines[i];

@@ -1,0 +1,77 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    private static HeadlessHost Host() => TestHosts.WithScene(
+        _ => new SceneObject("first"),
+        ("second", _ => new SceneObject("secondObj")),
+        ("third", _ => new SceneObject("thirdObj")));
+
+    [Fact]
+    public void Additive_load_keeps_the_first_scene_and_completes_next_frame()
+    {
+        using var host = Host();
+        var op = Scenes.LoadAdditive("second");
+        Assert.False(op.IsDone);
+        Assert.Null(host.Find("secondObj"));
+        host.StepFrames(1);
+        Assert.True(op.IsDone);
+        Assert.NotNull(host.Find("first"));
+        Assert.NotNull(host.Find("secondObj"));
+        Assert.Equal("test", Scenes.Active.Name);
+        Assert.True(host.LogContains("scene loaded: second"));
+    }
+
+    [Fact]
+    public void Single_load_removes_everything_but_kept_objects()
+    {
+        using var host = Host();
+        var kept = new SceneObject("kept");
+        EngineObject.KeepAcrossLoads(kept);
+        host.LoadScene("second", LoadMode.Additive);
+        host.LoadScene("third");
+        Assert.Null(host.Find("first"));
+        Assert.Null(host.Find("secondObj"));
+        Assert.NotNull(host.Find("thirdObj"));
+        Assert.False(kept == null);
+        Assert.Equal("third", Scenes.Active.Name);
+        Assert.Single(Scenes.Loaded);
+    }
+
+    [Fact]
+    public void Unloading_the_active_scene_makes_the_first_remaining_one_active()
+    {
+        using var host = Host();
+        host.LoadScene("second", LoadMode.Additive);
+        host.LoadScene("third", LoadMode.Additive);
+        Scenes.Unload("test");
+        host.StepFrames(1);
+        Assert.Equal("second", Scenes.Active.Name);
+        Assert.Null(host.Find("first"));
+        Assert.True(host.LogContains("scene unloaded: test"));
+        var made = new SceneObject("madeLater");
+        Assert.Equal("second", made.Scene.Name);
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_builds_belong_to_it()
+    {
+        using var host = Host();
+        host.LoadScene("second", LoadMode.Additive);
+        Assert.Equal("second", host.Find("secondObj")!.Scene.Name);
+        Assert.Equal("test", new SceneObject("runtime").Scene.Name);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_logs_and_changes_nothing()
+    {
+        using var host = Host();
+        var op = Scenes.Load("nope");
+        host.StepFrames(1);
+        Assert.True(op.IsDone);
+        Assert.NotNull(host.Find("first"));
+        Assert.True(host.LogContains("scene not registered: nope"));
+    }
+}
