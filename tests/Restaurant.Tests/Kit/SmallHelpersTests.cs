@@ -1,0 +1,59 @@
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Tests.Kit;
+
+public class SmallHelpersTests
+{
+    /// <summary>Appends the messages it receives, tagged with its object's name.</summary>
+    private sealed class Heard : Behaviour
+    {
+        public static readonly List<string> Log = new();
+        public void Ping() => Log.Add($"{Name}.Ping");
+        public void Ping(object arg) => Log.Add($"{Name}.Ping({arg})");
+    }
+
+    private sealed class Dispatcher : DispatchingBehaviour { }
+
+    [Fact]
+    public void DispatchMessage_walks_last_to_first_drops_destroyed_listeners_and_omits_an_empty_argument()
+    {
+        Heard.Log.Clear();
+        using var host = new HeadlessHost(_ => { });
+        var d = new SceneObject("d").AddComponent<Dispatcher>();
+        var a = new SceneObject("a"); a.AddComponent<Heard>();
+        var b = new SceneObject("b"); b.AddComponent<Heard>();
+        var c = new SceneObject("c"); c.AddComponent<Heard>();
+        d.AddEventListener(a); d.AddEventListener(b); d.AddEventListener(c); d.AddEventListener(new SceneObject("deaf"));
+        d.RemoveEventListener(c);
+        host.StepFrames(1);
+        EngineObject.Destroy(a);
+        host.StepFrames(1);
+
+        d.DispatchMessage("Ping");
+        d.DispatchMessage("Ping", 5);
+        Assert.Equal(new[] { "b.Ping", "b.Ping(5)" }, Heard.Log);
+    }
+
+    [Fact]
+    public void Type_lookups_find_live_components_and_nothing_when_there_is_none()
+    {
+        using var host = new HeadlessHost(_ => { });
+        Assert.Null(EngineObjectHelper.FindObjectByType<Dispatcher>());
+        var first = new SceneObject("one").AddComponent<Dispatcher>();
+        new SceneObject("two").AddComponent<Dispatcher>();
+        host.StepFrames(1);
+        Assert.Same(first, EngineObjectHelper.FindObjectByType<Dispatcher>());
+        Assert.Equal(2, EngineObjectHelper.FindObjectsByType<Dispatcher>().Length);
+        Assert.Equal(2, EngineObjectHelper.FindObjectsByTypeAsList<Dispatcher>().Count);
+    }
+
+    [Fact]
+    public void Vector_shortcuts_replace_only_the_named_components()
+    {
+        var v = new System.Numerics.Vector3(1, 2, 3);
+        Assert.Equal(new System.Numerics.Vector3(9, 2, 3), Vector3Helper.ModifyX(v, 9));
+        Assert.Equal(new System.Numerics.Vector3(8, 9, 3), Vector3Helper.ModifyXY(v, 8, 9));
+        Assert.Equal(5f, Vector3Helper.DistanceInXYPlane(new(0, 0, 7), new(3, 4, -2)));
+    }
+}
