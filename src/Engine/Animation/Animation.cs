@@ -179,13 +179,13 @@ public sealed class Animation : Behaviour
             var wrap = ResolveWrap(s);
             bool finished = false;
             float len = s.Length;
-            if (wrap == WrapMode.Once && (s.Speed >= 0 ? s.Time >= len : s.Time <= 0))
+            if (wrap == WrapMode.Once && (s.Speed >= 0 ? s.RawTime >= len : s.RawTime <= 0))
             {
                 finished = true;
                 SetRawTime(s, s.Speed >= 0 ? len : 0);
             }
-            CollectEvents(s, wrap, s.EventCursor, s.Time);
-            s.EventCursor = s.Time;
+            CollectEvents(s, wrap, s.EventCursor, s.RawTime);
+            s.EventCursor = s.RawTime;
             if (s.Weight > 0) SampleState(s);
             if (finished) StopState(s);
             if (s.Enabled && s.FadeTarget == 0 && s.Weight <= 0) StopState(s);
@@ -206,7 +206,7 @@ public sealed class Animation : Behaviour
         pendingEvents.Clear();
     }
 
-    private void CollectEvents(AnimationState s, WrapMode wrap, float from, float to)
+    private void CollectEvents(AnimationState s, WrapMode wrap, double from, double to)
     {
         var events = s.Clip.Events;
         if (events.Count == 0 || from == to) return;
@@ -221,7 +221,7 @@ public sealed class Animation : Behaviour
             }
             return;
         }
-        int p0 = (int)MathF.Floor(Math.Min(from, to) / len), p1 = (int)MathF.Floor(Math.Max(from, to) / len);
+        int p0 = (int)Math.Floor(Math.Min(from, to) / len), p1 = (int)Math.Floor(Math.Max(from, to) / len);
         for (int step = 0; step <= p1 - p0; step++)
         {
             int pass = forward ? p0 + step : p1 - step;
@@ -230,19 +230,19 @@ public sealed class Animation : Behaviour
             for (int j = 0; j < events.Count; j++)
             {
                 var e = events[ascending ? j : events.Count - 1 - j];
-                float at = pass * len + (backward ? len - e.Time : e.Time);
+                double at = (double)pass * len + (backward ? len - e.Time : e.Time);
                 // A ping-pong turn is one moment: the event there belongs to the pass that reaches it.
-                if (wrap == WrapMode.PingPong && pass > 0 && at == pass * len) continue;
+                if (wrap == WrapMode.PingPong && pass > 0 && at == (double)pass * len) continue;
                 if (InRange(at, from, to)) pendingEvents.Add(e);
             }
         }
     }
 
-    private static bool InRange(float t, float from, float to) => to > from ? t > from && t <= to : t < from && t >= to;
+    private static bool InRange(double t, double from, double to) => to > from ? t > from && t <= to : t < from && t >= to;
 
     private static void SetRawTime(AnimationState s, float t)
     {
-        float cursor = s.EventCursor;
+        double cursor = s.EventCursor;
         s.Time = t;
         s.EventCursor = cursor;
         s.Fresh = false;

@@ -14,7 +14,8 @@ public sealed class AnimationState
         public BoundCurve(AnimationTarget target, int channel, AnimationCurve curve) { Target = target; Channel = channel; Curve = curve; }
     }
 
-    private float time;
+    // Kept in double: frame steps summed in float drift below a key or event time that a frame lands on.
+    private double time;
 
     internal AnimationState(string name, AnimationClip clip)
     {
@@ -37,18 +38,18 @@ public sealed class AnimationState
     /// </summary>
     public float Time
     {
-        get => time;
+        get => (float)time;
         set { time = value; EventCursor = value - 1e-6f; Fresh = true; }
     }
 
     public float NormalizedTime
     {
-        get => Length > 0 ? time / Length : 0;
+        get => Length > 0 ? (float)(time / Length) : 0;
         set => Time = value * Length;
     }
 
     // Events fire for times in (EventCursor, Time]; a fresh state is sampled once before its time moves.
-    internal float EventCursor;
+    internal double EventCursor;
     internal bool Fresh;
     internal float FadeTarget = 1, FadeSpeed;
     internal BoundCurve[]? Bound;
@@ -60,7 +61,9 @@ public sealed class AnimationState
         Fresh = true;
     }
 
-    internal void Advance(float dt) => time += dt * Speed;
+    internal void Advance(float dt) => time += (double)dt * Speed;
+
+    internal double RawTime => time;
 
     /// <summary>Clip-local time for sampling under the wrap mode.</summary>
     internal float LocalTime(WrapMode wrap)
@@ -70,14 +73,14 @@ public sealed class AnimationState
         switch (wrap)
         {
             case WrapMode.Loop:
-                float m = time % len;
+                float m = (float)(time % len);
                 return m < 0 ? m + len : m;
             case WrapMode.PingPong:
-                float p = time % (2 * len);
+                float p = (float)(time % (2 * len));
                 if (p < 0) p += 2 * len;
                 return p <= len ? p : 2 * len - p;
             default:
-                return Math.Clamp(time, 0, len);
+                return Math.Clamp((float)time, 0, len);
         }
     }
 }

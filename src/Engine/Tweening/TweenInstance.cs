@@ -21,6 +21,7 @@ public sealed class TweenInstance
         this.args = args;
         Name = TweenArgReader.String(args, "name");
         Delay = TweenArgReader.Float(args, "delay", 0);
+        delayLeft = Delay;
         Duration = TweenArgReader.Float(args, "time", 1);
         Ease = TweenArgReader.Ease(args, Tween.DefaultEase);
         Loop = TweenArgReader.Loop(args);
@@ -41,7 +42,7 @@ public sealed class TweenInstance
     public SceneObject Target { get; }
     public TweenKind Kind { get; }
     public string? Name { get; }
-    public float Delay { get; private set; }
+    public float Delay { get; }
     public float Duration { get; private set; }
     public EaseType Ease { get; }
     public LoopType Loop { get; }
@@ -50,7 +51,10 @@ public sealed class TweenInstance
     public bool Started { get; private set; }
     public bool Finished { get; private set; }
     /// <summary>Seconds since the delay ended, within the current cycle.</summary>
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)elapsed;
+    // Double, so a tween of whole frames ends on its last frame rather than one later from float drift.
+    private double elapsed;
+    private double delayLeft;
     internal TweenFamily Family { get; }
 
     internal void Kill() => Finished = true;
@@ -61,29 +65,29 @@ public sealed class TweenInstance
         if (fresh) dt = 0;
         if (!Started)
         {
-            Delay -= dt;
-            if (Delay > 1e-6f) return;
-            float overshoot = Math.Max(0, -Delay);
+            delayLeft -= dt;
+            if (delayLeft > 1e-6) return;
+            double overshoot = Math.Max(0, -delayLeft);
             Start(system);
             if (Finished) return;
-            Elapsed = overshoot;
+            elapsed = overshoot;
         }
-        else Elapsed += dt;
-        float p = Duration <= 0 ? 1 : Math.Min(1, Elapsed / Duration);
+        else elapsed += dt;
+        float p = Duration <= 0 ? 1 : (float)Math.Min(1, elapsed / Duration);
         ApplyAt(p);
         if (Finished) return;
         Callback("onupdate", UpdateValue(p));
         if (p < 1 || Finished) return;
         Callback("oncomplete", TweenArgReader.Get(args, "oncompleteparams"));
         if (Loop == LoopType.None || Finished) { Finished = true; return; }
-        Elapsed = 0;
+        elapsed = 0;
         if (Loop == LoopType.PingPong) reversed = !reversed;
     }
 
     private void Start(TweenSystem system)
     {
         Started = true;
-        Elapsed = 0;
+        elapsed = 0;
         system.ReplaceConflicts(this);
         var t = Target.Transform;
         switch (Family)
