@@ -91,7 +91,7 @@ public sealed class DevConsoleOverlay : EngineSystem
         }
     }
 
-    // Dragging the log up shows older rows, as a finger expects.
+    // The rows follow the finger: dragging up brings newer rows in from below.
     private void Drag(DevConsoleLayout layout)
     {
         if (!dragging) return;

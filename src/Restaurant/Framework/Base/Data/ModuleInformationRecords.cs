@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Telq.Base;
 
 // The nine module records; each answers its module key.
@@ -5,19 +7,19 @@ namespace Telq.Base;
 public sealed class AdvertisementInformationData : ModuleInformationData
 {
     public bool useTestAds;
-    public override string ModuleKey => TelqBaseModuleKeys.TelqAdvertisement;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqAdvertisement;
 }
 
 public sealed class CrossPromotionInformationData : ModuleInformationData
 {
     /// <summary>0 full cross-promotion, 1 settings page only.</summary>
     public int overlayMode;
-    public override string ModuleKey => TelqBaseModuleKeys.TelqCrosspromotion;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqCrosspromotion;
 }
 
 public sealed class CrossPromotion3InformationData : ModuleInformationData
 {
-    public override string ModuleKey => TelqBaseModuleKeys.TelqCrosspromotion3;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqCrosspromotion3;
 }
 
 public sealed class IAPInformationData : ModuleInformationData
@@ -29,7 +31,7 @@ public sealed class IAPInformationData : ModuleInformationData
     public string huaweiPrivatePaymentKey = "";
     public string oppoAppKey = "";
     public string oppoAppSecret = "";
-    public override string ModuleKey => TelqBaseModuleKeys.TelqIAP;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqIAP;
 
     protected override void OnDeserializedFields()
     {
@@ -44,29 +46,29 @@ public sealed class IAPInformationData : ModuleInformationData
 
 public sealed class InterstitialInformationData : ModuleInformationData
 {
-    public override string ModuleKey => TelqBaseModuleKeys.TelqInterstitial;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqInterstitial;
 }
 
 public sealed class SubscriptionInformationData : ModuleInformationData
 {
-    public override string ModuleKey => TelqBaseModuleKeys.TelqSubscription;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqSubscription;
 }
 
 public sealed class AccountInformationData : ModuleInformationData
 {
-    public override string ModuleKey => TelqBaseModuleKeys.TelqAccount;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqAccount;
 }
 
 public sealed class UpdaterInformationData : ModuleInformationData
 {
-    public override string ModuleKey => TelqBaseModuleKeys.TelqUpdater;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqUpdater;
 }
 
 public sealed class WeChatInformationData : ModuleInformationData
 {
     public string weChatAppID = "";
     public string weChatTemplateID = "";
-    public override string ModuleKey => TelqBaseModuleKeys.TelqWeChat;
+    [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqWeChat;
 
     protected override void OnDeserializedFields()
     {
