@@ -129,6 +129,10 @@ public sealed class TelqBaseDataTests : IDisposable
         Assert.Equal(1, d.crossPromotionInformationData.overlayMode);
         using var doc = JsonDocument.Parse(TelqBaseData.ToJson(d));
         Assert.Equal(24, doc.RootElement.GetProperty("gameInformationData").GetProperty("countryCode").GetInt32());
+
+        host!.Dispose();
+        host = null;
+        Assert.Equal(TelqBaseCountryCode.Unknown, Read("{\"gameInformationData\": {\"countryCode\": 999}}").gameInformationData.countryCode);
     }
 
     [Fact]
