@@ -66,6 +66,12 @@ public static class Log
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>Appends the kept lines, oldest first, to the caller's list; safe while other threads write.</summary>
+    public static void CopyKept(List<LogLine> into)
+    {
+        lock (gate) into.AddRange(Kept);
+    }
+
     public static bool Contains(string fragment)
     {
         lock (gate) { foreach (var l in Kept) if (l.Message.Contains(fragment, StringComparison.Ordinal)) return true; }

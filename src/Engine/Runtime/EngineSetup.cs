@@ -5,6 +5,12 @@ public static class EngineSetup
 {
     public static void InstallSystems(GameRuntime rt)
     {
-        // Each system adds itself here as it is built: physics, animation, tweens, audio, drawing, UI.
+        rt.AddSystem(new PhysicsSystem());
+        // Animation before tweens: a tween started by an animation event moves on from the posed value.
+        rt.AddSystem(new AnimationSystem());
+        rt.AddSystem(new TweenSystem());
+        // UI stays last: its OnRender adds the screen-space items after the scene's, so they draw on top,
+        // and its OnFrameStart reads the pointer before the behaviours' updates look at touches.
+        rt.AddSystem(new UiSystem());
     }
 }

@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>
+/// Steps the 3D and 2D physics worlds at the fixed rate, after the behaviours' fixed updates of the same
+/// step, single-threaded. Collision and trigger messages of a step are sent right after it.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    internal PhysicsWorld World3D { get; } = new();
+    internal PhysicsWorld2D World2D { get; } = new();
+
+    /// <summary>After the behaviours' fixed updates of one physics step.</summary>
+    public override void OnFixedStep(float dt)
+    {
+        World3D.Step(dt);
+        World2D.Step(dt);
+    }
+
+    public override void OnShutdown()
+    {
+        World3D.Dispose();
+        World2D.Dispose();
+    }
+
+    internal static PhysicsWorld? WorldOf(GameRuntime? rt) => rt?.GetSystem<PhysicsSystem>()?.World3D;
+    internal static PhysicsWorld2D? World2DOf(GameRuntime? rt) => rt?.GetSystem<PhysicsSystem>()?.World2D;
+
+    internal static PhysicsSystem Current =>
+        GameRuntime.Current.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("physics is not installed: call EngineSetup.InstallSystems");
+}

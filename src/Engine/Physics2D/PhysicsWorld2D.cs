@@ -1,0 +1,334 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Engine;
+
+/// <summary>
+/// The 2D physics world of a runtime, in the x-y plane. As in 3D, components are matched to library bodies
+/// and fixtures lazily at the next step or query. Gravity is applied per body, scaled by its gravity scale.
+/// </summary>
+internal sealed class PhysicsWorld2D : IDisposable
+{
+    private readonly AWorld world = new(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly RayCastReportFixtureDelegate nearest, collect;
+    private readonly QueryReportFixtureDelegate pointQuery;
+    private bool structureChanged = true;
+    private long syncedStamp = -1;
+    private Vector2 gravity = new(0, -9.81f);
+
+    // Query state read by the cached callbacks.
+    private int mask;
+    private float length;
+    private Collider2D? best;
+    private RaycastHit2D bestHit;
+    private Vector2 queryOrigin, queryDir;
+    private List<RaycastHit2D>? sink;
+    private nkast.Aether.Physics2D.Common.Vector2 point;
+    private Collider2D? pointHit;
+
+    public PhysicsWorld2D()
+    {
+        nearest = ReportNearest;
+        collect = ReportAll;
+        pointQuery = ReportPoint;
+    }
+
+    public ContactTracker2D Contacts { get; } = new();
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            for (int i = 0; i < bodies.Count; i++) if (bodies[i].body is { } b && b.BodyType == BodyType.Dynamic) b.Awake = true;
+        }
+    }
+
+    public void Add(Collider2D c) { colliders.Add(c); structureChanged = true; }
+    public void Add(Rigidbody2D rb) { bodies.Add(rb); structureChanged = true; }
+    public void Remove(Collider2D c) { Detach(c); colliders.Remove(c); structureChanged = true; }
+    public void Remove(Rigidbody2D rb) { DestroyBody(rb); bodies.Remove(rb); structureChanged = true; }
+    public void MarkStructureChanged() => structureChanged = true;
+
+    public void SyncForQuery()
+    {
+        if (structureChanged || syncedStamp != Transform.ChangeStamp) Sync();
+    }
+
+    public void Step(float dt)
+    {
+        if (colliders.Count == 0 && bodies.Count == 0) return;
+        Sync();
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) Before(bodies[i]);
+        world.Step(dt);
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) After(bodies[i]);
+        syncedStamp = Transform.ChangeStamp;
+        Contacts.BeginStep();
+        foreach (var contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
+            Contacts.Touch(a, b, a.IsTrigger || b.IsTrigger, contact);
+        }
+        Contacts.Dispatch();
+    }
+
+    // ---- queries ----
+
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        SyncForQuery();
+        if (!Begin(origin, direction, distance, layerMask)) return OverlapAsHit(origin, layerMask);
+        best = null;
+        world.RayCast(nearest, V2.A(origin), V2.A(origin + queryDir * length));
+        return best != null ? bestHit : default;
+    }
+
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> results)
+    {
+        SyncForQuery();
+        int before = results.Count;
+        if (!Begin(origin, direction, distance, layerMask))
+        {
+            var hit = OverlapAsHit(origin, layerMask);
+            if (hit) results.Add(hit);
+            return results.Count - before;
+        }
+        sink = results;
+        try { world.RayCast(collect, V2.A(origin), V2.A(origin + queryDir * length)); }
+        finally { sink = null; }
+        results.Sort(before, results.Count - before, RaycastHit2DByDistance.Instance);
+        return results.Count - before;
+    }
+
+    public Collider2D? OverlapPoint(Vector2 p, int layerMask)
+    {
+        SyncForQuery();
+        mask = layerMask;
+        point = V2.A(p);
+        pointHit = null;
+        var box = new AABB(new nkast.Aether.Physics2D.Common.Vector2(p.X - 1e-4f, p.Y - 1e-4f), new nkast.Aether.Physics2D.Common.Vector2(p.X + 1e-4f, p.Y + 1e-4f));
+        world.QueryAABB(pointQuery, ref box);
+        return pointHit;
+    }
+
+    public void Dispose()
+    {
+        Contacts.Clear();
+        world.Clear();
+    }
+
+    /// <summary>A ray with no length of direction (a camera looking straight at the plane) reports what holds its origin.</summary>
+    private RaycastHit2D OverlapAsHit(Vector2 origin, int layerMask)
+    {
+        var c = OverlapPoint(origin, layerMask);
+        return c != null ? new RaycastHit2D(c, origin, Vector2.Zero, 0f, 0f) : default;
+    }
+
+    private bool Begin(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        mask = layerMask;
+        float len = direction.Length();
+        if (len < 1e-9f || !(distance > 0)) return false;
+        queryOrigin = origin;
+        queryDir = direction / len;
+        // The library needs an end point; "no limit" becomes far beyond any scene.
+        length = float.IsPositiveInfinity(distance) ? 1e5f : distance;
+        return true;
+    }
+
+    private bool Admits(Fixture f, out Collider2D c)
+    {
+        c = (f.Tag as Collider2D)!;
+        return c != null && (mask & (1 << (c.Layer & 31))) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+    }
+
+    private float ReportNearest(Fixture f, nkast.Aether.Physics2D.Common.Vector2 p, nkast.Aether.Physics2D.Common.Vector2 n, float fraction)
+    {
+        if (!Admits(f, out var c)) return -1f;
+        best = c;
+        bestHit = new RaycastHit2D(c, V2.N(p), V2.N(n), fraction * length, fraction);
+        return fraction;
+    }
+
+    private float ReportAll(Fixture f, nkast.Aether.Physics2D.Common.Vector2 p, nkast.Aether.Physics2D.Common.Vector2 n, float fraction)
+    {
+        if (!Admits(f, out var c)) return -1f;
+        sink!.Add(new RaycastHit2D(c, V2.N(p), V2.N(n), fraction * length, fraction));
+        return 1f;
+    }
+
+    private bool ReportPoint(Fixture f)
+    {
+        if (!Admits(f, out var c) || !f.TestPoint(ref point)) return true;
+        pointHit = c;
+        return false;
+    }
+
+    // ---- matching components to library bodies ----
+
+    private void Sync()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            bool want = rb.TakesPart;
+            if (want && rb.body == null) CreateBody(rb);
+            else if (!want && rb.body != null) DestroyBody(rb);
+            if (rb.body != null) TakeGameMoves(rb);
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            bool want = c.TakesPart;
+            var owner = want ? OwnerOf(c) : null;
+            if (c.fixture != null && (!want || c.shapeDirty || c.owner != owner || (owner != null && c.body != owner.body) || c.Transform.LossyScale != c.placedScale))
+                Detach(c);
+            if (want && c.fixture == null) Attach(c, owner);
+            else if (want && owner == null) FollowTransform(c);
+        }
+        structureChanged = false;
+        syncedStamp = Transform.ChangeStamp;
+    }
+
+    private static Rigidbody2D? OwnerOf(Collider2D c)
+    {
+        var rb = c.SceneObject.GetComponentInParent<Rigidbody2D>();
+        return rb != null && rb.body != null ? rb : null;
+    }
+
+    private void CreateBody(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var p = t.Position;
+        var b = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(t.Rotation), Rigidbody2D.ToLibrary(rb.BodyType));
+        b.Tag = rb;
+        b.IgnoreGravity = true;
+        b.FixedRotation = rb.FreezeRotation;
+        b.LinearVelocity = V2.A(rb.StoredVelocity);
+        b.AngularVelocity = rb.StoredAngularVelocity * (MathF.PI / 180f);
+        rb.body = b;
+        rb.syncedPosition = p;
+        rb.syncedRotation = t.Rotation;
+        structureChanged = true;
+    }
+
+    private void DestroyBody(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        for (int i = 0; i < colliders.Count; i++) if (colliders[i].owner == rb) Forget(colliders[i]);
+        var v = V2.N(b.LinearVelocity); var w = b.AngularVelocity * (180f / MathF.PI);
+        world.Remove(b);
+        rb.body = null;
+        rb.Velocity = v;
+        rb.AngularVelocity = w;
+        structureChanged = true;
+    }
+
+    private void Attach(Collider2D c, Rigidbody2D? owner)
+    {
+        var t = c.Transform;
+        var scale3 = t.LossyScale;
+        Body target;
+        Matrix3x2 toBody;
+        if (owner == null)
+        {
+            var p = t.Position;
+            target = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(t.Rotation), BodyType.Static);
+            target.Tag = c;
+            toBody = Matrix3x2.Identity;
+        }
+        else
+        {
+            target = owner.body!;
+            // The collider's plane, seen from the body: its offset and turn relative to the body's object.
+            var rel = t.Position - owner.Transform.Position;
+            float bodyAngle = V2.ZAngle(owner.Transform.Rotation);
+            var local = Vector2.Transform(new Vector2(rel.X, rel.Y), Matrix3x2.CreateRotation(-bodyAngle));
+            toBody = Matrix3x2.CreateRotation(V2.ZAngle(t.Rotation) - bodyAngle) * Matrix3x2.CreateTranslation(local);
+        }
+        var f = c.BuildFixture(target, toBody, new Vector2(scale3.X, scale3.Y));
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        owner?.ApplyMass();
+        target.Awake = true;
+        c.fixture = f;
+        c.body = target;
+        c.owner = owner;
+        c.shapeDirty = false;
+        c.placedPosition = t.Position;
+        c.placedRotation = t.Rotation;
+        c.placedScale = scale3;
+    }
+
+    private void Detach(Collider2D c)
+    {
+        if (c.fixture == null) return;
+        var b = c.body!;
+        if (c.owner == null) world.Remove(b);
+        else if (c.owner.body == b) { b.Remove(c.fixture); c.owner.ApplyMass(); b.Awake = true; }
+        Forget(c);
+    }
+
+    private static void Forget(Collider2D c)
+    {
+        c.fixture = null;
+        c.body = null;
+        c.owner = null;
+    }
+
+    private static void FollowTransform(Collider2D c)
+    {
+        var t = c.Transform;
+        var p = t.Position; var r = t.Rotation;
+        if (p == c.placedPosition && r == c.placedRotation) return;
+        c.body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(r));
+        c.placedPosition = p;
+        c.placedRotation = r;
+    }
+
+    private static void TakeGameMoves(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var p = t.Position; var r = t.Rotation;
+        if (p == rb.syncedPosition && r == rb.syncedRotation) return;
+        rb.body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(r));
+        rb.body.Awake = true;
+        rb.syncedPosition = p;
+        rb.syncedRotation = r;
+    }
+
+    private void Before(Rigidbody2D rb)
+    {
+        var b = rb.body!;
+        // Drag as a per-second slowing; the library multiplies by 1 - k·dt each step.
+        b.LinearDamping = rb.Drag;
+        b.AngularDamping = rb.AngularDrag;
+        if (b.BodyType != BodyType.Dynamic) { rb.pendingForce = rb.pendingImpulse = Vector2.Zero; return; }
+        if (rb.pendingImpulse != Vector2.Zero) { b.ApplyLinearImpulse(V2.A(rb.pendingImpulse)); b.Awake = true; }
+        if (rb.pendingForce != Vector2.Zero) { b.ApplyForce(V2.A(rb.pendingForce)); b.Awake = true; }
+        rb.pendingForce = rb.pendingImpulse = Vector2.Zero;
+        // The library has no gravity scale: each awake body gets its own share as a force in this step.
+        if (b.Awake && rb.GravityScale != 0) b.ApplyForce(V2.A(gravity * (b.Mass * rb.GravityScale)));
+    }
+
+    private static void After(Rigidbody2D rb)
+    {
+        var b = rb.body!;
+        if (!b.Awake || b.BodyType == BodyType.Static) return;
+        var t = rb.Transform;
+        var old = t.Position;
+        var p = V2.N(b.Position);
+        t.Position = new Vector3(p.X, p.Y, old.Z);
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, b.Rotation);
+        rb.syncedPosition = t.Position;
+        rb.syncedRotation = t.Rotation;
+    }
+}

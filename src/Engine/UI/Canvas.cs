@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The root of screen-space UI, drawn over the scene. Its rectangle covers the screen in canvas units;
+/// with a reference resolution those units scale with the screen (a blend of the width and height ratios
+/// in log space by <see cref="MatchWidthOrHeight"/>), otherwise one unit is one pixel.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Higher orders draw later (on top) and are hit first.</summary>
+    public int SortOrder { get; set; }
+    public bool Enabled { get; set; } = true;
+    /// <summary>The screen size the layout was made for; null keeps a constant pixel size.</summary>
+    public Vector2? ReferenceResolution { get; set; }
+    /// <summary>0 follows the width, 1 the height.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    internal long Order { get; private set; }
+    private static long nextOrder;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (ReferenceResolution is not { } r || r.X <= 0 || r.Y <= 0) return 1;
+            var s = GameRuntime.Current.Screen;
+            float lw = MathF.Log2(s.Width / r.X), lh = MathF.Log2(s.Height / r.Y);
+            return MathF.Pow(2, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0, 1));
+        }
+    }
+
+    /// <summary>The canvas's own size in canvas units: the screen divided by the scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var s = GameRuntime.Current.Screen;
+            float f = ScaleFactor;
+            return new Vector2(s.Width / f, s.Height / f);
+        }
+    }
+
+    /// <summary>No canvas above it: it draws as its own layer; nested canvases are plain rectangles of their parent's.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    internal protected override void OnAttached()
+    {
+        Order = nextOrder++;
+        if (SceneObject.GetComponent<UiRect>() == null) SceneObject.AddComponent<UiRect>();
+        GameRuntime.Current.GetSystem<UiSystem>()?.Register(this);
+    }
+
+    internal protected override void OnRemoved() => GameRuntime.Current.GetSystem<UiSystem>()?.Unregister(this);
+}
