@@ -12,7 +12,7 @@ public class LoadingCurtainTests
     {
         var host = new HeadlessHost(rt =>
         {
-            GameScenes.Register(rt.Scenes);
+            GameSetup.Install(rt);
             foreach (var name in Targets)
                 if (!rt.Scenes.IsRegistered(name)) rt.Scenes.Register(name, _ => new SceneObject(name + "Placeholder"));
             rt.Scenes.SceneLoaded += (s, mode) => loads.Add($"{mode} {s.Name}");

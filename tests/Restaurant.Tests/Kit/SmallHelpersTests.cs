@@ -57,3 +57,29 @@ public class SmallHelpersTests
         Assert.Equal(5f, Vector3Helper.DistanceInXYPlane(new(0, 0, 7), new(3, 4, -2)));
     }
 }
+
+public class TweenkitParamsTests
+{
+    [Fact]
+    public void A_fresh_table_holds_the_defaults_and_no_optional_keys()
+    {
+        var t = new TweenkitParams().ToHash();
+        Assert.Equal(new[] { "delay", "time", "easetype", "islocal", "amount", "position", "scale", "rotation" }, t.Keys);
+        Assert.Equal(0f, t["delay"]);
+        Assert.Equal(1f, t["time"]);
+        Assert.Equal(21, (int)(EaseType)t["easetype"]!);
+        Assert.Equal(false, t["islocal"]);
+        Assert.All(new[] { "amount", "position", "scale", "rotation" }, k => Assert.Equal(System.Numerics.Vector3.Zero, t[k]));
+    }
+
+    [Fact]
+    public void Optional_keys_appear_in_order_and_from_to_only_as_a_pair()
+    {
+        var p = new TweenkitParams { onComplete = "Done", onUpdate = "Step", name = "roll", from = 0f };
+        Assert.Equal(new[] { "delay", "time", "easetype", "onUpdate", "onUpdateTarget", "onComplete", "onCompleteTarget", "name", "islocal", "amount", "position", "scale", "rotation" }, p.ToHash().Keys);
+        p.to = 1f;
+        var t = p.ToHash();
+        Assert.Equal(0f, t["from"]);
+        Assert.Equal(1f, t["to"]);
+    }
+}

@@ -31,7 +31,7 @@ public sealed class LoadingScreenBehaviour : Behaviour
     private static readonly RunScoped<Shared> shared = new();
 
     public State state;
-    public CurtainAnimator? curtainAnimation;
+    public Animation? curtainAnimation;
 
     // The target as read when it was loaded: a later write to nextScene must not change what this curtain
     // reports as loaded or where it puts the back button.
@@ -68,7 +68,7 @@ public sealed class LoadingScreenBehaviour : Behaviour
         s.instance = this;
         state = State.IN;
         KeepAcrossLoads(SceneObject);
-        curtainAnimation ??= GetComponent<CurtainAnimator>();
+        curtainAnimation ??= GetComponent<Animation>();
         PlayClip(LoadingInClip);
     }
 
