@@ -19,6 +19,8 @@ public sealed class TelqBaseAppGroupManager : ITelqBaseInitializable
 
     private List<string> installedApps = new();
 
+    internal TelqBaseAppGroupManager() { }
+
     public static TelqBaseAppGroupManager Instance
     {
         get
