@@ -80,9 +80,9 @@ public sealed class ResourceStore
         if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
         if (!loaders.TryGetValue(typeof(T), out var loader)) { Log.Error($"no loader for resources of type {typeof(T).Name}: {path}"); return null; }
         object? made;
-        try { made = loader(path); }
+        // A loader that fails has said why; only a plain miss is reported as not found.
+        try { made = loader(path); if (made == null) Missing(path); }
         catch (Exception ex) { Log.Error($"resource failed to load: {path}: {ex.Message}"); made = null; }
-        if (made == null) Missing(path);
         cache[(typeof(T), path)] = made;
         return made as T;
     }

@@ -182,6 +182,7 @@ public sealed class SceneObject : EngineObject
         bool now = activeSelf && (parent == null || parent.SceneObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        SceneChanges.Stamp++;
         var rt = GameRuntime.Current;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) rt.OnBehaviourStateChanged(b);

@@ -155,12 +155,9 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    /// <summary>Grows whenever any transform changes, so readers such as physics can skip work when nothing moved.</summary>
-    internal static long ChangeStamp;
-
     private void MarkDirty()
     {
-        ChangeStamp++;
+        SceneChanges.Stamp++;
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -79,7 +79,7 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Brings the world up to date before a query, unless nothing was added, changed or moved since the last sync.</summary>
     public void SyncForQuery()
     {
-        if (structureChanged || syncedStamp != Transform.ChangeStamp) Sync();
+        if (structureChanged || syncedStamp != SceneChanges.Stamp) Sync();
     }
 
     /// <summary>One physics step: sync from the scene, push forces and kinematic moves, step, write poses back, send messages.</summary>
@@ -93,7 +93,7 @@ internal sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) BodyStepper.After(bodies[i]);
         FindKinematicOverlaps();
         CollectContacts();
-        syncedStamp = Transform.ChangeStamp;
+        syncedStamp = SceneChanges.Stamp;
         Contacts.Dispatch();
     }
 
@@ -128,7 +128,7 @@ internal sealed class PhysicsWorld : IDisposable
             else if (want && owner == null) FollowTransform(c);
         }
         structureChanged = false;
-        syncedStamp = Transform.ChangeStamp;
+        syncedStamp = SceneChanges.Stamp;
     }
 
     private static Rigidbody? OwnerOf(Collider c)

@@ -85,8 +85,9 @@ internal sealed class RaycastQuery
         return true;
     }
 
+    // With every layer and triggers allowed there is nothing to look up per candidate.
     private bool Admit(IDynamicTreeProxy p) =>
-        p is RigidBodyShape s && world.ColliderOf(s) is { } c && (mask & (1 << (c.Layer & 31))) != 0 && (triggers || !c.IsTrigger);
+        (mask == -1 && triggers) || (p is RigidBodyShape s && world.ColliderOf(s) is { } c && (mask & (1 << (c.Layer & 31))) != 0 && (triggers || !c.IsTrigger));
 
     private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() == 0f;
 

@@ -58,7 +58,7 @@ internal sealed class PhysicsWorld2D : IDisposable
 
     public void SyncForQuery()
     {
-        if (structureChanged || syncedStamp != Transform.ChangeStamp) Sync();
+        if (structureChanged || syncedStamp != SceneChanges.Stamp) Sync();
     }
 
     public void Step(float dt)
@@ -68,7 +68,7 @@ internal sealed class PhysicsWorld2D : IDisposable
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) Before(bodies[i]);
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) After(bodies[i]);
-        syncedStamp = Transform.ChangeStamp;
+        syncedStamp = SceneChanges.Stamp;
         Contacts.BeginStep();
         foreach (var contact in world.ContactList)
         {
@@ -194,7 +194,7 @@ internal sealed class PhysicsWorld2D : IDisposable
             else if (want && owner == null) FollowTransform(c);
         }
         structureChanged = false;
-        syncedStamp = Transform.ChangeStamp;
+        syncedStamp = SceneChanges.Stamp;
     }
 
     private static Rigidbody2D? OwnerOf(Collider2D c)

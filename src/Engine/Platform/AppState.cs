@@ -21,6 +21,8 @@ public sealed class AppState
     public bool OpenUrlsExternally { get; set; }
     /// <summary>The system language's English name ("English", "German"), from the locale.</summary>
     public string SystemLanguage { get; set; } = LanguageFromCulture(CultureInfo.CurrentUICulture);
+    /// <summary>The device locale as a phone names it: language, country and script joined by '_' ("en_GB", "zh_HK_#Hant").</summary>
+    public string SystemLocale { get; set; } = LocaleFromCulture(CultureInfo.CurrentUICulture);
 
     public void Quit()
     {
@@ -48,6 +50,23 @@ public sealed class AppState
         catch (Exception ex) { Log.Warning($"link not opened: {ex.Message}"); }
     }
 
+    public static string LocaleFromCulture(CultureInfo c)
+    {
+        if (string.IsNullOrEmpty(c.Name)) return "";
+        var parts = c.Name.Split('-');
+        // "zh-Hant-TW" orders script before country; the phone's form is zh_TW_#Hant.
+        string lang = parts[0], country = "", script = "";
+        for (int i = 1; i < parts.Length; i++)
+        {
+            if (parts[i].Length == 4) script = parts[i];
+            else if (country.Length == 0) country = parts[i];
+        }
+        var s = lang;
+        if (country.Length > 0) s += "_" + country;
+        if (script.Length > 0) s += (country.Length > 0 ? "_#" : "__#") + script;
+        return s;
+    }
+
     public static string LanguageFromCulture(CultureInfo c)
     {
         var lang = c.TwoLetterISOLanguageName;
@@ -70,6 +89,7 @@ public static class App
     public static string PersistentDataPath => S.PersistentDataPath;
     public static string ProductName => S.ProductName;
     public static string SystemLanguage => S.SystemLanguage;
+    public static string SystemLocale => S.SystemLocale;
     public static bool IsPaused => S.IsPaused;
     public static void Quit() => S.Quit();
     public static void OpenUrl(string url) => S.OpenUrl(url);

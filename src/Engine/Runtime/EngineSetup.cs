@@ -9,6 +9,7 @@ public static class EngineSetup
         // Animation before tweens: a tween started by an animation event moves on from the posed value.
         rt.AddSystem(new AnimationSystem());
         rt.AddSystem(new TweenSystem());
+        AudioSystem.Install(rt);
         // UI stays last: its OnRender adds the screen-space items after the scene's, so they draw on top,
         // and its OnFrameStart reads the pointer before the behaviours' updates look at touches.
         rt.AddSystem(new UiSystem());

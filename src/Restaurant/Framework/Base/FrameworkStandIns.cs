@@ -1,0 +1,47 @@
+// Stand-ins until the real services land: the analytics facade and the hidden test mode. Only the members
+// the core calls are here.
+using Engine;
+
+namespace Telq.Base
+{
+    public static class TelqAnalytics
+    {
+        public static void Initialize() { }
+    }
+}
+
+namespace Telq.Base.TestMode
+{
+    public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
+    {
+        private static readonly RunLocal<TelqBaseTestMode> instance = new();
+        private bool isTestModeEnabled;
+
+        public event Action<bool>? OnTestModeToggled;
+        public event Action? OnTestModeHidden;
+
+        public static TelqBaseTestMode Instance
+        {
+            get
+            {
+                var live = instance.Value;
+                if (live != null) return live;
+                var o = new SceneObject(nameof(TelqBaseTestMode));
+                live = o.AddComponent<TelqBaseTestMode>();
+                instance.Value = live;
+                KeepAcrossLoads(o);
+                return live;
+            }
+        }
+
+        public bool IsEnabled => isTestModeEnabled;
+
+        public void Initialize()
+        {
+            isTestModeEnabled = TelqBase.Instance.RuntimeCoreData.baseInformationData.forceTestModeOn;
+            OnTestModeToggled?.Invoke(isTestModeEnabled);
+        }
+
+        internal void RaiseHidden() => OnTestModeHidden?.Invoke();
+    }
+}

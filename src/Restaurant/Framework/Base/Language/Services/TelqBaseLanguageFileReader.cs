@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+
+namespace Telq.Base.Language.Services;
+
+/// <summary>
+/// Reads a module's two translation tables (normal and custom) from text resources and parses them on a
+/// worker thread of their own, one read per module key at a time.
+/// </summary>
+public sealed class TelqBaseLanguageFileReader
+{
+    public const string LanguageFileDirectory = "/Language/";
+    public const string LanguageFileCustom = "Custom";
+    public const string LanguageFileExtension = ".po";
+    public const string PrefixMsgId = "msgid \"";
+    public const string PrefixMsgStr = "msgstr \"";
+
+    private readonly Dictionary<string, TelqBaseTask> readTasksLookup = new();
+
+    public void ReadLanguageFile(string moduleKey, TelqBaseLanguage language, Action<string, Dictionary<string, string>[]> callback)
+    {
+        readTasksLookup[moduleKey] = new TelqBaseTask(ReadLanguageFileRoutine(moduleKey, language, callback), true);
+    }
+
+    public bool IsReadingLanguageFile(string moduleKey) => readTasksLookup.ContainsKey(moduleKey);
+
+    public static string GetLanguageFilePath(string moduleKey, TelqBaseLanguage language, bool isCustom)
+        => moduleKey + LanguageFileDirectory + language + (isCustom ? LanguageFileCustom : "") + LanguageFileExtension;
+
+    private IEnumerator ReadLanguageFileRoutine(string moduleKey, TelqBaseLanguage language, Action<string, Dictionary<string, string>[]> callback)
+    {
+        var normalRequest = Engine.Resources.LoadTextAsync(GetLanguageFilePath(moduleKey, language, false));
+        var customRequest = Engine.Resources.LoadTextAsync(GetLanguageFilePath(moduleKey, language, true));
+        while (!normalRequest.IsDone || !customRequest.IsDone) yield return null;
+
+        var tables = new[] { new Dictionary<string, string>(), new Dictionary<string, string>() };
+        if (normalRequest.Asset != null)
+        {
+            var parse = new ParseJob(normalRequest.Asset, customRequest.Asset ?? "", tables);
+            new Thread(parse.Run) { IsBackground = true, Name = "Language parse " + moduleKey }.Start();
+            while (!parse.IsParsed) yield return null;
+        }
+        callback(moduleKey, tables);
+        readTasksLookup.Remove(moduleKey);
+    }
+
+    /// <summary>
+    /// Fills a table from the ".po" subset the modules use: a msgid line opens an entry, the very next line is
+    /// its msgstr (or the entry has no value), and every other line is ignored. Texts are taken as written.
+    /// </summary>
+    public static void ParseLanguageText(string text, Dictionary<string, string> table)
+    {
+        using var reader = new StringReader(text);
+        string? line;
+        while ((line = reader.ReadLine()) != null)
+        {
+            if (!line.StartsWith(PrefixMsgId, StringComparison.Ordinal)) continue;
+            var key = Quoted(line, PrefixMsgId.Length);
+            // The line after a msgid always belongs to its entry, whatever it holds.
+            var next = reader.ReadLine();
+            if (next == null) break;
+            if (!next.StartsWith(PrefixMsgStr, StringComparison.Ordinal)) continue;
+            var value = Quoted(next, PrefixMsgStr.Length);
+            if (value.Length > 0) table[key] = value;
+        }
+    }
+
+    // The text between the prefix and the line's last character (its closing quote). A line that ends right
+    // after its opening quote gives the empty text.
+    private static string Quoted(string line, int start) => line.Length - 1 > start ? line.Substring(start, line.Length - 1 - start) : "";
+
+    /// <summary>The worker's share: two texts in, two tables out, and a flag that publishes both.</summary>
+    private sealed class ParseJob
+    {
+        private readonly string normal, custom;
+        private readonly Dictionary<string, string>[] tables;
+        private int parsed;
+
+        public ParseJob(string normal, string custom, Dictionary<string, string>[] tables)
+        {
+            this.normal = normal;
+            this.custom = custom;
+            this.tables = tables;
+        }
+
+        // Release on set, acquire on read: the main thread sees complete tables once it sees the flag.
+        public bool IsParsed => Volatile.Read(ref parsed) == 1;
+
+        public void Run()
+        {
+            try
+            {
+                ParseLanguageText(normal, tables[0]);
+                ParseLanguageText(custom, tables[1]);
+            }
+            catch (Exception) { }
+            finally { Volatile.Write(ref parsed, 1); }
+        }
+    }
+}

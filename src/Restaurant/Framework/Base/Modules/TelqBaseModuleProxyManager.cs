@@ -1,0 +1,119 @@
+namespace Telq.Base;
+
+/// <summary>
+/// Keeps one proxy for each module the runtime data enables, plus the game's own; asks them to load when the
+/// core launches and tells the core, through <see cref="OnAllModulesInitialized"/>, when none is pending.
+/// </summary>
+public sealed class TelqBaseModuleProxyManager : IDisposable
+{
+    private static readonly string loaderLogTag = "<color=orange>" + nameof(TelqBaseModuleProxyManager) + "</color>";
+
+    private readonly List<ITelqBaseModuleProxy> moduleProxies;
+    private readonly List<string> pendingModulesKeys = new();
+
+    public event Action? OnAllModulesInitialized;
+
+    public TelqBaseModuleProxyManager()
+    {
+        TelqBaseEventAggregator.GetEvent<OnModuleInitializedEvent>().Subscribe(OnModuleInitialized);
+        moduleProxies = InstantiateEnabledModuleProxies();
+    }
+
+    /// <summary>The kept proxies, in the program's type order (the game proxy first).</summary>
+    public IReadOnlyList<ITelqBaseModuleProxy> ModuleProxies => moduleProxies;
+
+    public IReadOnlyList<string> PendingModulesKeys => pendingModulesKeys;
+
+    public void LoadAndInitializeEnabledModules()
+    {
+        pendingModulesKeys.Clear();
+        if (moduleProxies.Count == 0)
+        {
+            Log("Could not find any enabled modules to initialize. Skipping the step. ");
+            OnAllModulesInitialized?.Invoke();
+            return;
+        }
+        // Every key is pending before the first proxy is asked, so a proxy that reports at once cannot
+        // make the list look empty while others have not been asked yet.
+        for (int i = 0; i < moduleProxies.Count; i++) pendingModulesKeys.Add(moduleProxies[i].GetModuleKey());
+        for (int i = 0; i < moduleProxies.Count; i++)
+        {
+            var proxy = moduleProxies[i];
+            Log("Loading a module with key " + proxy.GetModuleKey());
+            proxy.LoadAndInitializeModule();
+        }
+    }
+
+    public bool IsAnyModuleOnScreen()
+    {
+        for (int i = moduleProxies.Count - 1; i >= 0; i--)
+        {
+            if (!moduleProxies[i].IsModuleOnScreen()) continue;
+            Log("Module with key " + moduleProxies[i].GetModuleKey() + " is on screen.");
+            return true;
+        }
+        return false;
+    }
+
+    public void Dispose() => TelqBaseEventAggregator.GetEvent<OnModuleInitializedEvent>().Unsubscribe(OnModuleInitialized);
+
+    private void OnModuleInitialized(string moduleKey)
+    {
+        Log("Loaded and initialized a module with key " + moduleKey);
+        pendingModulesKeys.Remove(moduleKey);
+        if (pendingModulesKeys.Count > 0)
+        {
+            if (!TelqLogger.IsEnabled) return;
+            var text = new System.Text.StringBuilder("Waiting for following modules.\n");
+            for (int i = 0; i < pendingModulesKeys.Count; i++) text.Append("\t-> ").Append(pendingModulesKeys[i]).Append('\n');
+            Log(text.ToString());
+            return;
+        }
+        Log("There are no more pending modules. All modules are initialized.");
+        OnAllModulesInitialized?.Invoke();
+    }
+
+    private static List<ITelqBaseModuleProxy> InstantiateEnabledModuleProxies()
+    {
+        var keys = GetEnabledModulesKeys();
+        keys.Add(TelqBaseModuleKeys.TelqGameProxy);
+        var proxies = TelqBaseReflectionHelper.CreateInstance<ITelqBaseModuleProxy>(typeof(ITelqBaseModuleProxy));
+        MoveGameProxyFirst(proxies);
+        // From the last: of two proxies with the same key the later one in type order stays.
+        for (int i = proxies.Count - 1; i >= 0; i--)
+        {
+            var key = proxies[i].GetModuleKey();
+            if (keys.Remove(key)) Log("Module proxy " + key + " instantiated properly.");
+            else
+            {
+                proxies.RemoveAt(i);
+                Log("Removing module proxy for " + key + ". Module is disabled or its key duplicated.");
+            }
+        }
+        return proxies;
+    }
+
+    private static List<string> GetEnabledModulesKeys()
+    {
+        var keys = new List<string>();
+        var records = TelqBase.Instance.RuntimeCoreData.GetModuleInformationData();
+        for (int i = 0; i < records.Count; i++)
+        {
+            if (records[i].enabled && !keys.Contains(records[i].ModuleKey)) keys.Add(records[i].ModuleKey);
+        }
+        return keys;
+    }
+
+    private static void MoveGameProxyFirst(List<ITelqBaseModuleProxy> proxies)
+    {
+        for (int i = 1; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not TelqBaseGameProxy game) continue;
+            proxies.RemoveAt(i);
+            proxies.Insert(0, game);
+            return;
+        }
+    }
+
+    private static void Log(string message) => TelqLogger.Log(loaderLogTag, message);
+}

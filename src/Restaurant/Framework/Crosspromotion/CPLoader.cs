@@ -1,0 +1,48 @@
+using System.Collections;
+using Engine;
+using Telq.Base;
+
+namespace Telq.CrossPromotion;
+
+/// <summary>
+/// The parents'-page module's proxy: loads the module scene "CPMain" additively once; the module reports
+/// itself initialised from that scene's <see cref="CPManager"/>.
+/// </summary>
+public sealed class CPLoader : ITelqBaseModuleProxy
+{
+    public const string CPMainScene = "CPMain";
+
+    private static bool setIsModuleOnScreen;
+    private bool isCPSceneLoading;
+
+    /// <summary>Stores the flag and reports a change; an unchanged value reports nothing.</summary>
+    public static bool SetIsModuleOnScreen
+    {
+        set
+        {
+            if (setIsModuleOnScreen == value) return;
+            setIsModuleOnScreen = value;
+            TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Publish(TelqBaseModuleKeys.TelqCrosspromotion, value);
+        }
+    }
+
+    public void LoadAndInitializeModule()
+    {
+        if (isCPSceneLoading || Scenes.IsLoaded(CPMainScene)) return;
+        // Marked here, not in the routine's first step (a frame later), so a second request in this frame
+        // does not load the scene twice.
+        isCPSceneLoading = true;
+        _ = new TelqBaseTask(LoadCPMainRoutine(), true);
+    }
+
+    public string GetModuleKey() => TelqBaseModuleKeys.TelqCrosspromotion;
+
+    public bool IsModuleOnScreen() => setIsModuleOnScreen;
+
+    private IEnumerator LoadCPMainRoutine()
+    {
+        isCPSceneLoading = true;
+        yield return Scenes.Load(CPMainScene, LoadMode.Additive);
+        isCPSceneLoading = false;
+    }
+}
