@@ -55,6 +55,8 @@ public class LoadingCurtainTests
         }
 
         Assert.Equal(new[] { "Additive loading", "Single empty", "Single miniGame01Pizza", "Additive backbutton" }, loads);
+        // The velvet's swish as it closes and as it opens.
+        Assert.Equal(2, AudioSystem.Of(host.Runtime).Played.Count(p => p.Clip == "S078LOADINGCURTAINSOUND" && p.OneShot));
         Assert.Equal(LoadingScreenBehaviour.State.OUT, stateAtBackButton);
         Assert.True(targetLoadedAtBackButton);
         Assert.True(busyFrames.Count > 10, "the curtain took no time to close and open");
@@ -92,9 +94,11 @@ public class LoadingCurtainTests
         var first = LoadingScreenBehaviour.instance;
         Assert.NotNull(first);
 
+        int sounds = AudioSystem.Of(host.Runtime).Played.Count;
         LoadingScreenBehaviour.GoTo("miniGame15Eating");
         host.StepFrames(1);
         Assert.Equal(1, Curtains(host));
+        Assert.Equal(sounds, AudioSystem.Of(host.Runtime).Played.Count);
         Assert.Same(first, LoadingScreenBehaviour.instance);
 
         host.StepUntil(() => LoadingScreenBehaviour.isInstanceNull);

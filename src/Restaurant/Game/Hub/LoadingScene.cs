@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;
 
@@ -45,8 +46,13 @@ public static class LoadingScene
         animation.AddClip(Clip(LoadingScreenBehaviour.LoadingInClip, openX, closedX, valanceOpenY, valanceClosedY));
         animation.AddClip(Clip(LoadingScreenBehaviour.LoadingOutClip, closedX, openX, valanceClosedY, valanceOpenY));
 
+        var audio = root.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
         var curtain = root.AddComponent<LoadingScreenBehaviour>();
         curtain.curtainAnimation = animation;
+        curtain.audioSource = audio;
+        // One curtain sound for both ways: the swish of the velvet.
+        curtain.loadingClip = curtain.closeLoadingClip = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S078LOADINGCURTAINSOUND);
     }
 
     private static AnimationClip Clip(string name, float fromX, float toX, float fromY, float toY)

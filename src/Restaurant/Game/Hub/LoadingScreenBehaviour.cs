@@ -32,6 +32,11 @@ public sealed class LoadingScreenBehaviour : Behaviour
 
     public State state;
     public Animation? curtainAnimation;
+    /// <summary>Played once as the curtain starts closing.</summary>
+    public AudioClip? loadingClip;
+    /// <summary>Played once as the curtain starts opening.</summary>
+    public AudioClip? closeLoadingClip;
+    public AudioSource? audioSource;
 
     // The target as read when it was loaded: a later write to nextScene must not change what this curtain
     // reports as loaded or where it puts the back button.
@@ -69,6 +74,8 @@ public sealed class LoadingScreenBehaviour : Behaviour
         state = State.IN;
         KeepAcrossLoads(SceneObject);
         curtainAnimation ??= GetComponent<Animation>();
+        audioSource ??= GetComponent<AudioSource>();
+        audioSource?.PlayOneShot(loadingClip);
         PlayClip(LoadingInClip);
     }
 
@@ -92,6 +99,7 @@ public sealed class LoadingScreenBehaviour : Behaviour
                 if (Scenes.IsLoadInProgress) return;
                 state = State.OUT;
                 if (WantsBackButton(loadedScene!)) Scenes.LoadAdditive(BackButtonSceneName);
+                if (audioSource != null) audioSource.PlayOneShot(closeLoadingClip);
                 PlayClip(LoadingOutClip);
                 break;
             case State.OUT:
@@ -108,6 +116,15 @@ public sealed class LoadingScreenBehaviour : Behaviour
     {
         var s = shared.Value;
         if (ReferenceEquals(s.instance, this)) s.instance = null;
+    }
+
+    /// <summary>For an animation event: the board's curtain sound, unless the board is busy.</summary>
+    public void addLoadInSound()
+    {
+        var board = FindObjectOfType<SoundBehavior>();
+        if (board == null || board.isAudioPlaying()) return;
+        Log.Info("Load Sound");
+        board.playOneShotByType(SoundBehavior.SoundEnum.S078LOADINGCURTAINSOUND);
     }
 
     public static bool WantsBackButton(string scene) => Array.IndexOf(NoBackButton, scene) < 0;
