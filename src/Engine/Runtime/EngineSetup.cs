@@ -6,5 +6,6 @@ public static class EngineSetup
     public static void InstallSystems(GameRuntime rt)
     {
         // Each system adds itself here as it is built: physics, animation, tweens, audio, drawing, UI.
+        RenderSystem.Of(rt);
     }
 }
