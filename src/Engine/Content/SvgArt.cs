@@ -81,6 +81,7 @@ public sealed class SvgArt
     {
         problem = null;
         width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
         if (memory.TryGetValue(key, out var hit)) return hit;
         var tex = Load(path, width, height, out problem);

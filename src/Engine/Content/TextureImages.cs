@@ -14,11 +14,12 @@ public static class TextureImages
         if (bytes == null || bytes.Length == 0) return false;
         try
         {
-            using var decoded = SKBitmap.Decode(bytes);
-            if (decoded == null) return false;
-            var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bmp = new SKBitmap(info);
-            if (!decoded.CopyTo(bmp, SKColorType.Rgba8888)) return false;
+            using var stream = new MemoryStream(bytes);
+            using var codec = SKCodec.Create(stream);
+            if (codec == null) return false;
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bmp = SKBitmap.Decode(codec, info);
+            if (bmp == null) return false;
             texture.Premultiplied = false;
             texture.Replace(bmp.Width, bmp.Height, SvgArt.FlipRows(bmp.GetPixelSpan(), bmp.Width, bmp.Height));
             return true;

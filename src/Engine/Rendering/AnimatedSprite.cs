@@ -105,7 +105,8 @@ public sealed class AnimatedSprite : SpriteRenderer
         float fps = FpsOverride > 0 ? FpsOverride : c.Fps;
         clipTime += dt * fps;
         int n = c.FrameCount;
-        int f = (int)clipTime;
+        // A hair over, so 6 frames of 1/60 s at 10 fps land on the next frame despite float sums.
+        int f = (int)(clipTime + 1e-4f);
         switch (c.WrapMode)
         {
             case SpriteWrapMode.Loop:
