@@ -83,3 +83,29 @@ public class TweenkitParamsTests
         Assert.Equal(1f, t["to"]);
     }
 }
+
+public class SimpleFormatterUtilTests
+{
+    [Theory]
+    [InlineData("aaaa bbbb cccc dddd", "aaaa bbbb\ncccc dddd")]
+    [InlineData("single", "single")]
+    [InlineData("abcdefghijkl next", "abcdefghijkl\nnext")]
+    [InlineData("a  b", "a  b")]
+    public void Wrap_breaks_once_the_count_passes_the_limit_and_restarts_it_at_zero(string text, string wrapped)
+        => Assert.Equal(wrapped, SimpleFormatterUtil.Wrap(text, 10));
+
+    [Fact]
+    public void The_meshes_on_the_object_and_its_children_are_wrapped_when_the_scene_starts()
+    {
+        using var host = new HeadlessHost(rt => { EngineSetup.InstallSystems(rt); rt.Scenes.Register("t", _ =>
+        {
+            var o = new SceneObject("Label");
+            o.AddComponent<TextMesh>().Text = "one two three";
+            new SceneObject("Child", o.Transform).AddComponent<TextMesh>().Text = "four five six";
+            o.AddComponent<SimpleFormatterUtil>().maxLineChars = 6;
+        }); });
+        host.LoadScene("t");
+        Assert.Equal("one\ntwo three", host.Find("Label")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("four\nfive six", host.Find("Child")!.GetComponent<TextMesh>()!.Text);
+    }
+}

@@ -15,6 +15,7 @@ public static class LoadingScene
     private const float HalfHeight = 5f;
     // The halves' and the valance's art at 100 pixels per unit.
     private const float HalfArtWidth = 6f, ValanceArtHeight = 1.8f;
+    public const int CurtainLayer = 30;
     private static readonly Vector3 Place = new(10000f, 10000f, 0f);
 
     public static void Build(Scene scene)
@@ -41,6 +42,19 @@ public static class LoadingScene
         right.Transform.LocalPosition = new Vector3(openX, 0, 1);
         valance.Transform.LocalPosition = new Vector3(0, valanceOpenY, 0.5f);
 
+        // The curtain's own camera draws only the curtain, over every scene camera.
+        var cameraObject = new SceneObject("CurtainCamera", root.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = HalfHeight;
+        camera.Depth = 100;
+        camera.ClearFlags = CameraClear.DepthOnly;
+        camera.CullingMask = 1 << CurtainLayer;
+        Art(left, "curtain/curtain_left", 0);
+        Art(right, "curtain/curtain_right", 0);
+        Art(valance, "curtain/valance", 1);
+
         var animation = root.AddComponent<Animation>();
         animation.PlayAutomatically = false;
         animation.AddClip(Clip(LoadingScreenBehaviour.LoadingInClip, openX, closedX, valanceOpenY, valanceClosedY));
@@ -53,6 +67,14 @@ public static class LoadingScene
         curtain.audioSource = audio;
         // One curtain sound for both ways: the swish of the velvet.
         curtain.loadingClip = curtain.closeLoadingClip = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S078LOADINGCURTAINSOUND);
+    }
+
+    private static void Art(SceneObject o, string path, int order)
+    {
+        o.Layer = CurtainLayer;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = ArtLibrary.Sprite(path);
+        r.SortingOrder = order;
     }
 
     private static AnimationClip Clip(string name, float fromX, float toX, float fromY, float toY)
