@@ -34,7 +34,7 @@ public static class LoadingScene
         float closedX = halfWidth - width * 0.5f;
         float openX = closedX + width + 0.5f;
         float scaleX = width / HalfArtWidth;
-        left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(scaleX, 1.05f, 1f);
+        left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(scaleX, 1.12f, 1f);
         valance.Transform.LocalScale = new Vector3(halfWidth * 2.2f / 18f, 1f, 1f);
         float valanceClosedY = HalfHeight - ValanceArtHeight * 0.5f + 0.1f;
         float valanceOpenY = HalfHeight + ValanceArtHeight;
