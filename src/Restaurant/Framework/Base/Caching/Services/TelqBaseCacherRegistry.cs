@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
@@ -14,7 +15,13 @@ public sealed class TelqBaseCacherRegistry
     public const double OutdatedDays = 14.0;
 
     private static readonly RunLocal<TelqBaseCacherRegistry> instance = new();
-    private static readonly JsonSerializerOptions storedForm = new() { WriteIndented = true, IndentSize = 4 };
+    private static readonly JsonSerializerOptions storedForm = new()
+    {
+        WriteIndented = true,
+        IndentSize = 4,
+        // Times keep their "+" offset as written, not as an escape.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     private Dictionary<string, Dictionary<string, DateTimeOffset>> registryCollection = new(StringComparer.Ordinal);
     private readonly DateTimeOffset dateOutdated;
