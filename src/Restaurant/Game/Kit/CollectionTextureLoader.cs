@@ -19,14 +19,14 @@ public sealed class CollectionTextureLoader : Behaviour
     public List<SpriteCollection>? readableCollections = new();
     public bool initialized;
 
-    private static List<SpriteCollection>? permanents;
-    private static GameRuntime? permanentsRun;
+    private sealed class Shared { public List<SpriteCollection>? permanents; }
+    private static readonly RunScoped<Shared> shared = new();
 
     /// <summary>Every permanent collection loaded so far in this run, shared by all loaders.</summary>
     public static List<SpriteCollection>? loadedPermanents
     {
-        get => ReferenceEquals(permanentsRun, GameRuntime.CurrentOrNull) ? permanents : null;
-        set { permanents = value; permanentsRun = GameRuntime.CurrentOrNull; }
+        get => shared.Value.permanents;
+        set => shared.Value.permanents = value;
     }
 
     public bool isDoneLoading() => doneLoading;
@@ -67,11 +67,11 @@ public sealed class CollectionTextureLoader : Behaviour
         if (paused || !initialized) return;
         doneLoading = false;
         permanentCollections ??= new();
-        var shared = loadedPermanents;
-        if (shared != null)
+        var loaded = loadedPermanents;
+        if (loaded != null)
         {
-            permanentCollections.AddRange(shared);
-            shared.Clear();
+            permanentCollections.AddRange(loaded);
+            loaded.Clear();
         }
         Log.Info("OnApplicationPause clearing");
         // The old textures are freed here, not only forgotten: devices that kept them would leak each resume.
@@ -88,27 +88,27 @@ public sealed class CollectionTextureLoader : Behaviour
     protected override void OnDestroy()
     {
         if (collectionsToLoad == null) return;
-        var shared = loadedPermanents;
+        var loaded = loadedPermanents;
         for (int i = 0; i < collectionsToLoad.Count; i++)
         {
             var c = collectionsToLoad[i];
-            if (shared != null && shared.Contains(c)) continue;
+            if (loaded != null && loaded.Contains(c)) continue;
             AtlasTextures.FreeMainTexture(c.FirstMaterial);
         }
     }
 
     private void LoadAll()
     {
-        var shared = loadedPermanents ??= new();
+        var loaded = loadedPermanents ??= new();
         if (collectionsToLoad != null)
             for (int i = 0; i < collectionsToLoad.Count; i++)
-                if (!shared.Contains(collectionsToLoad[i])) LoadCollection(collectionsToLoad[i]);
+                if (!loaded.Contains(collectionsToLoad[i])) LoadCollection(collectionsToLoad[i]);
         if (permanentCollections != null)
             for (int i = 0; i < permanentCollections.Count; i++)
             {
                 var c = permanentCollections[i];
-                if (shared.Contains(c)) continue;
-                shared.Add(c);
+                if (loaded.Contains(c)) continue;
+                loaded.Add(c);
                 LoadCollection(c);
             }
         doneLoading = true;

@@ -27,14 +27,14 @@ public sealed class EatingManager : Behaviour
     /// <summary>The dish object the child drags, once served.</summary>
     public EatingPlateBehaviour? dish;
 
-    private static int completed;
-    private static GameRuntime? completedRun;
+    private sealed class Count { public int value; }
+    private static readonly RunScoped<Count> completed = new();
 
     /// <summary>Eating scenes finished in this run.</summary>
     public static int minigamesCompleted
     {
-        get => ReferenceEquals(completedRun, GameRuntime.CurrentOrNull) ? completed : 0;
-        set { completed = value; completedRun = GameRuntime.CurrentOrNull; }
+        get => completed.Value.value;
+        set => completed.Value.value = value;
     }
 
     protected override void Start()
@@ -109,7 +109,6 @@ public sealed class EatingManager : Behaviour
     {
         minigamesCompleted++;
         Physics.Gravity = NormalGravity;
-        LoadingScreenBehaviour.nextScene = "main";
-        Scenes.Load("loading", LoadMode.Additive);
+        LoadingScreenBehaviour.GoTo("main");
     }
 }

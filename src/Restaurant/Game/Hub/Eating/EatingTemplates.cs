@@ -54,7 +54,7 @@ public static class EatingTemplates
         const float width = 4.2f;
         var seat = new Vector2(128, 250);
         var root = new SceneObject("Eating_" + animal);
-        root.Transform.Position = new Vector3(0, TableSurface - 0.55f, 2f);
+        root.Transform.Position = new Vector3(0, TableSurface - 0.3f, 2f);
         var folder = "animals/" + animal + "/table_";
 
         var material = AnimalMaterial(animal);
@@ -195,21 +195,14 @@ public static class EatingTemplates
 public static class CookieSprites
 {
     public const int Frames = 6;
-    private static SpriteCollection? collection;
-    private static GameRuntime? owner;
-
-    public static SpriteCollection Collection
+    private sealed class Holder
     {
-        get
-        {
-            if (collection == null || !ReferenceEquals(owner, GameRuntime.CurrentOrNull))
-            {
-                collection = Make();
-                owner = GameRuntime.CurrentOrNull;
-            }
-            return collection;
-        }
+        public readonly SpriteCollection collection = Make();
     }
+
+    private static readonly RunScoped<Holder> holder = new();
+
+    public static SpriteCollection Collection => holder.Value.collection;
 
     private static SpriteCollection Make()
     {
