@@ -137,22 +137,23 @@ public static class EatingTemplates
     private static SceneObject PlateDish(string name)
     {
         // The dish stands on the table in the middle of its plate; the collider is the food's footprint.
-        var root = Draggable("Eating_" + name, new Vector3(0, 0.6f, -0.1f), new Vector3(0, -0.25f, 0), new Vector3(1.5f, 0.7f, 1f));
+        var root = Draggable("Eating_" + name, new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.5f, 0.8f, 1f));
         Picture(root, name, EatingArt.Sprite("eating/Eating_" + name, 2.0f));
         return root;
     }
 
     private static SceneObject Soup()
     {
-        var root = Draggable("Eating_Soup", new Vector3(0, 0.62f, -0.1f), new Vector3(0, -0.25f, 0), new Vector3(1.4f, 0.7f, 1f));
+        var root = Draggable("Eating_Soup", new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.4f, 0.8f, 1f));
         Picture(root, "Soup", EatingArt.Sprite("eating/Eating_Soup", 2.0f));
         return root;
     }
 
     private static SceneObject Drink(string name)
     {
-        var root = Draggable("Drinking_" + name, new Vector3(0, 0.02f, -0.1f), new Vector3(0, 0.8f, 0), new Vector3(1.0f, 1.6f, 1f));
-        var pivot = new Vector2(96, 246);
+                // Held by the middle of the glass, so the finger stays on it while it follows.
+        var root = Draggable("Drinking_" + name, new Vector3(0, 0.82f, -0.1f), Vector3.Zero, new Vector3(1.0f, 1.6f, 1f));
+        var pivot = new Vector2(96, 150);
         var frames = new[]
         {
             EatingArt.Sprite($"eating/Drinking_{name}_0", 1.2f * 192f / 120f, pivot),
