@@ -117,7 +117,9 @@ public sealed class WebRequestQueueTests
         {
             server.ReleaseTrickleByte();
             if (i == 4) break;
-            Assert.True(StepUntil(host, () => request.RequestWWW!.BytesReceived > i));
+            // Wait for the byte in real time without stepping the game clock, so a slow machine adds no stall time.
+            Assert.True(SpinWait.SpinUntil(() => request.RequestWWW!.BytesReceived > i, TimeSpan.FromSeconds(5)));
+            host.StepFrames(1);
             // 6 s of game time without a byte: under the stall limit, and 30 s in all.
             host.StepFrames(12);
         }
