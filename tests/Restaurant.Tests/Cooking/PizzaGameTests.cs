@@ -142,9 +142,8 @@ public class PizzaGameTests
         Up(host, button.Transform.Position);
         host.StepUntil(() => loads.Contains(LoadingScreenBehaviour.LoadingSceneName), 1200);
         Assert.InRange((Clock.FrameCount - pressFrame) / 60f, 8.95f, 9.1f);
-        host.StepUntil(() => host.Find(EatingPlaceholder) != null, 1200);
-        host.AdvanceSeconds(3f);
-        Assert.NotNull(host.Find(EatingPlaceholder));
+        host.StepUntil(() => Scenes.IsLoaded(CookingEndSequence.EatingScene), 1200);
+        Assert.True(Scenes.IsLoaded(CookingEndSequence.EatingScene));
         Assert.Single(loads, s => s == LoadingScreenBehaviour.LoadingSceneName);
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
