@@ -55,13 +55,13 @@ public static class OvenScene
         var text = clock.AddComponent<TextMesh>();
         text.Text = OvenCounterBehaviour.parseTimeToString(OvenCounterBehaviour.StartSeconds);
         text.FontSize = 10;
-        text.CharacterSize = 0.16f;
+        text.CharacterSize = 1.1f;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.Color = Color.FromHex("#FFD54A");
 
         var button = new SceneObject("OvenButton", oven.Transform);
-        button.Transform.LocalPosition = FromBody(470, 110, -0.1f);
+        button.Transform.LocalPosition = FromBody(522, 110, -0.1f);
         KitchenArt.Animated(button, Art + "oven_button", 96, null,
             KitchenArt.Pictures("Glow", 96, null, SpriteWrapMode.Loop, Art + "oven_button_glow", Art + "oven_button"));
         button.GetComponent<AnimatedSprite>()!.FpsOverride = 3f;
