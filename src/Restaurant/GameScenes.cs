@@ -13,5 +13,7 @@ public static class GameScenes
         scenes.Register(Game.Hub.LoadingScreenBehaviour.BackButtonSceneName, Game.Hub.BackButtonScene.Build);
         scenes.Register(Game.Hub.EatingScene.Name, Game.Hub.EatingScene.Build);
         scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
+        scenes.Register(Game.Minigames.Savoury.Pizza.PizzaScene.Name, Game.Minigames.Savoury.Pizza.PizzaScene.Build);
+        scenes.Register(Game.Minigames.Savoury.Oven.OvenScene.Name, Game.Minigames.Savoury.Oven.OvenScene.Build);
     }
 }

@@ -22,4 +22,18 @@ public static class GameRandom
             return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
     }
+
+    /// <summary>A point inside the ball of radius 1, evenly spread over its volume.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            // Rejection keeps the spread even; it needs about two draws on average.
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
 }

@@ -1,0 +1,17 @@
+using Engine;
+using Restaurant.Game.Hub;
+
+namespace Restaurant.Game.Kit;
+
+/// <summary>How every cooking game ends: the served customer is recorded and the curtain changes to the eating scene.</summary>
+public static class CookingEndSequence
+{
+    public const string EatingScene = "miniGame15Eating";
+
+    public static void Run()
+    {
+        DataPersistence.getInstance().miniGameUpdate(true);
+        LoadingScreenBehaviour.nextScene = EatingScene;
+        Scenes.LoadAdditive(LoadingScreenBehaviour.LoadingSceneName);
+    }
+}

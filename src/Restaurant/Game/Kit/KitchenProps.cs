@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+
+namespace Restaurant.Game.Kit;
+
+/// <summary>
+/// The kitchen props as a cooking scene places them: the paw with its slide and shake, the shelf with its
+/// slide, and the completion burst. The motion is the props' animation data, authored here once.
+/// </summary>
+public static class KitchenProps
+{
+    /// <summary>How far off its rest place the paw waits, to the right, out of view.</summary>
+    public const float PawReach = 7f;
+    public const float ShelfLift = 7f;
+    public const string PawPicture = "cooking/grulo_paw";
+    public const string PawThumbPicture = "cooking/grulo_paw_thumb";
+
+    // The wrist is the paw picture's right-centre: it comes in from the right edge.
+    private static readonly Vector2 PawPivot = new(1f, 106f / 256f);
+
+    /// <summary>
+    /// A paw whose wrist rests at <paramref name="rest"/>. A paw that holds its tool from the start is shown
+    /// there with its component enabled; a later one waits out of view, disabled, until its tool is brought.
+    /// Tools go under <c>paw.Transform</c>; the thumb is drawn over them.
+    /// </summary>
+    public static GruloHandBehaviour Paw(string name, Transform? parent, Vector3 rest, bool shownAtStart)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = shownAtStart ? rest : rest + new Vector3(PawReach, 0, 0);
+        o.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite(PawPicture, 256, PawPivot);
+        KitchenArt.Picture("Thumb", o.Transform, PawThumbPicture, 256, new Vector3(0, 0, -0.6f), PawPivot);
+
+        var anim = o.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.AddClip(Slide(GruloHandBehaviour.AppearsClip, AnimatedProperty.PositionX, rest.X + PawReach, rest.X, 0.5f));
+        anim.AddClip(Slide(GruloHandBehaviour.DisappearsClip, AnimatedProperty.PositionX, rest.X, rest.X + PawReach, 0.45f));
+        var shake = new AnimationClip(GruloHandBehaviour.ShakesClip, WrapMode.Once);
+        shake.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 0f), (0.1f, 7f), (0.22f, -6f), (0.34f, 4f), (0.45f, 0f)));
+        anim.AddClip(shake);
+
+        var paw = o.AddComponent<GruloHandBehaviour>();
+        paw.Enabled = shownAtStart;
+        return paw;
+    }
+
+    /// <summary>The shelf, hung by its top centre at <paramref name="rest"/>; it waits above the view until moved in.</summary>
+    public static ShelfBehaviour Shelf(Transform? parent, Vector3 rest)
+    {
+        var o = new SceneObject("Shelf", parent);
+        o.Transform.LocalPosition = rest + new Vector3(0, ShelfLift, 0);
+        o.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite("cooking/shelf", 1024, new Vector2(0.5f, 1f));
+        var anim = o.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.AddClip(Slide(ShelfBehaviour.AppearsClip, AnimatedProperty.PositionY, rest.Y + ShelfLift, rest.Y, 0.6f));
+        anim.AddClip(Slide(ShelfBehaviour.DisappearsClip, AnimatedProperty.PositionY, rest.Y, rest.Y + ShelfLift, 0.6f));
+        return o.AddComponent<ShelfBehaviour>();
+    }
+
+    /// <summary>The completion burst: smiling stars and sparkles flying out of <paramref name="position"/>.</summary>
+    public static CompletedEffectBehaviour CompletedEffect(Transform? parent, Vector3 position)
+    {
+        var o = new SceneObject("CompletedEffect", parent);
+        o.Transform.LocalPosition = position;
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.Burst = 12;
+        ps.EmissionRate = 25f;
+        ps.StartSpeed = 6f;
+        ps.StartLifetime = 1.5f;
+        ps.StartSize = 1.6f;
+        ps.EndSizeFactor = 0.5f;
+        ps.Gravity = new Vector3(0, -5f, 0);
+        ps.EndColor = Color.FromHex("#FFD54A").WithAlpha(0f);
+        ps.ParticleSprite = KitchenArt.Sprite("cooking/completed_star", 96);
+        return o.AddComponent<CompletedEffectBehaviour>();
+    }
+
+    /// <summary>A small one-off sparkle, as marks a piece dropped in its place; the caller removes it after its burst.</summary>
+    public static Template SparkleTemplate(string name) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.3f;
+        ps.Burst = 14;
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 3.5f;
+        ps.StartLifetime = 0.8f;
+        ps.StartSize = 0.7f;
+        ps.EndSizeFactor = 0.2f;
+        ps.EndColor = Color.White.WithAlpha(0f);
+        ps.ParticleSprite = KitchenArt.Sprite("cooking/sparkle", 48);
+        return o;
+    });
+
+    private static AnimationClip Slide(string name, AnimatedProperty axis, float from, float to, float seconds)
+    {
+        var clip = new AnimationClip(name, WrapMode.ClampForever);
+        clip.SetCurve("", axis, new AnimationCurve(new Keyframe(0, from), new Keyframe(seconds, to)));
+        return clip;
+    }
+}

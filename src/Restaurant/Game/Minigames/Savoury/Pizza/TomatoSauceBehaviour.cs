@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Minigames.Savoury.Pizza;
+
+/// <summary>
+/// The sauce bottle, held by the paw at the start: dragged over the pizza it spills drops on free sauce area
+/// until more than <see cref="CoveredDrops"/> lie there.
+/// </summary>
+public sealed class TomatoSauceBehaviour : Behaviour
+{
+    public const string CapName = "TomatoSauceCap";
+    public const int CoveredDrops = 150;
+    /// <summary>The cap must travel this far from the last tried point before the next drop is tried.</summary>
+    public const float TryStep = 0.1f;
+    /// <summary>No two drops lie closer than this.</summary>
+    public const float DropSpacing = 0.2f;
+
+    public Template? tomatoSauceDropPrefab;
+    /// <summary>The depth the drop template places its drops at.</summary>
+    public float tomatoSauceDropDepth;
+    public Transform? tomatoSaceCap;
+    public bool isDragged;
+    public PizzaPieBehaviour? pizzaPie;
+    public List<SceneObject> sauceDrops = new();
+    public bool isCovered;
+    public bool isFetched;
+    public SoundBehavior? soundBehavior;
+    public bool isDetached;
+    /// <summary>The cap position where the last drop was tried; zero means none yet.</summary>
+    public Vector3 lastPosition;
+
+    private List<GruloHandBehaviour> paws = new();
+
+    // Once, before the first update.
+    protected override void Start()
+    {
+        tomatoSaceCap = Transform.Find(CapName);
+        pizzaPie = FindObjectOfType<PizzaPieBehaviour>();
+        soundBehavior = FindObjectOfType<SoundBehavior>();
+        paws = CookingTools.FindPaws();
+    }
+
+    // Every frame: follow the finger and spill while held; covered, the bottle stays where it is.
+    protected override void Update()
+    {
+        if (isDragged && !isCovered)
+        {
+            if (KitchenPointer.IsHeld)
+            {
+                KitchenPointer.Follow(Transform);
+                spillSauce();
+            }
+            else if (KitchenPointer.ReleasedThisFrame)
+            {
+                isDragged = false;
+                lastPosition = Vector3.Zero;
+            }
+        }
+        if (assertPizzaCovered() && !isCovered) isCovered = true;
+    }
+
+    public void OnTouch(object? touch)
+    {
+        if (!isFetched)
+        {
+            soundBehavior?.playClipByType(SoundBehavior.SoundEnum.S001GRULOPAWHANDINTOOL);
+            isFetched = true;
+        }
+        isDragged = true;
+        if (CookingTools.detachFromGruloHand(Transform, ref isDetached, paws) != null) showTomatoSauceOpen(true);
+    }
+
+    public bool assertPizzaCovered() => sauceDrops.Count > CoveredDrops;
+
+    public void showTomatoSauceOpen(bool open)
+    {
+        var sprite = GetComponent<AnimatedSprite>();
+        if (open) sprite?.Play(0);
+        else KitchenArt.ShowStill(sprite);
+    }
+
+    private void spillSauce()
+    {
+        if (tomatoSaceCap == null) return;
+        var cap = tomatoSaceCap.Position;
+        if (lastPosition == Vector3.Zero) lastPosition = cap;
+        // Measured from the last tried point, not the last frame, so a slow drag still spills.
+        if (Vector3.Distance(cap, lastPosition) <= TryStep) return;
+        lastPosition = cap;
+        tryDrop(new Vector3(cap.X, cap.Y, tomatoSauceDropDepth));
+    }
+
+    private void tryDrop(Vector3 point)
+    {
+        if (pizzaPie == null || tomatoSauceDropPrefab == null) return;
+        if (!pizzaPie.assertPointOnKetchupSurface(new Vector3(point.X, point.Y, pizzaPie.Transform.Position.Z))) return;
+        for (int i = 0; i < sauceDrops.Count; i++)
+        {
+            var d = sauceDrops[i];
+            if (d != null && Vector3.Distance(d.Transform.Position, point) < DropSpacing) return;
+        }
+        var drop = tomatoSauceDropPrefab.Instantiate(pizzaPie.Transform, point, null);
+        sauceDrops.Add(drop);
+        if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S002SPREADINGSAUCE);
+    }
+}

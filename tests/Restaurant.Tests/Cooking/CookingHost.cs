@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub;
+
+namespace Restaurant.Tests.Cooking;
+
+/// <summary>The game's scenes with a stand-in for the eating scene, and pointer verbs in world points.</summary>
+internal static class CookingHost
+{
+    public const string EatingPlaceholder = "EatingPlaceholder";
+
+    public static HeadlessHost Create(List<string>? loads = null) => new(rt =>
+    {
+        GameSetup.Install(rt);
+        if (!rt.Scenes.IsRegistered("miniGame15Eating")) rt.Scenes.Register("miniGame15Eating", _ => new SceneObject(EatingPlaceholder));
+        if (loads != null) rt.Scenes.SceneLoaded += (s, _) => loads.Add(s.Name);
+    });
+
+    public static Vector2 Screen(HeadlessHost host, Vector3 world) => host.Runtime.WorldToScreen!(world);
+
+    public static void Down(HeadlessHost host, Vector3 world) => host.PointerDown(Screen(host, world));
+    public static void Move(HeadlessHost host, Vector3 world) => host.PointerMove(Screen(host, world));
+    public static void Up(HeadlessHost host, Vector3 world) => host.PointerUp(Screen(host, world));
+
+    /// <summary>Presses at the first point, moves through the others a frame each, releases at the last.</summary>
+    public static void DragThrough(HeadlessHost host, IReadOnlyList<Vector3> path)
+    {
+        Down(host, path[0]);
+        for (int i = 1; i < path.Count; i++) Move(host, path[i]);
+        Up(host, path[^1]);
+    }
+
+    /// <summary>What a touch at the point reaches first, as the touch detector's ray sees it.</summary>
+    public static T? Touched<T>(HeadlessHost host, Vector3 world) where T : class
+    {
+        var ray = Camera.Main!.ScreenPointToRay(new Vector3(Screen(host, world), 0));
+        return Physics.Raycast(ray, out RaycastHit hit) ? hit.Collider?.SceneObject.GetComponent<T>() : null;
+    }
+
+    public static List<PlayedSound> Played(HeadlessHost host) => AudioSystem.Of(host.Runtime).Played;
+
+    public static int CountPlayed(HeadlessHost host, string clip, int fromIndex = 0)
+    {
+        var played = Played(host);
+        int n = 0;
+        for (int i = fromIndex; i < played.Count; i++) if (played[i].Clip == clip) n++;
+        return n;
+    }
+
+    /// <summary>A saved restaurant with one customer at a table and the order for it in the carrier.</summary>
+    public static void SeatCustomer(HeadlessHost host, int clientId, int chairId)
+    {
+        var content = new GameDataContent();
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, RestaurantClientBehaviour.GameType.miniGame01Pizza, clientId, 0, chairId));
+        GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
+        DataStore.GetInstance().lastPatientId = clientId;
+        DataStore.GetInstance().lastPatientChairId = chairId;
+    }
+}
