@@ -7,10 +7,13 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Game.Hub.MainScene.Name, Game.Hub.MainScene.Build);
         scenes.Register("engineSamples", Samples.EngineSamplesScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.LoadingSceneName, Game.Hub.LoadingScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.EmptySceneName, Game.Hub.EmptyScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.BackButtonSceneName, Game.Hub.BackButtonScene.Build);
         scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
+        // Until each game's own scene exists, its name still loads a stand-in.
+        Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
     }
 }

@@ -47,6 +47,7 @@ public sealed class GruloBehaviour : Behaviour
     public void eyesBlink() => PlaySprites(eyes, 0);
     public void eyesClose() => PlaySprites(eyes, 1);
     public void showHandUp() => SetFirstRenderer(handUp, true);
+    public void HideHandUp() => SetFirstRenderer(handUp, false);
     public void showHandDown() => SetOwnRenderer(handDown, true);
     public void hideHandDown() => SetOwnRenderer(handDown, false);
     public void showSmile() => PlaySprites(mouth, 0);

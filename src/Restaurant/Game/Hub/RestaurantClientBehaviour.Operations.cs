@@ -54,7 +54,7 @@ public partial class RestaurantClientBehaviour
     public void revertToNormal() { }
 
     /// <summary>Whether the customer's own picture is on (off while it rides hidden in the car).</summary>
-    public bool IsShown => GetComponent<SpriteRenderer>() is { Enabled: true };
+    public bool IsShown => GetComponentInChildren<SpriteRenderer>(true) is { Enabled: true };
 
     /// <summary>Switches the customer's picture and its face layers together.</summary>
     public void SetShown(bool on)
