@@ -20,7 +20,7 @@ public static class MainScene
     private const float CameraZ = -10f;
 
     // Chair x positions per floor; the floor-0 places leave the street's seats in front free.
-    private static readonly float[][] PlaceX = { new[] { 0.7f, 3.0f, 5.3f }, new[] { -4.6f, -1.9f, 0.8f }, new[] { -4.6f, -1.9f, 0.8f } };
+    private static readonly float[][] PlaceX = { new[] { 0.3f, 2.5f, 4.7f }, new[] { -4.6f, -1.9f, 0.8f }, new[] { -4.6f, -1.9f, 0.8f } };
 
     public static void Build(Scene scene)
     {
@@ -132,7 +132,7 @@ public static class MainScene
                 chairB.chairId = chairId++;
                 chairB.floor = k;
                 var marker = new SceneObject("chairMarker", c.Transform);
-                marker.Transform.LocalPosition = HubArt.Offset("hub/chair", 120f, 96f, 246f, 96f, 130f) + new Vector3(0, 0, -1f);
+                marker.Transform.LocalPosition = HubArt.Offset("hub/chair", 120f, 96f, 246f, 96f, 130f) + new Vector3(0, 0.3f, -1f);
 
                 var t = Piece("Table", floor.Transform, new Vector3(x, floorY - 0.02f, 4), table, 60);
                 t.AddComponent<TableBehaviour>();
