@@ -181,7 +181,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
 
     private void MeasureFloor()
     {
-        var floor1 = Transform.Root.Find("Floor1");
+        var floor1 = Transform.Root.FindDeep("Floor1");
         var r = floor1?.SceneObject.GetComponent<Renderer>();
         if (r != null) oneUnitSize = r.Bounds.Size.Y;
     }

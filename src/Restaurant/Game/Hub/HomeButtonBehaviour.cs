@@ -39,7 +39,7 @@ public sealed class HomeButtonBehaviour : Behaviour
     private void Find()
     {
         building = FindObjectOfType<BuildingScrollingBehaviour>();
-        road = building?.Transform.Root.Find("Road");
+        road = building?.Transform.Root.FindDeep("Road");
         sounds = FindObjectOfType<SoundBehavior>();
         title = FindObjectOfType<StartAnimationBehaviour>();
     }

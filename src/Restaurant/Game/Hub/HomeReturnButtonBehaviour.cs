@@ -15,7 +15,7 @@ public sealed class HomeReturnButtonBehaviour : Behaviour
     protected override void Start()
     {
         building = FindObjectOfType<BuildingScrollingBehaviour>();
-        floor1 = building?.Transform.Root.Find("Floor1");
+        floor1 = building?.Transform.Root.FindDeep("Floor1");
         sounds = FindObjectOfType<SoundBehavior>();
     }
 

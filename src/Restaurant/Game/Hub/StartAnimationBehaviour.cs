@@ -51,7 +51,7 @@ public sealed class StartAnimationBehaviour : Behaviour
         ui = Transform.Find("UI");
         playButton = Transform.Find("UI/PlayButton");
         smokePoof = Transform.Find("UI/PlayButtonSmokePoof");
-        floor1 = Transform.Root.Find("Floor1") ?? building?.Transform.Find("Floor1");
+        floor1 = Transform.Root.FindDeep("Floor1");
         playButton?.SceneObject.GetComponent<EngineInputDetectorBehaviour>()?.addExternalListener(SceneObject);
 
         if (animationPlayed)
@@ -134,7 +134,7 @@ public sealed class StartAnimationBehaviour : Behaviour
         grulo?.playWavingAnimation();
     }
 
-    public void DisableParentButton() => Transform.Root.Find("ParentsButton")?.SceneObject.SetActive(false);
+    public void DisableParentButton() => Transform.Root.FindDeep("ParentsButton")?.SceneObject.SetActive(false);
 
     public static bool IsVendmark() => TelqBase.Instance.RuntimeCoreData.buildInformationData.platform == Vendmark;
 
