@@ -12,6 +12,7 @@ public static class GameScenes
         scenes.Register(Game.Hub.LoadingScreenBehaviour.LoadingSceneName, Game.Hub.LoadingScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.EmptySceneName, Game.Hub.EmptyScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.BackButtonSceneName, Game.Hub.BackButtonScene.Build);
+        scenes.Register(Game.Hub.EatingScene.Name, Game.Hub.EatingScene.Build);
         scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
         // Until each game's own scene exists, its name still loads a stand-in.
         Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);

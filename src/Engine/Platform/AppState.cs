@@ -15,6 +15,8 @@ public sealed class AppState
     public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
     public string Platform => "Desktop";
     public string Version { get; set; } = "1.0.0";
+    /// <summary>The device model as a phone reports it; the desktop names itself.</summary>
+    public string DeviceModel { get; set; } = "Desktop";
     /// <summary>The URLs the game asked to open, newest last (tests read them).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (tests, headless runs) URLs are only recorded, not handed to the system.</summary>
@@ -91,6 +93,7 @@ public static class App
     public static string SystemLanguage => S.SystemLanguage;
     public static string SystemLocale => S.SystemLocale;
     public static bool IsPaused => S.IsPaused;
+    public static string DeviceModel => S.DeviceModel;
     public static void Quit() => S.Quit();
     public static void OpenUrl(string url) => S.OpenUrl(url);
 }

@@ -132,9 +132,10 @@ public sealed partial class GameRuntime : IDisposable
 
     public void Focus(bool focused) => ForEachLive(Hooks.OnApplicationFocus, b => b.CallFocus(focused));
 
-    /// <summary>The program is closing: quit hooks, then stored settings are written.</summary>
+    /// <summary>The program is closing: it pauses first (as a phone app would when closed), then quit hooks run and stored settings are written.</summary>
     public void Shutdown()
     {
+        Pause(true);
         ForEachLive(Hooks.OnApplicationQuit, b => b.CallQuit());
         for (int i = 0; i < systems.Count; i++) systems[i].OnShutdown();
         Settings.Save();

@@ -154,3 +154,25 @@ public class LifecycleTests
         Assert.Equal(root, host.Find("root/child/leaf")!.GetComponentInParent<Transform>()!.Root.SceneObject);
     }
 }
+
+public class ApplicationEventTests
+{
+    private sealed class PauseRecorder : Behaviour
+    {
+        public static readonly List<string> Seen = new();
+        protected override void OnApplicationPause(bool paused) => Seen.Add($"pause {paused}");
+        protected override void OnApplicationQuit() => Seen.Add("quit");
+    }
+
+    [Fact]
+    public void Pause_resume_and_closing_reach_behaviours_in_order()
+    {
+        PauseRecorder.Seen.Clear();
+        var host = TestHosts.WithScene(_ => new SceneObject("p").AddComponent<PauseRecorder>());
+        host.Runtime.Pause(true);
+        host.Runtime.Pause(true);  // no second call for the same state
+        host.Runtime.Pause(false);
+        host.Dispose();
+        Assert.Equal(new[] { "pause True", "pause False", "pause True", "quit" }, PauseRecorder.Seen);
+    }
+}

@@ -12,6 +12,13 @@ namespace Telq.Base
 
 namespace Telq.Base.TestMode
 {
+    public enum TelqBaseTestModeTierType
+    {
+        Production = 0,
+        Preview = 1,
+        Staging = 2,
+    }
+
     public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     {
         private static readonly RunLocal<TelqBaseTestMode> instance = new();
@@ -35,6 +42,9 @@ namespace Telq.Base.TestMode
         }
 
         public bool IsEnabled => isTestModeEnabled;
+
+        /// <summary>The back-end tier; the stand-in always uses production.</summary>
+        public TelqBaseTestModeTierType TierType => TelqBaseTestModeTierType.Production;
 
         public void Initialize()
         {

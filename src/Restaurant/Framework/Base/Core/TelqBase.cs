@@ -1,5 +1,6 @@
 using Engine;
 using Telq.Base.AppGroup;
+using Telq.Base.DataFetch;
 using Telq.Base.Language;
 using Telq.Base.TestMode;
 
@@ -153,20 +154,29 @@ public sealed class TelqBase : Behaviour
         StartBackEndFetch(isForced);
     }
 
-    // ---- the back-end fetcher's joints. Until the fetcher exists, the launch goes on as if its request had
-    // been sent: nothing is present or running, and starting a fetch sends nothing. ----
+    // ---- the back-end fetcher ----
 
-    private void ConnectToDataFetcher() { }
+    private void ConnectToDataFetcher()
+    {
+        var fetcher = TelqBaseDataFetcher.Instance;
+        fetcher.OnDataFetchComplete += HandleOnDataFetchComplete;
+        fetcher.OnDataFetchFailure += HandleOnDataFetchFailure;
+    }
 
-    private static bool IsDataPresentOrBeingFetched() => false;
+    private static bool IsDataPresentOrBeingFetched()
+    {
+        var fetcher = TelqBaseDataFetcher.Instance;
+        return fetcher.IsCompleted || fetcher.IsFetching;
+    }
 
-    private static void StartBackEndFetch(bool isForced) { _ = isForced; }
+    private static void StartBackEndFetch(bool isForced) => TelqBaseDataFetcher.Instance.FetchData(isForced);
 
-    /// <summary>The fetcher's answer: kept as the last data and logged.</summary>
+    /// <summary>The fetcher's answer: kept as the last data, logged and handed out to the modules.</summary>
     internal void HandleOnDataFetchComplete(string text)
     {
         dataFetcherJSON = text;
         LogMessage("Fetching the data complete.\n" + text);
+        TelqModulesDataServices.ParseAndSendToModules(text, runtimeCoreData);
     }
 
     internal void HandleOnDataFetchFailure()

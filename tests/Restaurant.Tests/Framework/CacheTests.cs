@@ -1,0 +1,153 @@
+using System.Text.RegularExpressions;
+using Engine;
+using Telq.Base;
+using Telq.Base.Caching;
+using Telq.Base.Caching.Services;
+
+namespace Restaurant.Tests.Framework;
+
+public sealed class CacheTests : IDisposable
+{
+    private static readonly DateTimeOffset now = new(2024, 3, 20, 12, 0, 0, TimeSpan.FromHours(1));
+    private const string RegistryKey = "Telq.Base.Caching.Services.TelqBaseCacherRegistry";
+
+    public CacheTests()
+    {
+        TelqLogger.Enabled(true);
+        TelqBaseCacherRegistry.ClockOverride = () => now;
+    }
+
+    public void Dispose() => TelqBaseCacherRegistry.ClockOverride = null;
+
+    private static string Root => Path.Combine(App.PersistentDataPath, "TelqBaseCacher");
+
+    private static void PutFile(string key, string name, string text = "x")
+    {
+        Directory.CreateDirectory(Path.Combine(Root, key));
+        File.WriteAllText(Path.Combine(Root, key, name), text);
+    }
+
+    private static string Stamp(TimeSpan ago) => (now - ago).ToString("o");
+
+    [Fact]
+    public void First_use_expires_old_entries_and_brings_registry_and_disk_into_agreement()
+    {
+        using var host = new HeadlessHost(_ => { });
+        var days14 = TimeSpan.FromDays(14);
+        PutFile("A", "old.tqc"); PutFile("A", "edge.tqc");
+        PutFile("B", "gone.tqc");
+        PutFile("C", "readme.txt");
+        PutFile("D", "hand.tqc");
+        StoredSettings.SetString(RegistryKey, "{\"A\":{\"old\":\"" + Stamp(days14 + TimeSpan.FromSeconds(1)) + "\",\"edge\":\"" + Stamp(days14)
+            + "\",\"missing\":\"" + Stamp(TimeSpan.Zero) + "\"},\"B\":{\"gone\":\"" + Stamp(TimeSpan.FromDays(30)) + "\"},\"E\":{\"e\":\"" + Stamp(TimeSpan.Zero) + "\"}}");
+
+        var cache = TelqBaseCacher.Instance;
+
+        Assert.False(File.Exists(Path.Combine(Root, "A", "old.tqc")));
+        Assert.True(cache.IsCached("A", "edge"));
+        Assert.False(Directory.Exists(Path.Combine(Root, "B")));
+        Assert.True(File.Exists(Path.Combine(Root, "C", "readme.txt")));
+        Assert.True(host.LogContains("Unable to remove an empty directory from the cache content. Directory name: C"));
+        Assert.True(cache.IsCached("D", "hand"));
+        Assert.Equal(now, cache.Registry.Collection["D"]["hand"]);
+        Assert.Equal(new[] { "A", "D" }, cache.Registry.GetRegisteredCacheKeys().OrderBy(k => k));
+        Assert.Equal(new[] { "edge" }, cache.Registry.GetRegisteredFileNames("A"));
+        Assert.False(cache.Registry.IsRegistrySaved);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"A\":[1]}")]
+    [InlineData("{\"A\":{\"f\":\"not a date\"}}")]
+    [InlineData("nonsense")]
+    public void Without_a_readable_stored_registry_everything_on_disk_is_registered_and_nothing_deleted(string? stored)
+    {
+        using var host = new HeadlessHost(_ => { });
+        PutFile("A", "f.tqc");
+        if (stored != null) StoredSettings.SetString(RegistryKey, stored);
+
+        var cache = TelqBaseCacher.Instance;
+
+        Assert.True(cache.IsCached("A", "f"));
+        Assert.True(host.LogContains("Rebuilding registry"));
+        Assert.Equal(stored != null, host.LogContains("Loading registry failed"));
+        Assert.False(StoredSettings.HasKey(RegistryKey));
+        host.Runtime.Pause(true);
+        Assert.True(TelqBaseCacherRegistry.TryParse(StoredSettings.GetString(RegistryKey), out var saved));
+        Assert.Equal(now, saved["A"]["f"]);
+    }
+
+    [Fact]
+    public void The_registry_is_saved_on_pause_only_when_changed_and_survives_a_restart()
+    {
+        using var host = new HeadlessHost(_ => { });
+        var cache = TelqBaseCacher.Instance;
+        Assert.True(cache.WriteToCache("TelqCrosspromotion", "icon.png", [1, 2, 3]));
+        host.Runtime.Pause(true);
+        var stored = StoredSettings.GetString(RegistryKey);
+        Assert.Equal("{\n    \"TelqCrosspromotion\": {\n        \"icon.png\": \"2024-03-20T12:00:00.0000000+01:00\"\n    }\n}", stored.ReplaceLineEndings("\n"));
+        Assert.True(TelqBaseCacherRegistry.TryParse(stored, out var back));
+        Assert.Equal(now, back["TelqCrosspromotion"]["icon.png"]);
+
+        host.Runtime.Pause(false);
+        int saves = Log.Kept.Count(l => l.Message.Contains("Saving registry"));
+        host.Runtime.Pause(true);
+        Assert.Equal(saves, Log.Kept.Count(l => l.Message.Contains("Saving registry")));
+
+        host.Restart();
+        Assert.True(TelqBaseCacher.Instance.IsCached("TelqCrosspromotion", "icon.png"));
+        // A change after the last pause is kept by the quit.
+        Assert.True(TelqBaseCacher.Instance.WriteToCache("TelqCrosspromotion", "second", [9]));
+        host.Restart();
+        Assert.True(TelqBaseCacher.Instance.IsCached("TelqCrosspromotion", "second"));
+    }
+
+    [Fact]
+    public void Writes_replace_old_files_and_reads_call_back_once_in_a_later_frame()
+    {
+        using var host = new HeadlessHost(_ => { });
+        var cache = TelqBaseCacher.Instance;
+        Assert.True(cache.WriteToCache("K", "pic", [1, 1]));
+        Assert.True(cache.WriteToCache("K", "pic", [2, 2, 2]));
+        Assert.True(host.LogContains("Deleting previously cached file.\n Cache key: K\n File name: pic\n Bytes: 3"));
+        Assert.Equal(new[] { "pic.tqc" }, Directory.GetFiles(Path.Combine(Root, "K")).Select(Path.GetFileName));
+        Assert.Equal(new byte[] { 2, 2, 2 }, File.ReadAllBytes(Path.Combine(Root, "K", "pic.tqc")));
+
+        var answers = new List<byte[]?>();
+        Assert.False(cache.ReadFromCache("K", "other", answers.Add));
+        Assert.True(cache.ReadFromCache("K", "pic", answers.Add));
+        Assert.Empty(answers);
+        Assert.True(WebRequestQueueTests.StepUntil(host, () => answers.Count > 0));
+        host.StepFrames(5);
+        Assert.Single(answers);
+        Assert.Equal(new byte[] { 2, 2, 2 }, answers[0]);
+
+        // A file removed behind the cache's back is no longer cached.
+        File.Delete(Path.Combine(Root, "K", "pic.tqc"));
+        Assert.False(cache.IsCached("K", "pic"));
+        Assert.False(cache.ReadFromCache("K", "pic", answers.Add));
+    }
+
+    [Theory]
+    [InlineData("", "name")]
+    [InlineData("key", "")]
+    [InlineData("..", "name")]
+    [InlineData("key", "..")]
+    [InlineData("key", "../escape")]
+    [InlineData("key", "a/b")]
+    [InlineData("key", "/tmp/rooted")]
+    [InlineData("a\\b", "name")]
+    [InlineData("key", "x..y")]
+    [InlineData("key", "with blank")]
+    [InlineData("key", "img.png?v=2")]
+    public void Names_that_are_empty_or_not_plain_are_refused(string key, string name)
+    {
+        using var host = new HeadlessHost(_ => { });
+        var cache = TelqBaseCacher.Instance;
+        Assert.False(cache.WriteToCache(key, name, [1]));
+        Assert.False(cache.IsCached(key, name));
+        Assert.Equal("", TelqBaseCacher.GetCacheFilePath(key, name));
+        Assert.DoesNotContain(Directory.GetFiles(host.DataRoot, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log") && !f.EndsWith(".json"));
+        Assert.False(File.Exists("/tmp/rooted.tqc"));
+    }
+}
