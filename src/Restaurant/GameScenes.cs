@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Game.Hub.MainScene.Name, Game.Hub.MainScene.Build);
         scenes.Register("engineSamples", Samples.EngineSamplesScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.LoadingSceneName, Game.Hub.LoadingScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.EmptySceneName, Game.Hub.EmptyScene.Build);
@@ -15,5 +16,7 @@ public static class GameScenes
         scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
         scenes.Register(Game.Minigames.Savoury.Pizza.PizzaScene.Name, Game.Minigames.Savoury.Pizza.PizzaScene.Build);
         scenes.Register(Game.Minigames.Savoury.Oven.OvenScene.Name, Game.Minigames.Savoury.Oven.OvenScene.Build);
+        // Until each game's own scene exists, its name still loads a stand-in.
+        Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
     }
 }

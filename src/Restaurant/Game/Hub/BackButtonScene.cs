@@ -35,5 +35,8 @@ public static class BackButtonScene
         button.AddComponent<SpriteRenderer>().Sprite = sprite;
         var box = button.AddComponent<BoxCollider>();
         box.Size = new Vector3(sprite.WorldSize.X, sprite.WorldSize.Y, 1f);
+        var back = button.AddComponent<BackButtonBehaviour>();
+        back.buttonCamera = camera;
+        back.buttonCollider = box;
     }
 }

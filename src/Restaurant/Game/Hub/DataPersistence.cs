@@ -2,17 +2,67 @@ using Engine;
 
 namespace Restaurant.Game.Hub;
 
-/// <summary>The saved restaurant state's operations for the games: recording the customer just served.</summary>
+/// <summary>
+/// Reads and writes the saved restaurant state "gameData.xml" in the persistent data folder. A new one per
+/// use; it finds the scene's controller and plates when made, and works without them (outside "main") for
+/// <see cref="miniGameUpdate"/> and <see cref="getLastFloorIndex"/>.
+/// </summary>
 public sealed class DataPersistence
 {
-    private static DataPersistence? instance;
+    private readonly MainBehaviour? main;
+    private readonly DirtyPlatesGameBehaviour? plates;
 
-    public static DataPersistence getInstance() => instance ??= new DataPersistence();
+    private DataPersistence()
+    {
+        main = EngineObject.FindObjectOfType<MainBehaviour>();
+        plates = EngineObject.FindObjectOfType<DirtyPlatesGameBehaviour>();
+    }
 
-    /// <summary>With true, the served customer of the current order leaves the saved state and its plate turns dirty.</summary>
+    public static DataPersistence getInstance() => new();
+
+    private static string FilePath => GameDataFile.PathIn(App.PersistentDataPath);
+
+    /// <summary>Rewrites the whole file from the customers present, the camera's floor and the dirty plates.</summary>
+    public void saveData()
+    {
+        if (main == null) return;
+        var content = new GameDataContent();
+        var camera = main.getBuildingScrolling();
+        content.Floor = camera != null ? camera.getCurrentFloor() : 0;
+        var animals = main.allAnimals;
+        for (int i = 0; i < animals.Count; i++)
+        {
+            var c = animals[i] == null ? null : animals[i].GetComponent<RestaurantClientBehaviour>();
+            if (c == null) continue;
+            var saved = new SavedClient(i, c.animalType, c.gameType, c.clientId, c.sitId, c.chairId);
+            // A customer in the car (no seat) is not written; seat ids start at 1.
+            if (c.chairId >= 0) content.InChair.Add(saved);
+            else if (c.sitId >= 1) content.OnSit.Add(saved);
+        }
+        if (plates != null) content.DirtyPlates.AddRange(plates.getDirtyPlates());
+        GameDataFile.Write(FilePath, GameDataFile.Build(content));
+    }
+
+    /// <summary>Rebuilds the customers, dirty plates and floor from the file; with no file the restaurant is empty.</summary>
+    public void loadData()
+    {
+        if (main == null) return;
+        main.ClearCustomers();
+        var content = GameDataFile.Read(FilePath);
+        if (content == null) return;
+        foreach (var s in content.OnSit) main.RestoreOnSeat(s);
+        foreach (var s in content.InChair) main.RestoreAtChair(s);
+        if (plates != null) foreach (var id in content.DirtyPlates) plates.setPlateDirty(id);
+        main.ListenToAllCustomers();
+        main.getBuildingScrolling()?.GoToFloor(content.Floor);
+    }
+
+    /// <summary>Records the served customer of the carrier's order: gone from its chair, its plate dirty.</summary>
     public void miniGameUpdate(bool finished)
     {
         var order = DataStore.GetInstance();
-        GameDataFile.MiniGameUpdate(GameDataFile.PathIn(App.PersistentDataPath), finished, order.lastPatientId, order.lastPatientChairId);
+        GameDataFile.MiniGameUpdate(FilePath, finished, order.lastPatientId, order.lastPatientChairId);
     }
+
+    public int getLastFloorIndex() => GameDataFile.GetLastFloorIndex(FilePath);
 }

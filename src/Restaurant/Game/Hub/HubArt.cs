@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+
+namespace Restaurant.Game.Hub;
+
+/// <summary>
+/// The restaurant's pictures at their intended size (pixels at 720 lines = hundredths of a world unit),
+/// with pivots given in the picture's own viewBox units from its top-left corner.
+/// </summary>
+public static class HubArt
+{
+    /// <summary>Rasterizing sharpness over the intended size; tests lower it to save time.</summary>
+    public static float Quality { get; set; } = 1.5f;
+
+    public static Sprite Sprite(string path, float widthPx, float pivotX, float pivotY)
+    {
+        var (w, h) = ArtLibrary.Current.NaturalSize(path);
+        float ppu = w * 100f / widthPx;
+        float scale = widthPx / w * Quality;
+        return ArtLibrary.Sprite(path, ppu, scale, new Vector2(pivotX / w, 1f - pivotY / h));
+    }
+
+    /// <summary>Pivot at the picture's centre.</summary>
+    public static Sprite Centered(string path, float widthPx)
+    {
+        var (w, h) = ArtLibrary.Current.NaturalSize(path);
+        return Sprite(path, widthPx, w * 0.5f, h * 0.5f);
+    }
+
+    /// <summary>World units per viewBox unit of a picture drawn <paramref name="widthPx"/> wide.</summary>
+    public static float UnitsPerViewBox(string path, float widthPx) => widthPx / (100f * ArtLibrary.Current.NaturalSize(path).Width);
+
+    /// <summary>Where a viewBox point lies relative to the pivot, in world units (y up).</summary>
+    public static Vector3 Offset(string path, float widthPx, float pivotX, float pivotY, float x, float y)
+    {
+        float u = UnitsPerViewBox(path, widthPx);
+        return new Vector3((x - pivotX) * u, (pivotY - y) * u, 0);
+    }
+
+    public static SpriteRenderer AddSprite(SceneObject o, Sprite sprite, int order)
+    {
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A touch box over a sprite as drawn (for the touch detector's ray).</summary>
+    public static BoxCollider AddBox(SceneObject o, Sprite sprite, float shrink = 0.9f)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        var size = sprite.WorldSize;
+        var centre = new Vector2((0.5f - sprite.Pivot.X) * size.X, (0.5f - sprite.Pivot.Y) * size.Y);
+        box.Center = new Vector3(centre, 0);
+        box.Size = new Vector3(size.X * shrink, size.Y * shrink, 0.5f);
+        return box;
+    }
+}

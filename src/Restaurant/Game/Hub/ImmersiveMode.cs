@@ -1,0 +1,14 @@
+namespace Restaurant.Game.Hub;
+
+/// <summary>
+/// The desktop stand-in for the phone's full-screen plug-in: it only remembers that the current window was
+/// registered, so the restaurant asks and registers once per run as on the phone.
+/// </summary>
+public static class ImmersiveMode
+{
+    private static readonly Telq.Base.RunLocal<object> registered = new();
+
+    public static bool containsCurrentActivity() => registered.Value != null;
+
+    public static void addCurrentActivity() => registered.Value = new object();
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub;
+
+namespace Restaurant.Tests.Hub;
+
+/// <summary>The game's start-up on a headless host, with the restaurant's art drawn small to keep tests quick.</summary>
+internal static class HubHost
+{
+    public static HeadlessHost Create(int seed = 1)
+    {
+        HubArt.Quality = 0.2f;
+        return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed });
+    }
+
+    /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>
+    public static HeadlessHost InBuilding(int seed = 1)
+    {
+        var host = Create(seed);
+        StartAnimationBehaviour.animationPlayed = true;
+        host.LoadScene(MainScene.Name);
+        host.StepFrames(2);
+        return host;
+    }
+
+    public static MainBehaviour Controller(this HeadlessHost h) => h.FindComponent<MainBehaviour>()!;
+    public static CarSetBehaviour Car(this HeadlessHost h) => h.FindComponent<CarSetBehaviour>()!;
+
+    public static List<RestaurantClientBehaviour> Clients(this HeadlessHost h)
+    {
+        var l = new List<RestaurantClientBehaviour>();
+        foreach (var o in h.Controller().allAnimals) if (o != null) l.Add(o.GetComponent<RestaurantClientBehaviour>()!);
+        return l;
+    }
+
+    /// <summary>Waits for the next customer to be shown in the stopped car.</summary>
+    public static RestaurantClientBehaviour WaitForPassenger(this HeadlessHost h)
+    {
+        h.StepUntil(() => h.Car().passenger is { IsShown: true } p && !h.Car().GetComponent<Animation>()!.IsPlaying, 1200);
+        return h.Car().passenger!;
+    }
+
+    /// <summary>The centre of an object's touch box, in world space.</summary>
+    public static Vector3 BoxCentre(SceneObject o)
+    {
+        var box = o.GetComponent<BoxCollider>()!;
+        return o.Transform.TransformPoint(box.Center);
+    }
+
+    public static void Tap(this HeadlessHost h, SceneObject o) => h.TapAtWorld(BoxCentre(o));
+}
