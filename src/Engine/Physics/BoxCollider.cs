@@ -21,5 +21,5 @@ public sealed class BoxCollider : Collider
     }
 
     internal override Bounds ComputeBounds(Matrix4x4 world) =>
-        new(Vector3.Transform(center, world), TransformExtents(world, size * 0.5f));
+        new(Vector3.Transform(center, world), TransformExtents(world, size * 0.5f) * 2f);
 }

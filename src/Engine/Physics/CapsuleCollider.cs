@@ -45,7 +45,7 @@ public sealed class CapsuleCollider : Collider
         var axis = Vector3.Normalize(Vector3.TransformNormal(axisLocal, world));
         var half = axis * MathF.Max(h * 0.5f - r, 0f);
         var c = Vector3.Transform(center, world);
-        return new Bounds(c, Vector3.Abs(half) + new Vector3(r));
+        return new Bounds(c, (Vector3.Abs(half) + new Vector3(r)) * 2f);
     }
 
     /// <summary>Radius scaled by the larger cross axis, height by the capsule's own axis.</summary>

@@ -22,6 +22,6 @@ public sealed class SphereCollider : Collider
             new Vector3(world.M11, world.M12, world.M13).Length(),
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length()));
-        return new Bounds(Vector3.Transform(center, world), new Vector3(r));
+        return new Bounds(Vector3.Transform(center, world), new Vector3(r * 2f));
     }
 }

@@ -23,11 +23,17 @@ public struct DrawItem
     /// <summary>Text: the string, its pixel size and its lower-left baseline position in P0.</summary>
     public string? Text;
     public float FontSize;
-    /// <summary>Triangles: screen positions, texture coordinates (0..1, lower-left origin) and colours, three per triangle.</summary>
+    /// <summary>
+    /// Triangles: screen positions, texture coordinates (0..1, lower-left origin) and straight-alpha colours,
+    /// three per triangle, from <see cref="VertexStart"/> for <see cref="VertexCount"/> entries.
+    /// </summary>
     public Vector2[]? Vertices;
     public Vector2[]? Uvs;
     public Color[]? Colors;
+    public int VertexStart;
     public int VertexCount;
+    /// <summary>Text: counter-clockwise turn in degrees about the baseline start.</summary>
+    public float Rotation;
     /// <summary>Line: width in pixels.</summary>
     public float Width;
     /// <summary>Clip rectangle on screen; zero size means none.</summary>

@@ -10,6 +10,8 @@ public static class EngineSetup
         rt.AddSystem(new AnimationSystem());
         rt.AddSystem(new TweenSystem());
         AudioSystem.Install(rt);
+        // Drawing fills the queue with the cameras' items at render time.
+        RenderSystem.Of(rt);
         // UI stays last: its OnRender adds the screen-space items after the scene's, so they draw on top,
         // and its OnFrameStart reads the pointer before the behaviours' updates look at touches.
         rt.AddSystem(new UiSystem());

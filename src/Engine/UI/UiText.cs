@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>Lines of text placed in the rectangle by the alignment; sizes are in canvas units, measured by the runtime's text measurer.</summary>
 public sealed class UiText : UiGraphic

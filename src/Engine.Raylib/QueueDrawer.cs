@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a render queue through raylib's batch in order. Every texture is premultiplied, so the blend is
+/// "one, one minus source alpha" and tints are premultiplied too; the built-in font alone is straight alpha.
+/// Engine points are pixels from the bottom-left of the framebuffer; raylib's are logical units from the top.
+/// </summary>
+internal sealed class QueueDrawer
+{
+    private readonly RaylibTextures textures;
+    private readonly RaylibFont font;
+    private float renderH, unit;
+    private Raylib_cs.BlendMode blend;
+    private Rect clip;
+
+    public QueueDrawer(RaylibTextures textures, RaylibFont font) { this.textures = textures; this.font = font; }
+
+    public int DrawnItems { get; private set; }
+
+    public void Draw(RenderQueue q, int renderHeight, float unitScale)
+    {
+        renderH = renderHeight; unit = unitScale <= 0 ? 1 : unitScale;
+        Rlgl.DisableBackfaceCulling();
+        blend = (Raylib_cs.BlendMode)(-1);
+        clip = default;
+        DrawnItems = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            SetClip(d.Clip);
+            switch (d.Kind)
+            {
+                case DrawKind.Quad: Quad(ref d); break;
+                case DrawKind.Triangles: Triangles(ref d); break;
+                case DrawKind.Line: Line(ref d); break;
+                case DrawKind.Text:
+                    if (string.IsNullOrEmpty(d.Text)) break;
+                    SetBlend(d.Blend, font.Premultiplied);
+                    font.Draw(d.Text, Point(d.P0), d.FontSize, ToRl(d.Tint, font.Premultiplied), d.Rotation, unit);
+                    DrawnItems++;
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clip.Width > 0) Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.SetTexture(0);
+    }
+
+    private void Quad(ref DrawItem d)
+    {
+        uint id; float tw = 1, th = 1;
+        if (d.Texture == null) id = Rlgl.GetTextureIdDefault();
+        else { id = textures.Get(d.Texture); tw = d.Texture.Width; th = d.Texture.Height; }
+        if (id == 0) return;
+        SetBlend(d.Blend, true);
+        var c = ToRl(d.Tint, true);
+        float u0 = d.Source.X / tw, u1 = d.Source.XMax / tw, v0 = d.Source.Y / th, v1 = d.Source.YMax / th;
+        if (d.Texture == null) { u0 = v0 = 0; u1 = v1 = 1; }
+        Rlgl.SetTexture(id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(d.P3, u0, v1);
+        Vertex(d.P0, u0, v0);
+        Vertex(d.P1, u1, v0);
+        Vertex(d.P2, u1, v1);
+        Rlgl.End();
+        DrawnItems++;
+    }
+
+    private void Triangles(ref DrawItem d)
+    {
+        var pos = d.Vertices; var uv = d.Uvs; var col = d.Colors;
+        if (pos == null || d.VertexCount < 3) return;
+        uint id = d.Texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(d.Texture);
+        if (id == 0) return;
+        SetBlend(d.Blend, true);
+        var tint = d.Tint;
+        Rlgl.SetTexture(id);
+        int end = d.VertexStart + d.VertexCount - d.VertexCount % 3;
+        const int Chunk = 3 * 512;
+        for (int start = d.VertexStart; start < end; start += Chunk)
+        {
+            int stop = Math.Min(end, start + Chunk);
+            Rlgl.CheckRenderBatchLimit(stop - start);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (int i = start; i < stop; i++)
+            {
+                var c = ToRl(col != null ? col[i] * tint : tint, true);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var t = uv != null ? uv[i] : Vector2.Zero;
+                Vertex(pos[i], t.X, t.Y);
+            }
+            Rlgl.End();
+        }
+        DrawnItems++;
+    }
+
+    private void Line(ref DrawItem d)
+    {
+        var dir = d.P1 - d.P0;
+        if (dir.LengthSquared() < 1e-8f) return;
+        var n = Vector2.Normalize(new Vector2(-dir.Y, dir.X)) * (MathF.Max(d.Width, 1f) * 0.5f);
+        SetBlend(d.Blend, true);
+        var c = ToRl(d.Tint, true);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(d.P0 + n, 0, 1);
+        Vertex(d.P0 - n, 0, 0);
+        Vertex(d.P1 - n, 1, 0);
+        Vertex(d.P1 + n, 1, 1);
+        Rlgl.End();
+        DrawnItems++;
+    }
+
+    /// <summary>Texture rows are uploaded bottom-up as the engine keeps them, so v runs up with the engine's y.</summary>
+    private void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X / unit, (renderH - p.Y) / unit);
+    }
+
+    private Vector2 Point(Vector2 p) => new(p.X / unit, (renderH - p.Y) / unit);
+
+    private void SetBlend(Engine.BlendMode mode, bool premultiplied)
+    {
+        var m = mode == Engine.BlendMode.Additive
+            ? (premultiplied ? Raylib_cs.BlendMode.AddColors : Raylib_cs.BlendMode.Additive)
+            : (premultiplied ? Raylib_cs.BlendMode.AlphaPremultiply : Raylib_cs.BlendMode.Alpha);
+        if (m == blend) return;
+        Rlgl.SetBlendMode(m);
+        blend = m;
+    }
+
+    private void SetClip(Rect r)
+    {
+        if (r == clip) return;
+        Rlgl.DrawRenderBatchActive();
+        clip = r;
+        if (r.Width <= 0 || r.Height <= 0) { Rlgl.DisableScissorTest(); return; }
+        // The scissor box is in framebuffer pixels from the bottom-left, as the engine's rectangles are.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private static RlColor ToRl(EColor c, bool premultiply)
+    {
+        float a = Math.Clamp(c.A, 0, 1);
+        float k = premultiply ? a : 1;
+        return new RlColor((byte)(Math.Clamp(c.R, 0, 1) * k * 255 + 0.5f), (byte)(Math.Clamp(c.G, 0, 1) * k * 255 + 0.5f),
+            (byte)(Math.Clamp(c.B, 0, 1) * k * 255 + 0.5f), (byte)(a * 255 + 0.5f));
+    }
+}

@@ -1,0 +1,200 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed class RaylibHostOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string Title { get; set; } = "Animal Restaurant";
+    public int TargetFps { get; set; } = 60;
+    /// <summary>Stop after this many frames (stepped at a fixed 1/60 s); null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Write a PNG of the last frame here.</summary>
+    public string? ScreenshotFile { get; set; }
+    /// <summary>Write the pointer and key input, by frame number, here.</summary>
+    public string? RecordFile { get; set; }
+    /// <summary>Play input back from a recording in place of the device's (also steps at a fixed 1/60 s).</summary>
+    public InputRecording? Replay { get; set; }
+}
+
+/// <summary>
+/// The desktop window: each frame reads the device (or a replay) into the runtime's input, runs the engine's
+/// frame, and draws the render queue. Focus loss or minimising pauses the game, the close button quits it.
+/// </summary>
+public sealed unsafe class RaylibHost : IDisposable
+{
+    private readonly GameRuntime rt;
+    private readonly RaylibHostOptions options;
+    private readonly RaylibInput input = new();
+    private readonly List<InputEvent> events = new();
+    private readonly InputRecording? recording;
+    private RaylibTextures? textures;
+    private RaylibFont? font;
+    private QueueDrawer? drawer;
+    private RaylibAudioOutput? audio;
+    private bool open, paused, lastFocused = true, lastMinimized;
+
+    public RaylibHost(GameRuntime rt, RaylibHostOptions? options = null)
+    {
+        this.rt = rt;
+        this.options = options ?? new RaylibHostOptions();
+        if (this.options.RecordFile != null) recording = new InputRecording();
+    }
+
+    public bool IsOpen => open;
+    public int RenderWidth => RL.GetRenderWidth();
+    public int RenderHeight => RL.GetRenderHeight();
+    public int LastDrawnItems => drawer?.DrawnItems ?? 0;
+    public int TextureUploads => textures?.Uploads ?? 0;
+    internal RaylibFont? Font => font;
+
+    /// <summary>Why no window can be opened here, or null when one may be.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "no display: DISPLAY is not set (run under xvfb-run)";
+        return null;
+    }
+
+    /// <summary>Opens the window and loads the font; false (with a log line) when no window can be had.</summary>
+    public bool Open()
+    {
+        if (open) return true;
+        if (DisplayProblem() is { } why) { Log.Error(why); return false; }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) { Log.Error("no window: the display refused it"); return false; }
+        open = true;
+        // Minimised windows would otherwise block in the event poll, and we would never see the minimise.
+        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        RL.SetExitKey(KeyboardKey.Null);
+        // F12 screenshots are compiled into raylib and cannot be switched off from here.
+        RL.SetTargetFPS(options.Frames.HasValue ? 0 : options.TargetFps);
+        RL.SetWindowMinSize(320, 180);
+        textures = new RaylibTextures();
+        font = RaylibFont.Load();
+        drawer = new QueueDrawer(textures, font);
+        rt.TextMeasurer = font;
+        rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        rt.Screen.Dpi = 96f * RL.GetWindowScaleDPI().Y;
+        lastFocused = RL.IsWindowFocused();
+        audio = RaylibAudioOutput.Open(rt);
+        Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}, font {(font.UsesBuiltInFont ? "built-in" : string.Join(", ", font.FaceNames))}");
+        return true;
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; then shuts the game down.</summary>
+    public int Run()
+    {
+        if (!Open()) return 1;
+        int limit = options.Frames ?? int.MaxValue;
+        bool fixedStep = options.Frames.HasValue || options.Replay != null;
+        for (int i = 0; i < limit; i++)
+        {
+            if (RL.WindowShouldClose() || rt.App.QuitRequested) break;
+            bool last = i == limit - 1;
+            float dt = fixedStep ? 1f / 60f : Math.Clamp(RL.GetFrameTime(), 0f, 0.1f);
+            var shot = Step(dt, last && options.ScreenshotFile != null);
+            if (shot != null) WritePng(options.ScreenshotFile!, shot, RL.GetRenderWidth(), RL.GetRenderHeight());
+        }
+        Finish();
+        return 0;
+    }
+
+    /// <summary>One frame: window state, input, the engine's frame, drawing. Returns the frame's pixels (top-down RGBA) when asked.</summary>
+    public byte[]? Step(float dt, bool capture = false)
+    {
+        if (!open) return null;
+        textures!.BeginFrame();
+        font!.Refresh();
+        WindowState();
+        FeedInput();
+        rt.Frame(dt);
+        audio?.Pump();
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
+        RL.BeginDrawing();
+        var c = rt.RenderQueue.ClearColor;
+        RL.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
+        drawer!.Draw(rt.RenderQueue, h, unit);
+        byte[]? pixels = null;
+        if (capture)
+        {
+            // Without the flush only the clear colour would be read back.
+            Rlgl.DrawRenderBatchActive();
+            byte* p = Rlgl.ReadScreenPixels(w, h);
+            pixels = new Span<byte>(p, w * h * 4).ToArray();
+            RL.MemFree(p);
+        }
+        RL.EndDrawing();
+        return pixels;
+    }
+
+    private void WindowState()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        bool focused = RL.IsWindowFocused(), minimized = RL.IsWindowMinimized();
+        if (focused != lastFocused) rt.Focus(focused);
+        // Only changes count: without a window manager the window may never report focus at all.
+        if (focused != lastFocused || minimized != lastMinimized)
+        {
+            bool want = minimized || !focused;
+            if (want != paused) { paused = want; rt.Pause(want); }
+        }
+        lastFocused = focused; lastMinimized = minimized;
+    }
+
+    private void FeedInput()
+    {
+        int next = rt.Time.FrameCount + 1;
+        if (options.Replay != null) { options.Replay.Feed(next, rt.Input); return; }
+        events.Clear();
+        input.Poll(events, next, RL.GetRenderHeight(), RL.GetScreenWidth() > 0 ? RL.GetRenderWidth() / (float)RL.GetScreenWidth() : 1f);
+        for (int i = 0; i < events.Count; i++)
+        {
+            events[i].Apply(rt.Input);
+            recording?.Add(events[i]);
+        }
+    }
+
+    private void Finish()
+    {
+        rt.Shutdown();
+        if (recording != null && options.RecordFile != null)
+        {
+            recording.Save(options.RecordFile);
+            Log.Info($"input recorded: {recording.Events.Count} events to {options.RecordFile}");
+        }
+    }
+
+    /// <summary>Writes top-down RGBA pixels as an opaque PNG.</summary>
+    public static void WritePng(string file, byte[] rgba, int w, int h)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null) Directory.CreateDirectory(dir);
+        fixed (byte* p = rgba)
+        {
+            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!RL.ExportImage(img, Path.GetFullPath(file))) { Log.Error($"screenshot not written: {file}"); return; }
+        }
+        Log.Info($"screenshot written: {file}");
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        audio?.Close();
+        audio = null;
+        if (rt.TextMeasurer == font) rt.TextMeasurer = new ApproximateTextMeasurer();
+        font?.Dispose();
+        textures?.Dispose();
+        RL.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,100 @@
+using RL = Raylib_cs.Raylib;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's textures: uploaded on first draw and again when a texture's version changes,
+/// premultiplied on the way when the pixels are straight alpha, clamped and mipmapped; freed when the engine
+/// texture is disposed or has not been drawn for a while.
+/// </summary>
+internal sealed unsafe class RaylibTextures : IDisposable
+{
+    private const int ForgetAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public int Version = int.MinValue;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Texture2D> sweep = new();
+    private byte[] scratch = Array.Empty<byte>();
+    private long frame;
+
+    public int Count => entries.Count;
+    public int Uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        sweep.Clear();
+        foreach (var (tex, e) in entries)
+            if (tex.IsDisposed || frame - e.LastUsed > ForgetAfterFrames) sweep.Add(tex);
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            RL.UnloadTexture(entries[sweep[i]].Texture);
+            entries.Remove(sweep[i]);
+        }
+        sweep.Clear();
+    }
+
+    /// <summary>The GPU texture id for an engine texture, uploading it if needed; 0 for a disposed one.</summary>
+    public uint Get(Engine.Texture2D t)
+    {
+        if (t.IsDisposed) return 0;
+        if (!entries.TryGetValue(t, out var e)) entries[t] = e = new Entry();
+        e.LastUsed = frame;
+        if (e.Version != t.Version) Upload(t, e);
+        return e.Texture.Id;
+    }
+
+    private void Upload(Engine.Texture2D t, Entry e)
+    {
+        var src = t.Pixels;
+        if (src.Length != t.Width * t.Height * 4) return;
+        byte[] data = src;
+        if (!t.Premultiplied)
+        {
+            if (scratch.Length < src.Length) scratch = new byte[src.Length];
+            for (int i = 0; i < src.Length; i += 4)
+            {
+                int a = src[i + 3];
+                scratch[i] = (byte)((src[i] * a + 127) / 255);
+                scratch[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                scratch[i + 3] = (byte)a;
+            }
+            data = scratch;
+        }
+        fixed (byte* p = data)
+        {
+            if (e.Texture.Id != 0 && e.Texture.Width == t.Width && e.Texture.Height == t.Height)
+            {
+                RL.UpdateTexture(e.Texture, p);
+            }
+            else
+            {
+                if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+                // The image borrows the managed pixels; LoadTextureFromImage copies them, so it is never unloaded.
+                var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e.Texture = RL.LoadTextureFromImage(img);
+                RL.SetTextureWrap(e.Texture, TextureWrap.Clamp);
+            }
+        }
+        RL.GenTextureMipmaps(ref e.Texture);
+        RL.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
+        e.Version = t.Version;
+        Uploads++;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        entries.Clear();
+    }
+}

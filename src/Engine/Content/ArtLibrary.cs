@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The game's art by path under assets/art ("hub/table"), as textures, sprites and sheets. A picture is
+/// rasterized at its own size times <c>scale</c>; a sprite keeps its world size (own size / pixels per unit)
+/// whatever the scale, so a higher scale only sharpens it.
+/// </summary>
+public static class ArtLibrary
+{
+    private static SvgArt? art;
+    private static readonly object gate = new();
+
+    /// <summary>The rasterizer for a runtime's asset and cache folders (kept while they stay the same).</summary>
+    public static SvgArt For(GameRuntime rt)
+    {
+        var root = Path.Combine(rt.Paths.AssetsRoot, "art");
+        lock (gate)
+        {
+            if (art == null || art.ArtRoot != root || art.CacheFolder != Path.Combine(rt.Paths.CacheFolder, "art"))
+                art = new SvgArt(root, rt.Paths.CacheFolder);
+            return art;
+        }
+    }
+
+    public static SvgArt Current => For(GameRuntime.Current);
+
+    public static Texture2D Texture(string path, int width, int height) => Current.Rasterize(path, width, height);
+
+    public static Texture2D Texture(string path, float scale = 1f)
+    {
+        var a = Current;
+        var (w, h) = a.NaturalSize(path);
+        return a.Rasterize(path, Scaled(w, scale), Scaled(h, scale));
+    }
+
+    public static Sprite Sprite(string path, float pixelsPerUnit = 100f, float scale = 1f, Vector2? pivot = null)
+    {
+        var t = Texture(path, scale);
+        return new Sprite(t, new Rect(0, 0, t.Width, t.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit * scale, path);
+    }
+
+    /// <summary>A sheet drawn as one picture and cut into a grid, frames numbered from the top-left.</summary>
+    public static SpriteSheet Sheet(string path, int columns, int rows, float pixelsPerUnit = 100f, float scale = 1f)
+        => SpriteSheet.Grid(Texture(path, scale), columns, rows, pixelsPerUnit * scale, path);
+
+    /// <summary>Rasterizes a scene's pictures at their own size times <paramref name="scale"/> on worker threads.</summary>
+    public static void Preload(IReadOnlyList<string> paths, float scale = 1f)
+    {
+        var a = Current;
+        var reqs = new ArtRequest[paths.Count];
+        for (int i = 0; i < reqs.Length; i++)
+        {
+            var (w, h) = a.NaturalSize(paths[i]);
+            reqs[i] = new ArtRequest(paths[i], Scaled(w, scale), Scaled(h, scale));
+        }
+        a.Preload(reqs);
+    }
+
+    private static int Scaled(int v, float scale) => Math.Max(1, (int)MathF.Round(v * scale));
+}

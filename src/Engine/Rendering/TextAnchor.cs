@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Which point of a text's box sits at its position.</summary>
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
