@@ -9,5 +9,6 @@ public static class GameScenes
     {
         scenes.Register("engineSamples", Samples.EngineSamplesScene.Build);
         scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
+        scenes.Register(Game.Hub.HubPlatesTestScene.Name, Game.Hub.HubPlatesTestScene.Build);
     }
 }
