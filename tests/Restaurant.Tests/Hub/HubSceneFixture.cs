@@ -39,7 +39,7 @@ internal sealed class HubSceneFixture : IDisposable
         Move(mouth);
         for (int i = 0; i < 300 && EngineObject.IsAlive(piece.SceneObject) && !piece.SceneObject.IsDestroyRequested; i++) Host.StepFrames(1);
         Up(mouth);
-        Assert.False(EngineObject.IsAlive(piece.SceneObject) && !piece.SceneObject.IsDestroyRequested, "the bin ate the piece");
+        Assert.False(EngineObject.IsAlive(piece.SceneObject) && !piece.SceneObject.IsDestroyRequested, $"the bin ate the piece (left at {piece.Transform.Position}, mouth {mouth}, held {piece.dragging})");
     }
 
     public void Dispose() => Host.Dispose();
