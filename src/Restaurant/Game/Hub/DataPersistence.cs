@@ -39,7 +39,11 @@ public sealed class DataPersistence
             if (c.chairId >= 0) content.InChair.Add(saved);
             else if (c.sitId >= 1) content.OnSit.Add(saved);
         }
-        if (plates != null) content.DirtyPlates.AddRange(plates.getDirtyPlates());
+        if (plates != null)
+        {
+            var dirty = plates.getDirtyPlates();
+            for (int i = 0; i < dirty.Count; i++) content.DirtyPlates.Add(dirty[i].plateId);
+        }
         GameDataFile.Write(FilePath, GameDataFile.Build(content));
     }
 
