@@ -123,7 +123,7 @@ public class RestaurantFlowTests
         var main = host.Controller();
         LoadingScreenBehaviour.nextScene = "";
         if (block == Block.IgnoreTouch) main.ignoreTouch = true;
-        if (block == Block.Litter) TrashPieceBehaviour.isPieceIsBeingDragged = true;
+        if (block == Block.Litter) TrashPieceBehaviour.SetDragged(true);
         try
         {
             host.Tap(main.tables[0].SceneObject);
@@ -131,7 +131,7 @@ public class RestaurantFlowTests
             Assert.Equal(started ? "miniGame12SetTheTableAgain" : "", LoadingScreenBehaviour.nextScene);
             Assert.Equal(started, File.Exists(GameDataFile.PathIn(App.PersistentDataPath)));
         }
-        finally { TrashPieceBehaviour.isPieceIsBeingDragged = false; }
+        finally { TrashPieceBehaviour.SetDragged(false); }
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class DataPersistence
     /// <summary>Rewrites the whole file from the customers present, the camera's floor and the dirty plates.</summary>
     public void saveData()
     {
-        if (main == null) return;
+        if (main == null) { SavePlatesOnly(); return; }
         var content = new GameDataContent();
         var camera = main.getBuildingScrolling();
         content.Floor = camera != null ? camera.getCurrentFloor() : 0;
@@ -39,8 +39,25 @@ public sealed class DataPersistence
             if (c.chairId >= 0) content.InChair.Add(saved);
             else if (c.sitId >= 1) content.OnSit.Add(saved);
         }
-        if (plates != null) content.DirtyPlates.AddRange(plates.getDirtyPlates());
+        AddDirtyPlates(content);
         GameDataFile.Write(FilePath, GameDataFile.Build(content));
+    }
+
+    // Plates without a controller (a scene of plates alone): only the dirty plates change, the rest stays.
+    private void SavePlatesOnly()
+    {
+        if (plates == null) return;
+        var content = GameDataFile.Read(FilePath) ?? new GameDataContent();
+        content.DirtyPlates.Clear();
+        AddDirtyPlates(content);
+        GameDataFile.Write(FilePath, GameDataFile.Build(content));
+    }
+
+    private void AddDirtyPlates(GameDataContent content)
+    {
+        if (plates == null) return;
+        var dirty = plates.getDirtyPlates();
+        for (int i = 0; i < dirty.Count; i++) content.DirtyPlates.Add(dirty[i].plateId);
     }
 
     /// <summary>Rebuilds the customers, dirty plates and floor from the file; with no file the restaurant is empty.</summary>

@@ -4,20 +4,30 @@ using Engine;
 namespace Restaurant.Game.Hub;
 
 /// <summary>
-/// The restaurant's pictures at their intended size (pixels at 720 lines = hundredths of a world unit),
-/// with pivots given in the picture's own viewBox units from its top-left corner.
+/// The restaurant's pictures at their intended size: the art index gives widths in pixels on a 720-line
+/// screen, which the restaurant camera shows as 7.2 world units (100 pixels a unit). Pivots are given in the
+/// picture's own viewBox units from its top-left corner.
 /// </summary>
 public static class HubArt
 {
+    public const float PixelsPerUnit = 100f;
+
     /// <summary>Rasterizing sharpness over the intended size; tests lower it to save time.</summary>
     public static float Quality { get; set; } = 1.5f;
 
     public static Sprite Sprite(string path, float widthPx, float pivotX, float pivotY)
     {
         var (w, h) = ArtLibrary.Current.NaturalSize(path);
-        float ppu = w * 100f / widthPx;
+        float ppu = w * PixelsPerUnit / widthPx;
         float scale = widthPx / w * Quality;
         return ArtLibrary.Sprite(path, ppu, scale, new Vector2(pivotX / w, 1f - pivotY / h));
+    }
+
+    /// <param name="pivotInViewBox">Pivot in viewBox units from the top-left; null for the centre.</param>
+    public static Sprite Sprite(string path, float widthPx, Vector2? pivotInViewBox = null)
+    {
+        if (pivotInViewBox is { } p) return Sprite(path, widthPx, p.X, p.Y);
+        return Centered(path, widthPx);
     }
 
     /// <summary>Pivot at the picture's centre.</summary>
@@ -28,7 +38,7 @@ public static class HubArt
     }
 
     /// <summary>World units per viewBox unit of a picture drawn <paramref name="widthPx"/> wide.</summary>
-    public static float UnitsPerViewBox(string path, float widthPx) => widthPx / (100f * ArtLibrary.Current.NaturalSize(path).Width);
+    public static float UnitsPerViewBox(string path, float widthPx) => widthPx / (PixelsPerUnit * ArtLibrary.Current.NaturalSize(path).Width);
 
     /// <summary>Where a viewBox point lies relative to the pivot, in world units (y up).</summary>
     public static Vector3 Offset(string path, float widthPx, float pivotX, float pivotY, float x, float y)
@@ -55,4 +65,9 @@ public static class HubArt
         box.Size = new Vector3(size.X * shrink, size.Y * shrink, 0.5f);
         return box;
     }
+
+    /// <summary>A clip that holds one frame until told otherwise: the hub's frames are states.</summary>
+    public static SpriteAnimationClip States(string name, params Sprite[] frames) => new(name, frames, 0f, SpriteWrapMode.Single);
+
+    public static AudioClip? Sound(string name) => Resources.Load<AudioClip>("sounds/" + name);
 }

@@ -183,7 +183,7 @@ public sealed class MainBehaviour : Behaviour
     /// <summary>A tap released over a listened object: customers first, then the chores' objects.</summary>
     private void OnTouchRelease(EngineInputDetectorTouch touch)
     {
-        if (!LoadingScreenBehaviour.isInstanceNull || ignoreTouch || TrashPieceBehaviour.isPieceIsBeingDragged) return;
+        if (!LoadingScreenBehaviour.isInstanceNull || ignoreTouch || TrashPieceBehaviour.isPieceIsBeingDragged()) return;
         if (buildingScrolling != null && buildingScrolling.isDragging()) return;
         var touched = touch.source == null ? null : touch.source.SceneObject;
         if (touched == null) return;

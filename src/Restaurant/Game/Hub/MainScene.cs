@@ -19,8 +19,20 @@ public static class MainScene
     public const float SeatY = -1.75f;
     private const float CameraZ = -10f;
 
-    // Chair x positions per floor; the floor-0 places leave the street's seats in front free.
-    private static readonly float[][] PlaceX = { new[] { 0.3f, 2.5f, 4.7f }, new[] { -4.6f, -1.9f, 0.8f }, new[] { -4.6f, -1.9f, 0.8f } };
+    // Chair x positions per floor; the floor-0 places leave the street's seats in front free, the upper
+    // floors keep their left side for a dish bin and a chore.
+    private static readonly float[][] PlaceX = { new[] { 0.3f, 2.5f, 4.7f }, new[] { 1.4f, 3.4f, 5.4f }, new[] { 1.4f, 3.4f, 5.4f } };
+
+    // Depths, nearest first: litter, the trash-bin set, plates, tables, dish bins. Litter pieces are bodies
+    // held at their depth, so no static collider lies within 0.3 of it; plates lie nearer than the dish bins
+    // so a drop over a bin reaches the plate.
+    private const float LitterZ = 3.0f, BinSetZ = 3.4f, PlateZ = 3.7f, DishBinZ = 4.5f;
+    private const float PlateAboveFloor = 1.18f;
+
+    // The camera stays still while a plate is held, so every floor has its own dish bin. A bin's reach (3.5)
+    // spans most of a floor: each one lies more than 3.31 in x from its own floor's plates (1.13 lower) and
+    // more than 1.68 from the plates of the floor below (3.07 lower).
+    private static readonly float[] DishBinX = { -3.1f, -2.9f, -2.6f };
 
     public static void Build(Scene scene)
     {
@@ -34,7 +46,6 @@ public static class MainScene
         var scrolling = building.AddComponent<BuildingScrollingBehaviour>();
         var main = building.AddComponent<MainBehaviour>();
         main.clickSound = Resources.Load<AudioClip>("sounds/S063CLICKONANIMALS");
-        building.AddComponent<DirtyPlatesGameBehaviour>();
         _ = scrolling;
 
         Sounds(building);
@@ -110,7 +121,7 @@ public static class MainScene
         var slab = HubArt.Sprite("hub/floor_slab", 1280f, 512f, 0f);
         var chair = HubArt.Sprite("hub/chair", 120f, 96f, 246f);
         var table = HubArt.Sprite("hub/table", 192f, 128f, 182f);
-        var plate = HubArt.Centered("hub/plate_0_clean", 80f);
+        var plates = new List<(int chairId, Vector3 restPlace)>();
         float wallScaleY = FloorHeight / wallWindow.WorldSize.Y;
         int chairId = 0;
         for (int k = 0; k < 3; k++)
@@ -138,8 +149,7 @@ public static class MainScene
                 t.AddComponent<TableBehaviour>();
                 t.AddComponent<EngineInputDetectorBehaviour>();
                 HubArt.AddBox(t, table, 0.8f);
-                var plateObject = Piece("Plate", t.Transform, new Vector3(x, floorY + 1.18f, 3.9f), plate, 61);
-                plateObject.Name = "Plate" + chairB.chairId;
+                plates.Add((chairB.chairId, new Vector3(x, floorY + PlateAboveFloor, PlateZ)));
             }
         }
         var top = FloorBase + 3 * FloorHeight;
@@ -147,18 +157,27 @@ public static class MainScene
         Piece("Roof", building.Transform, new Vector3(0, top, 7.5f), HubArt.Sprite("hub/roof", 1340f, 512f, 288f), 2);
         Piece("Awning", building.Transform, new Vector3(-3.2f, FloorBase + FloorHeight - 0.35f, 7.6f), HubArt.Sprite("hub/awning", 440f, 256f, 0f), 3);
 
-        // Chores: a trash-bin set on floor 1, a dish bin on floor 2.
-        var trash = HubArt.Sprite("hub/trash_bin_set", 256f, 256f, 274f);
-        var trashSet = Piece("TrashBinSet", building.Transform, new Vector3(4.5f, FloorBase + FloorHeight + 0.05f, 5), trash, 30);
-        trashSet.AddComponent<TrashBinSetBehaviour>();
-        trashSet.AddComponent<EngineInputDetectorBehaviour>();
-        HubArt.AddBox(trashSet, trash);
-        var bin = HubArt.Sprite("hub/dish_bin_0", 160f, 128f, 214f);
-        var dishBin = Piece("DishBin", building.Transform, new Vector3(4.6f, FloorBase + 2 * FloorHeight + 0.05f, 5), bin, 30);
-        dishBin.AddComponent<DishBinBehaviour>();
-        dishBin.AddComponent<EngineInputDetectorBehaviour>();
-        HubArt.AddBox(dishBin, bin);
+        Chores(building, plates);
     }
+
+    /// <summary>Plates and a dish bin on every floor; floor 1 has the duck's litter and the trash-bin set, floor 2 the frog's litter.</summary>
+    private static void Chores(SceneObject building, List<(int chairId, Vector3 restPlace)> plates)
+    {
+        var bins = new Vector3[DishBinX.Length];
+        for (int k = 0; k < bins.Length; k++) bins[k] = new Vector3(DishBinX[k], FloorY(k) + 0.05f, DishBinZ);
+        DirtyPlatesLayout.Build(building.Transform, plates, bins);
+
+        // Area ids pick the chairs whose customers cheer when it is cleared (id × 2 − 2 and id × 2 − 1).
+        TrashLayout.BuildAreas(building.Transform, new[]
+        {
+            new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(1) + 0.22f), new Vector2(1.1f, 0.3f)),
+            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(2) + 0.22f), new Vector2(1.1f, 0.3f)),
+        });
+        // A little smaller than drawn elsewhere, to fit between the dish bin and the tables.
+        TrashLayout.BuildBinSet(building.Transform, new Vector3(-0.75f, FloorY(1) + 0.05f, BinSetZ)).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+    }
+
+    private static float FloorY(int floor) => FloorBase + floor * FloorHeight;
 
     private static void Seats(SceneObject building)
     {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Restaurant.Game.Hub;
 
-/// <summary>The set of recycling bins: a tap on it starts the recycling chore (the controller routes it).</summary>
+/// <summary>Marks the trash-bin set; a tap on it starts the recycling chore (the restaurant controller listens).</summary>
 public sealed class TrashBinSetBehaviour : Behaviour
 {
 }
