@@ -12,14 +12,17 @@ public static class ArtLibrary
     private static SvgArt? art;
     private static readonly object gate = new();
 
-    /// <summary>The rasterizer for a runtime's asset and cache folders (kept while they stay the same).</summary>
+    /// <summary>
+    /// The rasterizer for a runtime's asset folder, kept while that stays the same: a later runtime (a restart,
+    /// each test's host) reuses the pictures already made and only takes over its own disk cache folder.
+    /// </summary>
     public static SvgArt For(GameRuntime rt)
     {
         var root = Path.Combine(rt.Paths.AssetsRoot, "art");
         lock (gate)
         {
-            if (art == null || art.ArtRoot != root || art.CacheFolder != Path.Combine(rt.Paths.CacheFolder, "art"))
-                art = new SvgArt(root, rt.Paths.CacheFolder);
+            if (art == null || art.ArtRoot != root) art = new SvgArt(root, rt.Paths.CacheFolder);
+            else if (art.CacheFolder != Path.Combine(rt.Paths.CacheFolder, "art")) art.UseCacheFolder(rt.Paths.CacheFolder);
             return art;
         }
     }

@@ -28,7 +28,10 @@ public sealed class SvgArt
     }
 
     public string ArtRoot { get; }
-    public string? CacheFolder { get; }
+    public string? CacheFolder { get; private set; }
+
+    /// <summary>Points the disk cache at another runtime's folder; what is in memory stays.</summary>
+    internal void UseCacheFolder(string? cacheFolder) => CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
     /// <summary>Rasterizations done this run (not served from memory or disk); tests and benchmarks read it.</summary>
     public int RasterizedCount => rasterized;
     private int rasterized;

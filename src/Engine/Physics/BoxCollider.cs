@@ -20,6 +20,15 @@ public sealed class BoxCollider : Collider
         return new BoxShape(MathF.Max(s.X, 1e-4f), MathF.Max(s.Y, 1e-4f), MathF.Max(s.Z, 1e-4f));
     }
 
+    // A pulsing static box (a button that breathes) must not build a new body every frame.
+    internal override bool TryRescale(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not BoxShape box) return false;
+        var s = Vector3.Abs(size * scale);
+        box.Size = new Vector3(MathF.Max(s.X, 1e-4f), MathF.Max(s.Y, 1e-4f), MathF.Max(s.Z, 1e-4f));
+        return true;
+    }
+
     internal override Bounds ComputeBounds(Matrix4x4 world) =>
         new(Vector3.Transform(center, world), TransformExtents(world, size * 0.5f) * 2f);
 }

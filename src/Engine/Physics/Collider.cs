@@ -51,6 +51,9 @@ public abstract class Collider : Component
     /// <summary>Builds the shape in collider space, centred on the collider's origin, for the given world scale.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale);
 
+    /// <summary>Resizes a shape this collider built for a new scale in place; false when it must be rebuilt.</summary>
+    internal virtual bool TryRescale(RigidBodyShape shape, Vector3 scale) => false;
+
     /// <summary>The collider's centre in its object's local space.</summary>
     internal abstract Vector3 LocalCenter { get; }
 

@@ -122,6 +122,9 @@ internal sealed class PhysicsWorld : IDisposable
             var c = colliders[i];
             bool want = c.TakesPart;
             var owner = want ? OwnerOf(c) : null;
+            if (want && c.shape != null && owner == null && c.owner == null && !c.shapeDirty && c.Transform.LossyScale != c.placedScale
+                && c.TryRescale(c.shape, c.Transform.LossyScale))
+                c.placedScale = c.Transform.LossyScale;
             if (c.shape != null && (!want || c.shapeDirty || c.owner != owner || (owner != null && c.body != owner.body) || c.Transform.LossyScale != c.placedScale))
                 Detach(c);
             if (want && c.shape == null) Attach(c, owner);

@@ -175,6 +175,12 @@ public class PhysicsTests
         Assert.True(box.Bounds.Contains(new Vector3(10.9f, 0.9f, 5)));
         box.Transform.LocalScale = new Vector3(2, 1, 1);
         Assert.Equal(new Vector3(8, -1, 4), box.Bounds.Min);
+        // Resized in place, the box is hit out to its new edge and no longer beyond it.
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(11.8f, 0, 0), Vector3.UnitZ), out hit));
+        Assert.Equal(box, hit.Collider);
+        box.Transform.LocalScale = new Vector3(0.5f, 1, 1);
+        Assert.False(Engine.Physics.Raycast(new Ray(new Vector3(10.8f, 0, 0), Vector3.UnitZ), out _));
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(10.4f, 0, 0), Vector3.UnitZ), out _));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Minigames.Savoury.Oven;
+using Restaurant.Game.Minigames.Savoury.Pizza;
 
 namespace Restaurant.Tests.Cooking;
 
@@ -55,5 +57,41 @@ internal static class CookingHost
         GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
         DataStore.GetInstance().lastPatientId = clientId;
         DataStore.GetInstance().lastPatientChairId = chairId;
+    }
+
+    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
+    public static void PlayPizza(HeadlessHost host)
+    {
+        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
+        var sauce = host.FindComponent<TomatoSauceBehaviour>()!;
+        var centre = PizzaScene.PizzaCentre;
+        var bottle = sauce.Transform.Position;
+        Down(host, bottle);
+        Up(host, bottle);
+        var capOffset = sauce.tomatoSaceCap!.Position - sauce.Transform.Position;
+        Down(host, bottle);
+        for (int row = 0; row < 21 && EngineObject.IsAlive(sauce); row++)
+            for (int col = 0; col < 21 && EngineObject.IsAlive(sauce); col++)
+                Move(host, new Vector3(centre.X - 2.5f + (row % 2 == 0 ? col : 20 - col) * 0.25f, centre.Y - 2.5f + row * 0.25f + 0.1f, 0) - capOffset);
+        Up(host, Vector3.Zero);
+        host.StepFrames(40);
+        Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, game.state);
+
+        var toppings = new List<PizzaIngredientBehaviour>();
+        host.Runtime.FindObjectsOfType(toppings);
+        for (int n = 1; n <= toppings.Count; n++)
+        {
+            var t = toppings.Last(x => !x.isLocked);
+            var target = centre + new Vector3(MathF.Cos(n) * 2.5f, MathF.Sin(n) * 2.5f, 0);
+            DragThrough(host, new[] { t.Transform.Position, (t.Transform.Position + target) / 2, target });
+        }
+        host.StepFrames(1);
+        Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.OvenScene, game.state);
+
+        host.AdvanceSeconds(3.2f);
+        host.StepFrames(1);
+        var button = host.FindComponent<OvenButtonBehaviour>()!;
+        Down(host, button.Transform.Position);
+        Up(host, button.Transform.Position);
     }
 }

@@ -30,7 +30,7 @@ public sealed class EatingSceneTests
     private static Vector3 Grip(HeadlessHost h) => Dish(h).GetComponent<BoxCollider>()!.Bounds.Center;
 
     /// <summary>Picks the dish up, carries it at a child's pace and lets it go at a world point once it is there.</summary>
-    private static void Feed(HeadlessHost h, Vector3 at)
+    internal static void Feed(HeadlessHost h, Vector3 at)
     {
         var toScreen = h.Runtime.WorldToScreen!;
         var from = Grip(h);
@@ -40,7 +40,7 @@ public sealed class EatingSceneTests
         h.PointerUp(toScreen(at));
     }
 
-    private static Vector3 MouthCentre(HeadlessHost h) => Animal(h).mouth!.Bounds.Center;
+    internal static Vector3 MouthCentre(HeadlessHost h) => Animal(h).mouth!.Bounds.Center;
 
     [Theory]
     [InlineData(GT.miniGame01Pizza, 0, "Eating_Pizza", false)]

@@ -61,11 +61,16 @@ public sealed class GruloBehaviour : Behaviour
         if (normalMouth != null) s.Sprite = normalMouth;
     }
 
-    private static void PlaySprites(Transform? t, int clip)
+    // Grulo plays every few seconds for as long as the restaurant is open: the look-up reuses one list.
+    private readonly List<AnimatedSprite> spriteScratch = new();
+
+    private void PlaySprites(Transform? t, int clip)
     {
         if (t == null) return;
-        var sprites = t.SceneObject.GetComponentsInChildren<AnimatedSprite>(true);
-        for (int i = 0; i < sprites.Length; i++) sprites[i].Play(clip);
+        spriteScratch.Clear();
+        t.SceneObject.GetComponentsInChildren(spriteScratch, true);
+        for (int i = 0; i < spriteScratch.Count; i++) spriteScratch[i].Play(clip);
+        spriteScratch.Clear();
     }
 
     private static void SetFirstRenderer(Transform? t, bool on)

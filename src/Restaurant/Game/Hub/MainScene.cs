@@ -128,11 +128,18 @@ public static class MainScene
         {
             float floorY = FloorBase + k * FloorHeight;
             var floor = new SceneObject("Floor" + (k + 1) + "Room", building.Transform);
-            // "Floor1" is the ground floor's back wall: its height is the floor height the camera steps by.
-            var left = Piece(k == 0 ? "Floor1" : "Wall", floor.Transform, new Vector3(-3.2f, floorY, 8), k % 2 == 0 ? wallWindow : wallPlain, 0);
+            var left = Piece("Wall", floor.Transform, new Vector3(-3.2f, floorY, 8), k % 2 == 0 ? wallWindow : wallPlain, 0);
             left.Transform.LocalScale = new Vector3(1, wallScaleY, 1);
             var right = Piece("Wall", floor.Transform, new Vector3(3.2f, floorY, 8), k % 2 == 0 ? wallPlain : wallWindow, 0);
             right.Transform.LocalScale = new Vector3(1, wallScaleY, 1);
+            if (k == 0)
+            {
+                // "Floor1" is where the camera looks at the ground floor, and its picture's height (not drawn)
+                // is the floor height the camera steps by.
+                var marker = Piece("Floor1", floor.Transform, new Vector3(0, 0, 8.5f), wallWindow, 0);
+                marker.Transform.LocalScale = new Vector3(1, wallScaleY, 1);
+                marker.GetComponent<SpriteRenderer>()!.Enabled = false;
+            }
             if (k > 0) Piece("FloorSlab", floor.Transform, new Vector3(0, floorY + 0.1f, 7), slab, 1);
 
             for (int p = 0; p < PlaceX[k].Length; p++)
