@@ -122,6 +122,12 @@ public sealed class BuildingScrollingBehaviour : Behaviour
 
     public int getCurrentFloor() => currentFloor;
 
+    /// <summary>
+    /// Where the camera looks at the ground floor: the building's x at floor 0's height. "Floor1" only gives
+    /// the floor height; its own place is the back wall's, off the building's centre.
+    /// </summary>
+    public Vector3 GroundFloorView(float cameraZ) => new(Transform.Position.X, 0f, cameraZ);
+
     /// <summary>The camera was put at a floor without a move (the title's own animation took it there).</summary>
     public void ArrivedAtFloor(int floor)
     {

@@ -8,14 +8,12 @@ namespace Restaurant.Game.Hub;
 public sealed class HomeReturnButtonBehaviour : Behaviour
 {
     private BuildingScrollingBehaviour? building;
-    private Transform? floor1;
     private SoundBehavior? sounds;
 
     // Before the first update.
     protected override void Start()
     {
         building = FindObjectOfType<BuildingScrollingBehaviour>();
-        floor1 = building?.Transform.Root.FindDeep("Floor1");
         sounds = FindObjectOfType<SoundBehavior>();
     }
 
@@ -23,7 +21,6 @@ public sealed class HomeReturnButtonBehaviour : Behaviour
     {
         sounds?.switchBackgroundAudio(SoundBehavior.SoundEnum.M2MAINBUILDINGBACKGROUNDMUSIC);
         var cam = Camera.Main;
-        if (building != null && floor1 != null && cam != null)
-            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z), 1f, false);
+        if (building != null && cam != null) building.MoveCameraToWithSetLock(building.GroundFloorView(cam.Transform.Position.Z), 1f, false);
     }
 }

@@ -33,7 +33,7 @@ public sealed class StartAnimationBehaviour : Behaviour
     private CarSetBehaviour? car;
     private GruloBehaviour? grulo;
     private SoundBehavior? sounds;
-    private Transform? ui, playButton, smokePoof, floor1;
+    private Transform? ui, playButton, smokePoof;
     private Animation? anim;
 
     public StartAnimationBehaviour() { ExecutionOrder = HubStartOrder.BeforeController; }
@@ -51,7 +51,6 @@ public sealed class StartAnimationBehaviour : Behaviour
         ui = Transform.Find("UI");
         playButton = Transform.Find("UI/PlayButton");
         smokePoof = Transform.Find("UI/PlayButtonSmokePoof");
-        floor1 = Transform.Root.FindDeep("Floor1");
         playButton?.SceneObject.GetComponent<EngineInputDetectorBehaviour>()?.addExternalListener(SceneObject);
 
         if (animationPlayed)
@@ -59,8 +58,7 @@ public sealed class StartAnimationBehaviour : Behaviour
             startGame();
             isCameraInMainBuilding = true;
             var cam = Camera.Main;
-            if (cam != null && floor1 != null)
-                cam.Transform.Position = new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z);
+            if (cam != null && building != null) cam.Transform.Position = building.GroundFloorView(cam.Transform.Position.Z);
         }
         else
         {
@@ -100,8 +98,7 @@ public sealed class StartAnimationBehaviour : Behaviour
     {
         sounds?.switchBackgroundAudio(SoundBehavior.SoundEnum.M2MAINBUILDINGBACKGROUNDMUSIC);
         var cam = Camera.Main;
-        if (building != null && cam != null && floor1 != null)
-            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z), 1f, false);
+        if (building != null && cam != null) building.MoveCameraToWithSetLock(building.GroundFloorView(cam.Transform.Position.Z), 1f, false);
         isCameraInMainBuilding = true;
     }
 
