@@ -3,7 +3,7 @@ namespace Telq.Starter;
 /// <summary>The hand-over object of the game's first scene; for now only its overlay flag.</summary>
 public static class TelqFrameworkHandler
 {
-    private static readonly Telq.Base.RunLocal<Flag> flag = new();
+    private static readonly Engine.RunLocal<Flag> flag = new();
 
     private sealed class Flag { public bool value = true; }
 

@@ -6,7 +6,7 @@ namespace Restaurant.Game.Hub;
 /// </summary>
 public static class ImmersiveMode
 {
-    private static readonly Telq.Base.RunLocal<object> registered = new();
+    private static readonly Engine.RunLocal<object> registered = new();
 
     public static bool containsCurrentActivity() => registered.Value != null;
 

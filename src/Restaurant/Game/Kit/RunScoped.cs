@@ -8,20 +8,15 @@ namespace Restaurant.Game.Kit;
 /// </summary>
 public sealed class RunScoped<T> where T : class, new()
 {
-    private T? value;
-    private GameRuntime? owner;
+    private readonly RunLocal<T> slot = new();
 
     public T Value
     {
         get
         {
-            var rt = GameRuntime.CurrentOrNull;
-            if (value == null || !ReferenceEquals(owner, rt))
-            {
-                value = new T();
-                owner = rt;
-            }
-            return value;
+            var v = slot.Value;
+            if (v == null) slot.Value = v = new T();
+            return v;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Telq.Base.Language.Services;
 
 namespace Telq.Base.Language;

@@ -1,11 +1,9 @@
-using Engine;
-
-namespace Telq.Base;
+namespace Engine;
 
 /// <summary>
 /// A singleton slot that belongs to one run of the game: a value stored while another runtime was current
-/// reads as empty, and so does a destroyed scene object. The framework's services are created on first use
-/// and live for the run; a fresh runtime (a restart, the next test) must get fresh ones.
+/// reads as empty, and so does a destroyed scene object. Services made on first use live for the run; a
+/// fresh runtime (a restart, the next test) must get fresh ones.
 /// </summary>
 public sealed class RunLocal<T> where T : class
 {
