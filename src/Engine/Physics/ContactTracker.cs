@@ -12,28 +12,15 @@ internal sealed class ContactTracker : PairTracker<Collider, Collision>
 
     protected override bool Resting(Pair p) => p.A.shape != null && p.B.shape != null && (Asleep(p.A.body) || Asleep(p.B.body));
 
-    protected override void Send(Pair p, Phase phase)
-    {
-        var a = p.A; var b = p.B;
-        if (p.Trigger)
-        {
-            var name = triggerNames[(int)phase];
-            Deliver(a, a.owner, name, b);
-            Deliver(b, b.owner, name, a);
-            return;
-        }
-        var arbiter = phase == Phase.Exit ? null : p.Native as Arbiter;
-        Fill(p.ForA, a, b, arbiter);
-        Fill(p.ForB, b, a, arbiter);
-        var message = collisionNames[(int)phase];
-        Deliver(a, a.owner, message, p.ForA);
-        Deliver(b, b.owner, message, p.ForB);
-    }
-
     private static bool Asleep(JBody? b) => b != null && b.MotionType != MotionType.Static && !b.IsActive;
 
-    private static void Fill(Collision c, Collider self, Collider other, Arbiter? arbiter)
+    protected override string[] CollisionNames => collisionNames;
+    protected override string[] TriggerNames => triggerNames;
+    protected override Component? OwnerOf(Collider c) => c.owner;
+
+    protected override void Fill(Collision c, Collider self, Collider other, object? native)
     {
+        var arbiter = native as Arbiter;
         c.Collider = other;
         c.contacts.Clear();
         c.RelativeVelocity = VelocityOf(self) - VelocityOf(other);

@@ -73,10 +73,36 @@ internal abstract class PairTracker<TCollider, TPayload> where TCollider : Compo
     /// <summary>Whether an unseen pair still stands because a body in it sleeps (sleeping bodies are not tested).</summary>
     protected abstract bool Resting(Pair p);
 
-    protected abstract void Send(Pair p, Phase phase);
+    /// <summary>Message names by phase (enter, stay, exit), for collisions and for triggers.</summary>
+    protected abstract string[] CollisionNames { get; }
+    protected abstract string[] TriggerNames { get; }
+
+    /// <summary>The rigid body a collider belongs to, if any.</summary>
+    protected abstract Component? OwnerOf(TCollider c);
+
+    /// <summary>Writes what <paramref name="self"/> is told about touching <paramref name="other"/>; <paramref name="native"/> is null on exit.</summary>
+    protected abstract void Fill(TPayload payload, TCollider self, TCollider other, object? native);
+
+    private void Send(Pair p, Phase phase)
+    {
+        var a = p.A; var b = p.B;
+        if (p.Trigger)
+        {
+            var name = TriggerNames[(int)phase];
+            Deliver(a, OwnerOf(a), name, b);
+            Deliver(b, OwnerOf(b), name, a);
+            return;
+        }
+        var native = phase == Phase.Exit ? null : p.Native;
+        Fill(p.ForA, a, b, native);
+        Fill(p.ForB, b, a, native);
+        var message = CollisionNames[(int)phase];
+        Deliver(a, OwnerOf(a), message, p.ForA);
+        Deliver(b, OwnerOf(b), message, p.ForB);
+    }
 
     /// <summary>To the collider's object and, when its body sits on an object higher up, to that object as well.</summary>
-    protected static void Deliver(TCollider to, Component? body, string message, object arg)
+    private static void Deliver(TCollider to, Component? body, string message, object arg)
     {
         if (to.IsDestroyed) return;
         var o = to.SceneObject;

@@ -13,26 +13,13 @@ internal sealed class ContactTracker2D : PairTracker<Collider2D, Collision2D>
     // Library contacts of sleeping bodies persist, so an unseen pair has truly parted.
     protected override bool Resting(Pair p) => false;
 
-    protected override void Send(Pair p, Phase phase)
-    {
-        var a = p.A; var b = p.B;
-        if (p.Trigger)
-        {
-            var name = triggerNames[(int)phase];
-            Deliver(a, a.owner, name, b);
-            Deliver(b, b.owner, name, a);
-            return;
-        }
-        var contact = phase == Phase.Exit ? null : p.Native as Contact;
-        Fill(p.ForA, a, b, contact);
-        Fill(p.ForB, b, a, contact);
-        var message = collisionNames[(int)phase];
-        Deliver(a, a.owner, message, p.ForA);
-        Deliver(b, b.owner, message, p.ForB);
-    }
+    protected override string[] CollisionNames => collisionNames;
+    protected override string[] TriggerNames => triggerNames;
+    protected override Component? OwnerOf(Collider2D c) => c.owner;
 
-    private static void Fill(Collision2D c, Collider2D self, Collider2D other, Contact? contact)
+    protected override void Fill(Collision2D c, Collider2D self, Collider2D other, object? native)
     {
+        var contact = native as Contact;
         c.Collider = other;
         c.points.Clear();
         c.RelativeVelocity = VelocityOf(self) - VelocityOf(other);
