@@ -12,13 +12,17 @@ public sealed class EatingSceneTests
     private static HeadlessHost Serve(GT game, MiniGameAnimalType animal = MiniGameAnimalType.Bear, int fruit = 0, List<int>? cookies = null,
         Action<GameRuntime>? setup = null)
     {
-        DataStore.ResetForNewRun();
-        var data = DataStore.GetInstance();
-        data.GameType = game;
-        data.AnimalType = animal;
-        data.fruitType = fruit;
-        data.gingerCookieIds = cookies;
-        var host = new HeadlessHost(rt => { GameSetup.Install(rt); setup?.Invoke(rt); });
+        var host = new HeadlessHost(rt =>
+        {
+            GameSetup.Install(rt);
+            // The order as the run's earlier scenes left it in the carrier.
+            var data = DataStore.GetInstance();
+            data.GameType = game;
+            data.AnimalType = animal;
+            data.fruitType = fruit;
+            data.gingerCookieIds = cookies;
+            setup?.Invoke(rt);
+        });
         host.LoadScene(EatingScene.Name);
         host.StepFrames(2);
         return host;

@@ -6,14 +6,12 @@ namespace Restaurant.Game.Hub;
 /// </summary>
 public sealed class DataStore
 {
-    private static DataStore? instance;
+    // Memory only: a new run of the program (a restart, a test host) starts with an empty carrier.
+    private static readonly Engine.RunLocal<DataStore> instance = new();
 
     private DataStore() { lastGameIndex = 0; }
 
-    public static DataStore GetInstance() => instance ??= new DataStore();
-
-    /// <summary>Forgets the carrier, as a restart of the program would (tests).</summary>
-    internal static void ResetForNewRun() => instance = null;
+    public static DataStore GetInstance() => instance.Value ??= new DataStore();
 
     public int lastGameIndex { get; set; }
     public RestaurantClientBehaviour.GameType GameType { get; set; } = RestaurantClientBehaviour.GameType.miniGame01Pizza;
