@@ -29,6 +29,8 @@ public static class WindowRun
     {
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
         using var rt = new GameRuntime(runtimeOptions);
+        // In the window, links the game lets through open in the system browser.
+        rt.App.OpenUrlsExternally = true;
         GameSetup.Install(rt);
         var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
         if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
