@@ -17,6 +17,9 @@ public static class GameScenes
         scenes.Register(Game.Minigames.Savoury.Pizza.PizzaScene.Name, Game.Minigames.Savoury.Pizza.PizzaScene.Build);
         scenes.Register(Game.Minigames.Savoury.Oven.OvenScene.Name, Game.Minigames.Savoury.Oven.OvenScene.Build);
         scenes.Register(Game.Hub.HubPlatesTestScene.Name, Game.Hub.HubPlatesTestScene.Build);
+        scenes.Register(Telq.Base.Tween.TweenDemoScene.Name, Telq.Base.Tween.TweenDemoScene.Build);
+        scenes.Register(Telq.Base.MessagePopUpsScene.Name, Telq.Base.MessagePopUpsScene.Build);
+        scenes.Register(Telq.Base.TestMode.Services.TestModePanelScene.Name, Telq.Base.TestMode.Services.TestModePanelScene.Build);
         // Until each game's own scene exists, its name still loads a stand-in.
         Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
     }
