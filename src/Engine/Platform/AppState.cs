@@ -34,15 +34,15 @@ public sealed class AppState
     }
 
     /// <summary>
-    /// The one way a link leaves the program: http, https and mailto addresses go to the system's opener as a
-    /// single argument, never through a shell; anything else is refused with a log line. Returns whether
-    /// the link was let through (and recorded in <see cref="OpenedUrls"/>).
+    /// The one way a link leaves the program: http and https addresses go to the system's opener as a single
+    /// argument, never through a shell; anything else (files, scripts, other programs' schemes) is refused with a
+    /// log line. Returns whether the link was let through (and recorded in <see cref="OpenedUrls"/>).
     /// </summary>
     public bool OpenUrl(string url)
     {
         if (!IsOpenable(url, out var uri))
         {
-            Log.Warning($"link not opened, only web and mail addresses are: {url}");
+            Log.Warning($"link not opened, only web addresses are: {url}");
             return false;
         }
         OpenedUrls.Add(uri.AbsoluteUri);
@@ -57,13 +57,12 @@ public sealed class AppState
         return true;
     }
 
-    /// <summary>An absolute http, https or mailto address; http and https need a host.</summary>
+    /// <summary>An absolute http or https address with a host.</summary>
     public static bool IsOpenable(string? url, out Uri uri)
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme is not ("http" or "https" or "mailto")) return false;
-        if (parsed.Scheme != "mailto" && parsed.Host.Length == 0) return false;
+        if (parsed.Scheme is not ("http" or "https") || parsed.Host.Length == 0) return false;
         uri = parsed;
         return true;
     }
