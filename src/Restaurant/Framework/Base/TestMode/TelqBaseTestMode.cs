@@ -40,6 +40,7 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     private TelqBaseTestModeDataManager? dataManager;
     private TelqBaseTestModeControls? controls;
     private WebGet? permissionRequest;
+    private WebGet? lastPermissionRequest;
 
     /// <summary>The one test mode of the run; made on first use and kept across scene loads. It does not initialize itself.</summary>
     public static TelqBaseTestMode Instance
@@ -67,6 +68,9 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     public TelqBaseTestModeControls? Controls => controls;
 
     public TelqBaseTestModeData? Data => dataManager?.Data;
+
+    /// <summary>The permission request of this run, kept after it is let go so a test can see it was disposed.</summary>
+    internal WebGet? LastPermissionRequest => lastPermissionRequest;
 
     /// <summary>Raised with the stored switch at the end of <see cref="Initialize"/> and on each toggle.</summary>
     public event Action<bool>? OnTestModeToggled
@@ -204,7 +208,7 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     // every way out.
     private IEnumerator PermissionRequestRoutine(string url, string phrase, Action<bool> onComplete)
     {
-        permissionRequest = WebGet.Start(url);
+        permissionRequest = lastPermissionRequest = WebGet.Start(url);
         yield return null;
         float elapsed = 0;
         while (true)
