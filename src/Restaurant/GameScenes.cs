@@ -20,6 +20,7 @@ public static class GameScenes
         scenes.Register(Telq.Base.Tween.TweenDemoScene.Name, Telq.Base.Tween.TweenDemoScene.Build);
         scenes.Register(Telq.Base.MessagePopUpsScene.Name, Telq.Base.MessagePopUpsScene.Build);
         scenes.Register(Telq.Base.TestMode.Services.TestModePanelScene.Name, Telq.Base.TestMode.Services.TestModePanelScene.Build);
+        scenes.Register(Telq.Base.SafeAreaDemoScene.Name, Telq.Base.SafeAreaDemoScene.Build);
         // Until each game's own scene exists, its name still loads a stand-in.
         Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
     }

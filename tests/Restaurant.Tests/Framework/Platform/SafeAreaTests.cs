@@ -54,3 +54,21 @@ public sealed class SafeAreaTests
         Assert.Equal(new Vector2(0.5f, 0.5f), panel.AnchorMin);
     }
 }
+
+public sealed class SafeAreaDemoSceneTests
+{
+    [Theory]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(2436, 1125, 88f / 2436)]
+    public void The_demo_fits_its_frame_to_the_screen_and_leaves_the_other_panel(int w, int h, float left)
+    {
+        using var host = new HeadlessHost(Restaurant.GameSetup.Install);
+        host.Runtime.Screen.SetSize(w, h);
+        host.LoadScene(SafeAreaDemoScene.Name);
+        host.StepFrames(1);
+        var fitted = host.Find("FittedPanel")!.GetComponent<UiRect>()!;
+        var kept = host.Find("ScaledPanel")!.GetComponent<UiRect>()!;
+        Assert.Equal(left, fitted.AnchorMin.X, 5);
+        Assert.Equal(new Vector2(0.5f, 0.5f), kept.AnchorMin);
+    }
+}
