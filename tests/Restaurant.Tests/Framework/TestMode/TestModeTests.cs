@@ -59,6 +59,18 @@ public sealed class TestModeTests : IDisposable
         fw!.Host.TapAt(t.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center);
     }
 
+    // With the mode stored on and the panel shown: unfold the tiers and press one.
+    private void PickTier(string button)
+    {
+        Start("");
+        Store(true, TelqBaseTestModeTierType.Production);
+        _ = TelqBase.Instance;
+        fw!.Host.AdvanceSeconds(1.5f);
+        Tap("TierSelectedButton");
+        fw.Host.AdvanceSeconds(1f);
+        Tap(button);
+    }
+
     private static string Flat(string text) => text.Replace('\n', ' ');
 
     private void WaitForPermission()
@@ -254,17 +266,10 @@ public sealed class TestModeTests : IDisposable
     [Fact]
     public void A_new_tier_is_saved_and_the_app_quits_only_when_the_notice_is_closed_and_the_next_start_uses_its_root()
     {
-        Start("");
-        Store(true, TelqBaseTestModeTierType.Production);
-        _ = TelqBase.Instance;
-        fw!.Host.AdvanceSeconds(1.5f);
-
-        Tap("TierSelectedButton");
-        fw.Host.AdvanceSeconds(1f);
-        Tap("TierButtonStaging");
+        PickTier("TierButtonStaging");
         Assert.Equal("Tier:\nStaging", Mode.Controls!.tierSelector!.tierSelectedButton!.Label!.Text);
         Assert.Null(TelqGenericMessagePopUp.Instance);
-        fw.Host.AdvanceSeconds(0.65f);
+        fw!.Host.AdvanceSeconds(0.65f);
 
         var notice = TelqGenericMessagePopUp.Instance!;
         // The panel breaks the message into lines; the words are the notice's own.
@@ -291,14 +296,8 @@ public sealed class TestModeTests : IDisposable
     [Fact]
     public void The_back_key_on_the_quit_notice_also_saves_the_tier_and_quits()
     {
-        Start("");
-        Store(true, TelqBaseTestModeTierType.Production);
-        _ = TelqBase.Instance;
-        fw!.Host.AdvanceSeconds(1.5f);
-        Tap("TierSelectedButton");
-        fw.Host.AdvanceSeconds(1f);
-        Tap("TierButtonPreview");
-        fw.Host.AdvanceSeconds(0.65f);
+        PickTier("TierButtonPreview");
+        fw!.Host.AdvanceSeconds(0.65f);
         Assert.NotNull(TelqGenericMessagePopUp.Instance);
 
         fw.Host.PressBack();

@@ -15,11 +15,7 @@ public static class SafeAreaDemoScene
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.ClearColor = Color.FromHex("#8FD3FF");
+        DemoSceneCamera.Add("#8FD3FF");
 
         var canvasObject = new SceneObject("SafeAreaCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -14,12 +14,7 @@ public static class TweenDemoScene
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearColor = Color.FromHex("#FFF4E0");
+        DemoSceneCamera.Add("#FFF4E0");
 
         var driver = new SceneObject("TweenDemoDriver").AddComponent<TweenDemoDriver>();
         Picture(driver, "Mover", "samples/tomato", new Vector3(-5.5f, 2f, 0), TelqTweenTransformTesting.TestType.MOVEMENT,

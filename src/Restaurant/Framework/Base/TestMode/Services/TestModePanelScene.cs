@@ -9,11 +9,7 @@ public static class TestModePanelScene
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.ClearColor = Color.FromHex("#8FD3FF");
+        DemoSceneCamera.Add("#8FD3FF");
 
         TelqBaseTestModeControlsTemplate.Ensure(GameRuntime.Current.Resources);
         var panel = EngineObject.Instantiate(Resources.LoadTemplate(TelqBaseTestModeControlsTemplate.ResourcePath)!);
