@@ -280,3 +280,23 @@ public sealed class MessagePopUpsSceneTests
         Assert.StartsWith(TelqGenericMessagePopUp.twoButtonsMessagePopUpResourcePath, question.SceneObject.Name);
     }
 }
+
+public sealed class MessagePopUpAcrossScenesTests
+{
+    [Fact]
+    public void A_pop_up_gone_with_its_scene_leaves_room_for_the_next_message()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        host.LoadScene(Telq.Base.TestMode.Services.TestModePanelScene.Name);
+        int closed = 0;
+        TelqGenericMessagePopUp.Show("Left behind", "OK", () => closed++);
+        host.LoadScene(SafeAreaDemoScene.Name);
+        host.StepFrames(1);
+        Assert.False(TelqGenericMessagePopUp.IsActiveAndVisible);
+        Assert.Null(TelqGenericMessagePopUp.Instance);
+
+        TelqGenericMessagePopUp.Show("Fresh", "OK", null);
+        Assert.Equal("Fresh", TelqGenericMessagePopUp.Instance!.View!.messageText!.Text);
+        Assert.Equal(0, closed);
+    }
+}
