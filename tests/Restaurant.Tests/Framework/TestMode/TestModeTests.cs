@@ -10,7 +10,7 @@ namespace Restaurant.Tests.Framework.TestMode;
 /// <summary>The hidden test mode from the framework's start: its permission request, stored state and panel requests.</summary>
 public sealed class TestModeTests : IDisposable
 {
-    private const string Phrase = "Ox. Nimblet Rig Cue";
+    private const string Phrase = "Oak. Pebble Hum Fig";
     private readonly LoopbackServer server = new();
     private FrameworkHost? fw;
 
@@ -134,7 +134,7 @@ public sealed class TestModeTests : IDisposable
 
     [Theory]
     [InlineData("good", Phrase + "\n")]
-    [InlineData("good", "ox. nimblet rig cue")]
+    [InlineData("good", "oak. pebble hum fig")]
     [InlineData("good", " " + Phrase)]
     [InlineData("good", "")]
     [InlineData("error", Phrase)]
