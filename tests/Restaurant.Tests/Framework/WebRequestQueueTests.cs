@@ -7,8 +7,6 @@ namespace Restaurant.Tests.Framework;
 
 public sealed class WebRequestQueueTests
 {
-    public WebRequestQueueTests() => TelqLogger.Enabled(true);
-
     /// <summary>Steps frames until the condition holds, giving the sockets real time; false after the bound.</summary>
     internal static bool StepUntil(HeadlessHost host, Func<bool> condition, double seconds = 5)
     {

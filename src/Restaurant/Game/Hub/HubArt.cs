@@ -12,8 +12,12 @@ public static class HubArt
 {
     public const float PixelsPerUnit = 100f;
 
-    /// <summary>Rasterizing sharpness over the intended size; tests lower it to save time.</summary>
-    public static float Quality { get; set; } = 1.5f;
+    private sealed class Settings { public float quality = 1.5f; }
+    private static readonly RunLocal<Settings> settings = new();
+    private static Settings S => settings.Value ??= new Settings();
+
+    /// <summary>This run's rasterizing sharpness over the intended size; tests lower it to save time.</summary>
+    public static float Quality { get => S.quality; set => S.quality = value; }
 
     public static Sprite Sprite(string path, float widthPx, float pivotX, float pivotY)
     {
