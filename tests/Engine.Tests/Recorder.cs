@@ -2,10 +2,13 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Records the lifecycle calls and messages it receives, tagged with its label.</summary>
+/// <summary>Records the lifecycle calls and messages it receives, tagged with its label, in one list per run.</summary>
 public class Recorder : Behaviour
 {
-    public static readonly List<string> Calls = new();
+    private static readonly RunLocal<List<string>> calls = new();
+
+    /// <summary>The calls recorded in the current run, oldest first.</summary>
+    public static List<string> Calls => calls.Value ??= new List<string>();
     public string Label = "r";
     public int Ticks;
 
@@ -28,7 +31,6 @@ public static class TestHosts
     /// <summary>A host with one scene "test" built by <paramref name="build"/>, already loaded.</summary>
     public static HeadlessHost WithScene(Action<Scene> build, params (string name, Action<Scene> build)[] more)
     {
-        Recorder.Calls.Clear();
         var host = new HeadlessHost(rt =>
         {
             rt.Scenes.Register("test", build);

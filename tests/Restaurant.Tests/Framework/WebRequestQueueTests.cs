@@ -114,13 +114,15 @@ public sealed class WebRequestQueueTests
         for (int i = 0; i < 5; i++)
         {
             server.ReleaseTrickleByte();
-            if (i == 4) break;
             // Wait for the byte in real time without stepping the game clock, so a slow machine adds no stall time.
             Assert.True(SpinWait.SpinUntil(() => request.RequestWWW!.BytesReceived > i, TimeSpan.FromSeconds(5)));
+            if (i == 4) break;
             host.StepFrames(1);
             // 6 s of game time without a byte: under the stall limit, and 30 s in all.
             host.StepFrames(12);
         }
+        // The end of the transfer, too, is waited for in real time: a busy machine must not read as a stall.
+        Assert.True(SpinWait.SpinUntil(() => request.RequestWWW!.IsDone, TimeSpan.FromSeconds(5)));
         Assert.True(StepUntil(host, request.IsCompleted));
         Assert.Equal(TelqBaseWWWRequestState.Completed, request.RequestState);
         Assert.Equal("abcde", request.RequestWWW!.Text);
