@@ -7,15 +7,23 @@ namespace Restaurant.Tests.Framework;
 
 public sealed class WebRequestQueueTests
 {
-    /// <summary>Steps frames until the condition holds, giving the sockets real time; false after the bound.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, giving the sockets real time; false after the bound. The game
+    /// clock never runs ahead of real time, so a busy machine (tests beside this one) cannot read as a stall.
+    /// </summary>
     internal static bool StepUntil(HeadlessHost host, Func<bool> condition, double seconds = 5)
     {
         var clock = Stopwatch.StartNew();
+        double stepped = 0;
         while (!condition())
         {
             if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.StepFrames(1);
-            Thread.Sleep(1);
+            if (stepped <= clock.Elapsed.TotalSeconds)
+            {
+                host.StepFrames(1);
+                stepped += host.FrameDelta;
+            }
+            else Thread.Sleep(1);
         }
         return true;
     }
