@@ -77,7 +77,7 @@ public class EngineRulesTests
     {
         Rigidbody ball = null!;
         ContactRecorder rec = null!;
-        using var host = PhysicsHost(_ =>
+        using var host = TestHosts.WithPhysics(_ =>
         {
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -102,7 +102,7 @@ public class EngineRulesTests
     {
         Rigidbody2D ball = null!;
         ContactRecorder rec = null!;
-        using var host = PhysicsHost(_ =>
+        using var host = TestHosts.WithPhysics(_ =>
         {
             var floor = new SceneObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -120,17 +120,6 @@ public class EngineRulesTests
         ball.Velocity = new Vector2(0, 8);
         host.AdvanceSeconds(0.3f);
         Assert.Equal(new[] { "CollisionEnter2D:Floor", "CollisionExit2D:Floor" }, rec.Calls);
-    }
-
-    private static HeadlessHost PhysicsHost(Action<Scene> build)
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("test", build);
-        });
-        host.LoadScene("test");
-        return host;
     }
 
     // ---- 4. runtimes side by side ----

@@ -39,4 +39,16 @@ public static class TestHosts
         host.LoadScene("test");
         return host;
     }
+
+    /// <summary>A host with the engine's systems (physics among them) and one scene "test", already loaded.</summary>
+    public static HeadlessHost WithPhysics(Action<Scene> build)
+    {
+        var host = new HeadlessHost(rt =>
+        {
+            EngineSetup.InstallSystems(rt);
+            rt.Scenes.Register("test", build);
+        });
+        host.LoadScene("test");
+        return host;
+    }
 }

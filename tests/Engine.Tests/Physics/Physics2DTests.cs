@@ -5,16 +5,7 @@ namespace Engine.Tests.Physics;
 
 public class Physics2DTests
 {
-    private static HeadlessHost Host(Action<Scene> build)
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("test", build);
-        });
-        host.LoadScene("test");
-        return host;
-    }
+    private static HeadlessHost Host(Action<Scene> build) => TestHosts.WithPhysics(build);
 
     private static T Shape<T>(string name, Vector2 pos, int layer = 0) where T : Collider2D, new()
     {

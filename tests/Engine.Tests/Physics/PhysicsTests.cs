@@ -21,16 +21,7 @@ public sealed class ContactRecorder : Behaviour
 
 public class PhysicsTests
 {
-    private static HeadlessHost Host(Action<Scene> build)
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("test", build);
-        });
-        host.LoadScene("test");
-        return host;
-    }
+    private static HeadlessHost Host(Action<Scene> build) => TestHosts.WithPhysics(build);
 
     private static BoxCollider Box(string name, Vector3 pos, Vector3 size, int layer = 0)
     {
