@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Kit;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
 using Telq.Starter;
-using GameType = Restaurant.Game.Hub.RestaurantClientBehaviour.GameType;
+using GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;

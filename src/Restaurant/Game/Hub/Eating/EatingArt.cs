@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>The eating scene's pictures, sized in world units (100 pixels a unit at 720 lines).</summary>
 public static class EatingArt

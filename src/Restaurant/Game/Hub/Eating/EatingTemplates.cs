@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>
 /// The eating scene's templates: the eight animals at the table, every dish and drink as served, and the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
