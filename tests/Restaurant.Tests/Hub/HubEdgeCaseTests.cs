@@ -25,7 +25,7 @@ public class HubEdgeCaseTests
     /// <summary>The restaurant with both overlay modules running, so the overlay calls reach their listeners.</summary>
     private static FrameworkHost RestaurantWithOverlays(bool played)
     {
-        HubArt.Quality = 0.2f;
+        SceneArt.Quality = 0.2f;
         var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions);
         StartAnimationBehaviour.animationPlayed = played;
         fw.Host.LoadScene(MainScene.Name);

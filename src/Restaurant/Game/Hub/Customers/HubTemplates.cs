@@ -11,7 +11,7 @@ namespace Restaurant.Game.Hub.Customers;
 public static class HubTemplates
 {
     public const string CloudPath = "Main/ThinkingCloud";
-    private const float FullWidth = 170f, TableWidth = 170f, CloudWidth = 150f, IconWidth = 62f;
+    private const float FullWidth = 1.7f, TableWidth = 1.7f, CloudWidth = 1.5f, IconWidth = 0.62f;
     /// <summary>Drawing order of customers; tables and car bodies draw above them.</summary>
     public const int CustomerOrder = 40;
 
@@ -27,7 +27,7 @@ public static class HubTemplates
     }
 
     /// <summary>Every picture the templates use, for loading them on worker threads with the scene.</summary>
-    public static IEnumerable<(string path, float widthPx)> Pictures()
+    public static IEnumerable<(string path, float width)> Pictures()
     {
         foreach (var a in Enum.GetValues<MiniGameAnimalType>())
             foreach (var kind in new[] { "full", "table" })
@@ -42,7 +42,7 @@ public static class HubTemplates
         string kind = seated ? "table" : "full";
         float width = seated ? TableWidth : FullWidth;
         // Walkers stand on their feet, seated ones sit on their bottom; both pivots are at bottom-centre.
-        float pivotY = seated ? 250f : 303f;
+        var pivot = new Vector2(128f, seated ? 250f : 303f);
         string basePath = $"animals/{animal}/{kind}_";
 
         var root = new SceneObject(animal + (seated ? "Table" : "FullPrefab"));
@@ -54,25 +54,25 @@ public static class HubTemplates
         client.hungrySound = Resources.Load<AudioClip>("sounds/" + SoundName(animal, "HUNGRY"));
 
         var body = new SceneObject("Body", root.Transform);
-        var bodySprite = HubArt.Sprite(basePath + "body", width, 128f, pivotY);
+        var bodySprite = SceneArt.Restaurant.Sprite(basePath + "body", width, pivot);
         HubArt.AddSprite(body, bodySprite, CustomerOrder);
         HubArt.AddBox(root, bodySprite);
 
         var expression = new SceneObject("Expression", body.Transform);
         var eyes = new SceneObject("Eyes", expression.Transform);
         var eyesSprite = eyes.AddComponent<AnimatedSprite>();
-        var open = HubArt.Sprite(basePath + "eyes_open", width, 128f, pivotY);
+        var open = SceneArt.Restaurant.Sprite(basePath + "eyes_open", width, pivot);
         eyesSprite.Sprite = open;
         eyesSprite.SortingOrder = CustomerOrder + 1;
         eyesSprite.Library = new SpriteAnimation(
-            new SpriteAnimationClip("happy", new[] { HubArt.Sprite(basePath + "eyes_happy", width, 128f, pivotY) }, 1f, SpriteWrapMode.Once),
-            new SpriteAnimationClip(CustomerIdleBehaviour.BlinkClip, new[] { open, HubArt.Sprite(basePath + "eyes_blink", width, 128f, pivotY), open }, 10f, SpriteWrapMode.Once));
+            new SpriteAnimationClip("happy", new[] { SceneArt.Restaurant.Sprite(basePath + "eyes_happy", width, pivot) }, 1f, SpriteWrapMode.Once),
+            new SpriteAnimationClip(CustomerIdleBehaviour.BlinkClip, new[] { open, SceneArt.Restaurant.Sprite(basePath + "eyes_blink", width, pivot), open }, 10f, SpriteWrapMode.Once));
         var mouth = new SceneObject("Mouth", expression.Transform);
         var mouthSprite = mouth.AddComponent<AnimatedSprite>();
-        mouthSprite.Sprite = HubArt.Sprite(basePath + "mouth_neutral", width, 128f, pivotY);
+        mouthSprite.Sprite = SceneArt.Restaurant.Sprite(basePath + "mouth_neutral", width, pivot);
         mouthSprite.SortingOrder = CustomerOrder + 1;
         mouthSprite.Library = new SpriteAnimation(
-            new SpriteAnimationClip("happy", new[] { HubArt.Sprite(basePath + "mouth_happy", width, 128f, pivotY) }, 1f, SpriteWrapMode.Once));
+            new SpriteAnimationClip("happy", new[] { SceneArt.Restaurant.Sprite(basePath + "mouth_happy", width, pivot) }, 1f, SpriteWrapMode.Once));
         root.AddComponent<CustomerIdleBehaviour>().eyes = eyesSprite;
 
         // The markers sit at the pivot: a walker's feet, a seated customer's bottom.
@@ -80,7 +80,7 @@ public static class HubTemplates
         if (seated)
         {
             var cloudMarker = new SceneObject("cloudMarker", root.Transform);
-            cloudMarker.Transform.LocalPosition = HubArt.Offset(basePath + "body", width, 128f, pivotY, 150f, 40f) + new Vector3(0, 0, -0.05f);
+            cloudMarker.Transform.LocalPosition = SceneArt.Offset(basePath + "body", width, pivot, new(150f, 40f)) + new Vector3(0, 0, -0.05f);
             client.thinkingCloud = Resources.LoadTemplate(CloudPath);
         }
         return root;
@@ -92,18 +92,19 @@ public static class HubTemplates
         var root = new SceneObject("ThinkingCloud");
         root.AddComponent<ThinkingCloudBehaviour>();
         root.AddComponent<EngineInputDetectorBehaviour>();
-        var sprite = HubArt.Sprite(path, CloudWidth, 44f, 222f);
+        var pivot = new Vector2(44f, 222f);
+        var sprite = SceneArt.Restaurant.Sprite(path, CloudWidth, pivot);
         HubArt.AddSprite(root, sprite, CustomerOrder + 20);
         HubArt.AddBox(root, sprite);
         root.AddComponent<CloudBobBehaviour>();
 
         var icon = new SceneObject("ThinkingCloudIcon", root.Transform);
-        icon.Transform.LocalPosition = HubArt.Offset(path, CloudWidth, 44f, 222f, 128f, 100f) + new Vector3(0, 0, -0.01f);
+        icon.Transform.LocalPosition = SceneArt.Offset(path, CloudWidth, pivot, new(128f, 100f)) + new Vector3(0, 0, -0.01f);
         var iconSprite = icon.AddComponent<AnimatedSprite>();
         iconSprite.SortingOrder = CustomerOrder + 21;
         var clips = new List<SpriteAnimationClip>();
         foreach (var g in Enum.GetValues<RestaurantClientBehaviour.GameType>())
-            clips.Add(new SpriteAnimationClip(g.ToString(), new[] { HubArt.Centered($"hub/icons/{g}", IconWidth) }, 1f, SpriteWrapMode.Once));
+            clips.Add(new SpriteAnimationClip(g.ToString(), new[] { SceneArt.Restaurant.Sprite($"hub/icons/{g}", IconWidth) }, 1f, SpriteWrapMode.Once));
         iconSprite.Library = new SpriteAnimation(clips.ToArray());
         return root;
     }

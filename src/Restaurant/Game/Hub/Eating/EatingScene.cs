@@ -38,13 +38,13 @@ public static class EatingScene
         var room = new SceneObject("Background");
         room.Transform.Position = new Vector3(0, 0, 8);
         var roomRenderer = room.AddComponent<SpriteRenderer>();
-        roomRenderer.Sprite = EatingArt.Sprite("eating/eating_background", 12.8f);
+        roomRenderer.Sprite = SceneArt.Restaurant.Sprite("eating/eating_background", 12.8f);
         roomRenderer.SortingOrder = -10;
 
         var table = new SceneObject("Table");
         table.Transform.Position = new Vector3(0, EatingTemplates.TableSurface + 0.75f, 0.5f);
         var top = table.AddComponent<SpriteRenderer>();
-        top.Sprite = EatingArt.Sprite("eating/table_top", 13.2f, new Vector2(640, 0));
+        top.Sprite = SceneArt.Restaurant.Sprite("eating/table_top", 13.2f, new Vector2(640, 0));
         top.SortingOrder = EatingTemplates.OrderTable;
         var tableBox = table.AddComponent<BoxCollider>();
         tableBox.Center = new Vector3(0, -0.75f - 2f, 0);
@@ -57,7 +57,7 @@ public static class EatingScene
         smoke.Transform.Position = new Vector3(EatingTemplates.DishSpot.X, EatingTemplates.TableSurface + 1f, -0.2f);
         var steam = smoke.AddComponent<ParticleSystem>();
         steam.PlayOnAwake = false;
-        steam.ParticleSprite = EatingArt.Sprite("eating/steam", 0.64f, new Vector2(32, 64));
+        steam.ParticleSprite = SceneArt.Restaurant.Sprite("eating/steam", 0.64f, new Vector2(32, 64));
         steam.EmissionRate = 3f;
         steam.StartLifetime = 2.2f;
         steam.StartSpeed = 0.45f;
@@ -71,7 +71,7 @@ public static class EatingScene
         var chewing = new SceneObject("ChewingEffect");
         var crumbs = chewing.AddComponent<ParticleSystem>();
         crumbs.PlayOnAwake = false;
-        crumbs.ParticleSprite = EatingArt.Sprite("eating/crumb", 0.12f);
+        crumbs.ParticleSprite = SceneArt.Restaurant.Sprite("eating/crumb", 0.12f);
         crumbs.EmissionRate = 14f;
         crumbs.StartLifetime = 0.7f;
         crumbs.StartSpeed = 1.6f;
@@ -96,7 +96,7 @@ public static class EatingScene
             ps.Duration = 1.2f;
             ps.Burst = 30;
             ps.EmissionRate = 20f;
-            ps.ParticleSprite = EatingArt.Sprite("eating/confetti_" + i, 0.24f);
+            ps.ParticleSprite = SceneArt.Restaurant.Sprite("eating/confetti_" + i, 0.24f);
             ps.StartLifetime = 3f;
             ps.StartSpeed = 2.5f;
             ps.SpreadAngle = 120f;
@@ -118,7 +118,7 @@ public static class EatingScene
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(x, EatingTemplates.TableSurface + 0.52f, -0.05f);
         var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = EatingArt.Sprite(art, 0.6f);
+        r.Sprite = SceneArt.Restaurant.Sprite(art, 0.6f);
         r.SortingOrder = EatingTemplates.OrderDish;
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 1.0f, 1f);

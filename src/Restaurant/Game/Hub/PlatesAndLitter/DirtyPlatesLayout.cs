@@ -12,7 +12,7 @@ namespace Restaurant.Game.Hub.PlatesAndLitter;
 public static class DirtyPlatesLayout
 {
     public const string ManagerName = "DirtyPlates";
-    private const float PlateWidth = 96f, BinWidth = 140f;
+    private const float PlateWidth = 0.96f, BinWidth = 1.4f;
     /// <summary>Drawing orders: plates over the restaurant's tables, bins among its furniture.</summary>
     public const int PlateOrder = 61, BinOrder = 30, GlowOrder = 29;
 
@@ -25,16 +25,16 @@ public static class DirtyPlatesLayout
         var managerObject = new SceneObject(ManagerName, parent);
         var manager = managerObject.AddComponent<DirtyPlatesGameBehaviour>();
 
-        var clean = HubArt.Sprite("hub/plate_0_clean", PlateWidth);
-        var dirty = HubArt.Sprite("hub/plate_1_dirty", PlateWidth);
+        var clean = SceneArt.Restaurant.Sprite("hub/plate_0_clean", PlateWidth);
+        var dirty = SceneArt.Restaurant.Sprite("hub/plate_1_dirty", PlateWidth);
         var sparks = SparksTemplate();
         var cleaning = HubArt.Sound("S028PLATEINBASIN");
         for (int i = 0; i < plates.Count; i++)
             BuildPlate(managerObject.Transform, plates[i].chairId, plates[i].restPlace, clean, dirty, sparks, cleaning);
 
         var fill = new Sprite[4];
-        for (int i = 0; i < fill.Length; i++) fill[i] = HubArt.Sprite("hub/dish_bin_" + i, BinWidth, new Vector2(128, 214));
-        var glow = HubArt.Sprite("hub/dish_bin_glow", BinWidth, new Vector2(128, 214));
+        for (int i = 0; i < fill.Length; i++) fill[i] = SceneArt.Restaurant.Sprite("hub/dish_bin_" + i, BinWidth, new Vector2(128, 214));
+        var glow = SceneArt.Restaurant.Sprite("hub/dish_bin_glow", BinWidth, new Vector2(128, 214));
         for (int i = 0; i < bins.Count; i++) BuildBin(managerObject.Transform, i, bins[i], fill, glow);
         return manager;
     }
@@ -100,7 +100,7 @@ public static class DirtyPlatesLayout
     /// <summary>A short burst of sparkles where a plate was cleaned; it removes itself once it has faded.</summary>
     private static Template SparksTemplate()
     {
-        var sparkle = HubArt.Sprite("hub/sparkle", 64f);
+        var sparkle = SceneArt.Restaurant.Sprite("hub/sparkle", 0.64f);
         return new Template("sparks", () =>
         {
             var o = new SceneObject("sparks");

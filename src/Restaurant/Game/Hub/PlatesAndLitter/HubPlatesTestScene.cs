@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.PlatesAndLitter;
 
@@ -51,8 +52,8 @@ public static class HubPlatesTestScene
     private static void Backdrop(Transform parent)
     {
         var (_, wallH) = ArtLibrary.Current.NaturalSize("hub/wall_plain");
-        var wall = HubArt.Sprite("hub/wall_window", 640f, new Vector2(0, wallH));
-        var plain = HubArt.Sprite("hub/wall_plain", 640f, new Vector2(0, wallH));
+        var wall = SceneArt.Restaurant.Sprite("hub/wall_window", 6.4f, new Vector2(0, wallH));
+        var plain = SceneArt.Restaurant.Sprite("hub/wall_plain", 6.4f, new Vector2(0, wallH));
         for (int i = 0; i < 3; i++)
         {
             var w = new SceneObject("Wall" + i, parent);
@@ -60,7 +61,7 @@ public static class HubPlatesTestScene
             var r = w.AddComponent<SpriteRenderer>();
             r.Sprite = i == 1 ? wall : plain;
         }
-        var slab = HubArt.Sprite("hub/floor_slab", 1280f, new Vector2(0, 8));
+        var slab = SceneArt.Restaurant.Sprite("hub/floor_slab", 12.8f, new Vector2(0, 8));
         var floor = new SceneObject("FloorSlab", parent);
         floor.Transform.Position = new Vector3(-8.9f, -2.1f, 5f);
         floor.Transform.LocalScale = new Vector3(1.001f, 1f, 1f);
@@ -75,7 +76,7 @@ public static class HubPlatesTestScene
 
     private static void Table(Transform parent, float x)
     {
-        var chair = HubArt.Sprite("hub/chair", 120f, new Vector2(96, 246));
+        var chair = SceneArt.Restaurant.Sprite("hub/chair", 1.2f, new Vector2(96, 246));
         for (int s = -1; s <= 1; s += 2)
         {
             var c = new SceneObject("Chair", parent);
@@ -86,6 +87,6 @@ public static class HubPlatesTestScene
         }
         var t = new SceneObject("Table", parent);
         t.Transform.Position = new Vector3(x, -2.1f, -0.5f);
-        t.AddComponent<SpriteRenderer>().Sprite = HubArt.Sprite("hub/table", 192f, new Vector2(128, 182));
+        t.AddComponent<SpriteRenderer>().Sprite = SceneArt.Restaurant.Sprite("hub/table", 1.92f, new Vector2(128, 182));
     }
 }

@@ -14,15 +14,15 @@ public readonly record struct LitterAreaPlace(int Id, int BinIndex, Vector3 BinP
 public static class TrashLayout
 {
     public const float MaxPower = 14f;
-    private const float BinWidth = 128f, LitterWidth = 48f, BinSetWidth = 256f;
+    private const float BinWidth = 1.28f, LitterWidth = 0.48f, BinSetWidth = 2.56f;
     /// <summary>Drawing orders among the restaurant's furniture: litter lies in front of its bin.</summary>
     public const int BinOrder = 30, LitterOrder = 32, BinSetOrder = 30;
 
     public static List<TrashAreaBehaviour> BuildAreas(Transform? parent, IReadOnlyList<LitterAreaPlace> areas)
     {
         var bins = new SpriteAnimation(
-            HubArt.States("frog", HubArt.Sprite("hub/frog_bin_0_closed", BinWidth, new Vector2(128, 244)), HubArt.Sprite("hub/frog_bin_1_open", BinWidth, new Vector2(128, 244))),
-            HubArt.States("duck", HubArt.Sprite("hub/duck_bin_0_closed", BinWidth, new Vector2(128, 244)), HubArt.Sprite("hub/duck_bin_1_open", BinWidth, new Vector2(128, 244))));
+            HubArt.States("frog", SceneArt.Restaurant.Sprite("hub/frog_bin_0_closed", BinWidth, new Vector2(128, 244)), SceneArt.Restaurant.Sprite("hub/frog_bin_1_open", BinWidth, new Vector2(128, 244))),
+            HubArt.States("duck", SceneArt.Restaurant.Sprite("hub/duck_bin_0_closed", BinWidth, new Vector2(128, 244)), SceneArt.Restaurant.Sprite("hub/duck_bin_1_open", BinWidth, new Vector2(128, 244))));
         var piece = PieceTemplate();
         var frog = HubArt.Sound("S022TRASHBINOPENMOUTH");
         var duck = HubArt.Sound("S022OPENTRASHBINDUCK");
@@ -69,7 +69,7 @@ public static class TrashLayout
     {
         var o = new SceneObject("TrashBinSet", parent);
         o.Transform.Position = place;
-        var sprite = HubArt.Sprite("hub/trash_bin_set", BinSetWidth, new Vector2(256, 274));
+        var sprite = SceneArt.Restaurant.Sprite("hub/trash_bin_set", BinSetWidth, new Vector2(256, 274));
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = BinSetOrder;
@@ -84,7 +84,7 @@ public static class TrashLayout
     private static Template PieceTemplate()
     {
         var kinds = new Sprite[4];
-        for (int i = 0; i < kinds.Length; i++) kinds[i] = HubArt.Sprite("hub/litter_" + i, LitterWidth);
+        for (int i = 0; i < kinds.Length; i++) kinds[i] = SceneArt.Restaurant.Sprite("hub/litter_" + i, LitterWidth);
         var litter = new SpriteAnimation(HubArt.States("litter", kinds));
         var pick = HubArt.Sound("S038PICKUPGARBAGE");
         var puff = PuffTemplate();
@@ -113,7 +113,7 @@ public static class TrashLayout
 
     private static Template PuffTemplate()
     {
-        var sparkle = HubArt.Sprite("hub/sparkle", 64f);
+        var sparkle = SceneArt.Restaurant.Sprite("hub/sparkle", 0.64f);
         return new Template("trashPuff", () =>
         {
             var o = new SceneObject("trashPuff");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -12,6 +13,7 @@ public static class BackButtonScene
     public const int ButtonLayer = 29;
     // Far from every scene's own view, so only the button's camera sees it.
     private static readonly Vector3 Place = new(-10000f, 10000f, 0f);
+    private const float HalfHeight = 5f, ButtonWidth = 2.56f;
 
     public static void Build(Scene scene)
     {
@@ -21,7 +23,7 @@ public static class BackButtonScene
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
+        camera.OrthographicSize = HalfHeight;
         camera.Depth = 50;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << ButtonLayer;
@@ -30,8 +32,8 @@ public static class BackButtonScene
         float aspect = screen.Height > 0 ? screen.Width / (float)screen.Height : 16f / 9f;
         var button = new SceneObject("BackButton", root.Transform) { Layer = ButtonLayer };
         // Top-left corner, clear of the edges.
-        button.Transform.LocalPosition = new Vector3(-5f * aspect + 1.1f, 3.9f, 0);
-        var sprite = ArtLibrary.Sprite("hub/back_button");
+        button.Transform.LocalPosition = new Vector3(-HalfHeight * aspect + 1.1f, HalfHeight - 1.1f, 0);
+        var sprite = new SceneArt(2f * HalfHeight).Sprite("hub/back_button", ButtonWidth);
         button.AddComponent<SpriteRenderer>().Sprite = sprite;
         var box = button.AddComponent<BoxCollider>();
         box.Size = new Vector3(sprite.WorldSize.X, sprite.WorldSize.Y, 1f);

@@ -13,8 +13,8 @@ public static class LoadingScene
     public const float CloseSeconds = 0.8f;
     // Half the visible height in world units: the curtain camera's orthographic size.
     private const float HalfHeight = 5f;
-    // The halves' and the valance's art at 100 pixels per unit.
-    private const float HalfArtWidth = 6f, ValanceArtHeight = 1.8f;
+    // The halves' and the valance's pictures in world units, before the halves stretch to the window.
+    private const float HalfArtWidth = 6f, ValanceArtWidth = 18f, ValanceArtHeight = 1.8f;
     public const int CurtainLayer = 30;
     private static readonly Vector3 Place = new(10000f, 10000f, 0f);
 
@@ -35,7 +35,7 @@ public static class LoadingScene
         float openX = closedX + width + 0.5f;
         float scaleX = width / HalfArtWidth;
         left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(scaleX, 1.12f, 1f);
-        valance.Transform.LocalScale = new Vector3(halfWidth * 2.2f / 18f, 1f, 1f);
+        valance.Transform.LocalScale = new Vector3(halfWidth * 2.2f / ValanceArtWidth, 1f, 1f);
         float valanceClosedY = HalfHeight - ValanceArtHeight * 0.5f + 0.1f;
         float valanceOpenY = HalfHeight + ValanceArtHeight;
         left.Transform.LocalPosition = new Vector3(-openX, 0, 1);
@@ -51,9 +51,10 @@ public static class LoadingScene
         camera.Depth = 100;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << CurtainLayer;
-        Art(left, "curtain/curtain_left", 0);
-        Art(right, "curtain/curtain_right", 0);
-        Art(valance, "curtain/valance", 1);
+        var art = new SceneArt(2f * HalfHeight);
+        Art(left, art.Sprite("curtain/curtain_left", HalfArtWidth), 0);
+        Art(right, art.Sprite("curtain/curtain_right", HalfArtWidth), 0);
+        Art(valance, art.Sprite("curtain/valance", ValanceArtWidth), 1);
 
         var animation = root.AddComponent<Animation>();
         animation.PlayAutomatically = false;
@@ -69,11 +70,11 @@ public static class LoadingScene
         curtain.loadingClip = curtain.closeLoadingClip = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S078LOADINGCURTAINSOUND);
     }
 
-    private static void Art(SceneObject o, string path, int order)
+    private static void Art(SceneObject o, Sprite sprite, int order)
     {
         o.Layer = CurtainLayer;
         var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = ArtLibrary.Sprite(path);
+        r.Sprite = sprite;
         r.SortingOrder = order;
     }
 

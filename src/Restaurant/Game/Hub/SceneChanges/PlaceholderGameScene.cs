@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -53,11 +54,11 @@ public static class PlaceholderGameScene
 
         var back = new SceneObject("Background");
         back.Transform.Position = new Vector3(0, 0, 10);
-        HubArt.AddSprite(back, HubArt.Centered("eating/eating_background", 1400f), -10);
+        HubArt.AddSprite(back, SceneArt.Restaurant.Sprite("eating/eating_background", 14f), -10);
 
         var dish = new SceneObject("Dish");
         dish.Transform.Position = new Vector3(0, -0.2f, 0);
-        HubArt.AddSprite(dish, HubArt.Centered("hub/icons/" + game, 380f), 10);
+        HubArt.AddSprite(dish, SceneArt.Restaurant.Sprite("hub/icons/" + game, 3.8f), 10);
         dish.AddComponent<DriftBobBehaviour>();
         HubEffects.Pop(dish, 0.6f);
 
