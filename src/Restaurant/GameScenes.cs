@@ -12,13 +12,18 @@ namespace Restaurant;
 
 /// <summary>
 /// Every scene of the game. The game's own scenes come first, in build order: the program starts at the first,
-/// and the start-up scenes each load the one after them by build index. Samples, tests and demos follow by name
-/// only (for --scene), so no step through the build order lands on one.
+/// and the start-up scenes each load the one after them by build index (the expansion-file scene, then
+/// <see cref="StarterSceneName"/>, then "main"). Samples, tests and demos follow by name only (for --scene), so no
+/// step through the build order lands on one.
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>The start scene, named like its controller; it loads the scene after it by build index.</summary>
+    public const string StarterSceneName = "TelqStarter";
+
     public static readonly (string Name, Action<Scene> Build)[] BuildOrder =
     {
+        // Start-up goes here, ahead of "main": the expansion-file scene, then StarterSceneName.
         (MainScene.Name, MainScene.Build),
         (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),

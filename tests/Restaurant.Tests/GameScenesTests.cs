@@ -6,11 +6,13 @@ namespace Restaurant.Tests;
 public class GameScenesTests
 {
     [Fact]
-    public void The_build_order_holds_the_game_scenes_only_and_starts_at_main()
+    public void The_build_order_holds_the_game_scenes_only_with_main_after_the_start_up_scenes()
     {
         using var host = new HeadlessHost(GameSetup.Install);
         var scenes = host.Runtime.Scenes;
-        Assert.Equal("main", scenes.NameOfBuildIndex(0));
+        // The start scene loads the next build index; until the start-up scenes exist, "main" is the first.
+        Assert.Equal(scenes.BuildIndexOf(GameScenes.StarterSceneName) + 1, scenes.BuildIndexOf("main"));
+        Assert.True(scenes.BuildIndexOf("main") <= 2);
 
         var indexed = new List<string>();
         for (int i = 0; scenes.NameOfBuildIndex(i) is { } name; i++) indexed.Add(name);
