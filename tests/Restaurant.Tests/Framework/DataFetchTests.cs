@@ -1,4 +1,6 @@
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 using Telq.Base;
 using Telq.Base.DataFetch;
 using Telq.Base.Language;
@@ -8,8 +10,6 @@ namespace Restaurant.Tests.Framework;
 
 public sealed class DataFetchTests
 {
-    public DataFetchTests() => TelqLogger.Enabled(true);
-
     private static string RuntimeData(string root) =>
         "{\"baseInformationData\":{\"forceTestModeOn\":true},\"backendInformationData\":{\"productionRoot\":\"" + root + "\"}}";
 

@@ -73,9 +73,14 @@ public sealed class TestModeTests : IDisposable
 
     private static string Flat(string text) => text.Replace('\n', ' ');
 
+    // The answer is awaited in real time before any frame is stepped, so a busy machine cannot make the host's
+    // clock run past the time-out first.
     private void WaitForPermission()
     {
-        Assert.True(fw!.StepUntil(() => Mode.Permission != TelqBaseTestMode.PermissionStatus.Pending));
+        var request = Mode.LastPermissionRequest ?? throw new InvalidOperationException("no permission request");
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(20)));
+        fw!.StepFrames(2);
+        Assert.NotEqual(TelqBaseTestMode.PermissionStatus.Pending, Mode.Permission);
     }
 
     [Theory]

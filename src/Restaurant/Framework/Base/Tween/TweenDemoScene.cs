@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
 namespace Telq.Base.Tween;
 
@@ -10,7 +11,9 @@ namespace Telq.Base.Tween;
 public static class TweenDemoScene
 {
     public const string Name = "tweenDemo";
-    private const float PixelsPerUnit = 72f;
+    // The demo camera shows 10 units from the bottom of the window to the top; a tomato is about 3.5 units wide.
+    private static readonly SceneArt Art = new(10f);
+    private const float PictureWidth = 256f / 72f;
 
     public static void Build(Scene scene)
     {
@@ -41,7 +44,7 @@ public static class TweenDemoScene
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
-        o.AddComponent<SpriteRenderer>().Sprite = ArtLibrary.Sprite(art, PixelsPerUnit, 1.5f);
+        o.AddComponent<SpriteRenderer>().Sprite = Art.Sprite(art, PictureWidth);
         var tester = o.AddComponent<TelqTweenTransformTesting>();
         tester.testType = type;
         tester.easeType = ease;
