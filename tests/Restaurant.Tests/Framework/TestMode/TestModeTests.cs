@@ -135,6 +135,11 @@ public sealed class TestModeTests : IDisposable
         // The tier was reset and saved at start, while the switch is off.
         Assert.Equal(TelqBaseTestModeTierType.Production, Stored().Data.TestModeTierType);
         Assert.True(StoredSettings.HasKey(TelqBaseTestModeDataManager.XORencrypt("TestModeData", App.ProductName)));
+        // The logger goes off with the mode, so the request's own lines are not written.
+        var lines = fw!.Lines();
+        Assert.Contains("<color=yellow>TelqBaseTestMode</color>: Initializing!", lines);
+        Assert.Contains("<color=yellow>TelqBaseTestMode</color>: Starting permission request.", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("Permission request completed."));
     }
 
     [Theory]
@@ -246,6 +251,23 @@ public sealed class TestModeTests : IDisposable
         Assert.False(Mode.IsEnabled);
         Assert.False(Stored().Data.IsTestModeEnabled);
         Assert.Equal(new[] { false, true, false }, toggled);
+    }
+
+    [Fact]
+    public void Switched_off_the_tier_stays_for_the_run_and_is_reset_at_the_next_start()
+    {
+        Start("");
+        Store(true, TelqBaseTestModeTierType.Preview);
+        _ = TelqBase.Instance;
+        fw!.Host.AdvanceSeconds(1.5f);
+        Tap("ModeToggle");
+        Assert.False(Mode.IsEnabled);
+        Assert.Equal(TelqBaseTestModeTierType.Preview, Mode.TierType);
+
+        fw.Host.Restart();
+        _ = TelqBase.Instance;
+        Assert.Equal(TelqBaseTestModeTierType.Production, Mode.TierType);
+        Assert.Equal(TelqBaseTestModeTierType.Production, Stored().Data.TestModeTierType);
     }
 
     [Fact]
