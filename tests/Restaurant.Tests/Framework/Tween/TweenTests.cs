@@ -263,6 +263,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_record_of_no_known_type_marks_the_queue_running_without_a_motion()
+    {
+        var queue = box.AddComponent<TelqTweenObjManager>();
+        queue.RunMotion(new TelqTweenMotionParams(TelqTweenMotionType.NONE, TelqTweenMotionSpace.NONE, TelqTweenMotionTransformType.NONE, Vector3.Zero, 1, TelqTweenEaseType.LinearNone, null));
+        TelqTweenTransform.TelqScale(box.Transform, new Vector3(2), 0.25f, TelqTweenEaseType.LinearNone);
+        host.StepFrames(4);
+        Assert.True(queue.IsRunning);
+        Assert.Equal(1f, box.Transform.LocalScale.X);
+
+        TelqTweenTransform.StopCurrent(box.Transform);
+        Assert.Equal(2f, box.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Destroying_the_object_ends_its_motions()
     {
         bool called = false;
