@@ -5,6 +5,7 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
 using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Samples;
@@ -39,6 +40,7 @@ public static class GameScenes
         (OvenScene.Name, OvenScene.Build),
         (WashingScene.Name, WashingScene.Build),
         (SetTheTableScene.Name, SetTheTableScene.Build),
+        (RecycleScene.Name, RecycleScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
