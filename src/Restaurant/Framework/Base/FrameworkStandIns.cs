@@ -1,14 +1,5 @@
-// Stand-ins until the real services land: the analytics facade and the hidden test mode. Only the members
-// the core calls are here.
+// Stand-in until the real service lands: the hidden test mode. Only the members its callers use are here.
 using Engine;
-
-namespace Telq.Base
-{
-    public static class TelqAnalytics
-    {
-        public static void Initialize() { }
-    }
-}
 
 namespace Telq.Base.TestMode
 {
