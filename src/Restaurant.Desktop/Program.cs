@@ -30,6 +30,7 @@ public static class WindowRun
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
         if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
@@ -53,6 +54,7 @@ public static class HeadlessRun
         if (opts.ScreenshotFile != null) Console.Error.WriteLine("--screenshot needs the window; a headless run draws nothing");
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
         if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
         rt.Scenes.Load(first);
@@ -70,7 +72,7 @@ public static class HeadlessRun
 
 public sealed class CommandLine
 {
-    public const string Usage = "options: [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE]";
+    public const string Usage = "options: [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing]";
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public float? Seconds { get; private set; }
@@ -81,6 +83,8 @@ public sealed class CommandLine
     public string? RecordFile { get; private set; }
     public string? ReplayFile { get; private set; }
     public string? Error { get; private set; }
+    /// <summary>The start-up's choices: intro, permission answers, expansion file.</summary>
+    public Telq.Starter2.StartupSwitches Startup { get; } = new();
     public List<string> Rest { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -112,6 +116,14 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotFile = Next() ?? (c.Error = "--screenshot needs a file"); break;
                 case "--record": c.RecordFile = Next() ?? (c.Error = "--record needs a file"); break;
                 case "--replay": c.ReplayFile = Next() ?? (c.Error = "--replay needs a file"); break;
+                case "--api-level": c.Startup.ApiLevel = ParseInt(Next(), a, c); break;
+                case "--skip-intro": c.Startup.SkipIntro = true; break;
+                case "--expansion-missing": c.Startup.ExpansionMissing = true; break;
+                case "--permission":
+                    var p = Next();
+                    if (p != null && Array.IndexOf(Telq.Starter2.StartupSwitches.PermissionChoices, p) >= 0) c.Startup.Permission = p;
+                    else c.Error = "--permission needs one of: " + string.Join(", ", Telq.Starter2.StartupSwitches.PermissionChoices);
+                    break;
                 default: c.Rest.Add(a); break;
             }
         }

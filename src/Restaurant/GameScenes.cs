@@ -7,6 +7,9 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        // The start: the expansion-file check, the start scene, then the game's first scene on top of it.
+        scenes.Register(Telq.Deploy.Building.OBBDownloadScene.Name, Telq.Deploy.Building.OBBDownloadScene.Build);
+        scenes.Register(Telq.Starter2.TelqStarter.SceneName, Telq.Starter2.TelqStarterScene.Build);
         scenes.Register(Game.Hub.MainScene.Name, Game.Hub.MainScene.Build);
         scenes.Register("engineSamples", Samples.EngineSamplesScene.Build);
         scenes.Register(Game.Hub.LoadingScreenBehaviour.LoadingSceneName, Game.Hub.LoadingScene.Build);

@@ -3,7 +3,6 @@ using Engine;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
-using Telq.Starter;
 
 namespace Restaurant.Game.Hub;
 

@@ -9,9 +9,26 @@ namespace Telq.Permissions;
 /// The desktop's stand-in for the phone's permission plug-in, set by stored settings as the phone editor's
 /// imitation is: "HasPermission"+name holds a permission; a request is answered with "RequestPermission"+name
 /// ("Authorized" when unset), from a worker thread through the same proxy and dispatcher a phone's answer takes.
+/// A <see cref="Script"/> for the run (from the command line) comes before the stored answers; a granted
+/// request holds the permission for the rest of the run, as on a phone.
 /// </summary>
 public sealed class TelqPermissionHelperDesktop : ITelqPermissionHelper
 {
+    /// <summary>Answers for this run only, ahead of the stored settings.</summary>
+    public sealed class Script
+    {
+        public bool? canRequest;
+        /// <summary>The answers of the next requests, in order; the last one repeats.</summary>
+        public readonly List<string> answers = new();
+    }
+
+    private static readonly RunLocal<Script> script = new();
+
+    /// <summary>This run's script, or none.</summary>
+    public static Script? RunScript { get => script.Value; set => script.Value = value; }
+
+    private readonly HashSet<string> grantedThisRun = new();
+
     public const string PermissionPrefix = "android.permission.";
     public const string Error_NotHavePermission = "Android platform don't have this permission! Please check the permission belongs to Android platform!";
 
@@ -27,11 +44,11 @@ public sealed class TelqPermissionHelperDesktop : ITelqPermissionHelper
             TelqLogger.Log(Error_NotHavePermission);
             return false;
         }
-        return StoredSettings.HasKey(TelqPermissionEditorConstStrings.HasPermissionKeyPrefix + permission);
+        return grantedThisRun.Contains(permission) || StoredSettings.HasKey(TelqPermissionEditorConstStrings.HasPermissionKeyPrefix + permission);
     }
 
     public bool CanRequestPermission(string permission)
-        => StoredSettings.GetString(TelqPermissionEditorConstStrings.CanRequestPermissionKeyPrefix + permission, "") != "false";
+        => RunScript?.canRequest ?? StoredSettings.GetString(TelqPermissionEditorConstStrings.CanRequestPermissionKeyPrefix + permission, "") != "false";
 
     public void RequestPermission(string permission)
     {
@@ -50,6 +67,12 @@ public sealed class TelqPermissionHelperDesktop : ITelqPermissionHelper
     /// <summary>The answer of this request; a stored follow-up answer takes over for the requests after it.</summary>
     private static string NextAnswer(string permission)
     {
+        if (RunScript is { answers.Count: > 0 } run)
+        {
+            var scripted = run.answers[0];
+            if (run.answers.Count > 1) run.answers.RemoveAt(0);
+            return scripted;
+        }
         var key = TelqPermissionEditorConstStrings.RequestPermissionKeyPrefix + permission;
         var answer = StoredSettings.GetString(key, nameof(TelqPermissionStatus.Authorized));
         var thenKey = TelqPermissionEditorConstStrings.RequestPermissionThenKeyPrefix + permission;
@@ -72,6 +95,10 @@ public sealed class TelqPermissionHelperDesktop : ITelqPermissionHelper
             return;
         }
         if (status == TelqPermissionStatus.Denied) OnDenied?.Invoke(shortName);
-        else if (status == TelqPermissionStatus.Authorized) OnAuthorized?.Invoke(shortName);
+        else if (status == TelqPermissionStatus.Authorized)
+        {
+            grantedThisRun.Add(shortName);
+            OnAuthorized?.Invoke(shortName);
+        }
     }
 }
