@@ -28,8 +28,8 @@ public static class TelqStarterScene
         var logos = StarterUi.Canvas("Logo", 1, renderCamera: backgroundCamera);
         var logoSize = new Vector2(640, 360);
         var logo = logos.SceneObject.AddComponent<TelqStarterLogo>();
-        logo.faderEnglish = LogoPicture("LogoEnglish", logos.Transform, StarterArt.LogoEnglish, logoSize);
-        logo.faderChinese = LogoPicture("LogoChinese", logos.Transform, StarterArt.LogoChinese, logoSize);
+        logo.faderEnglish = LogoPicture("LogoEnglish", logos.Transform, StarterArt.LogoEnglish, logoSize, false);
+        logo.faderChinese = LogoPicture("LogoChinese", logos.Transform, StarterArt.LogoChinese, logoSize, true);
 
         var videoCamera = Camera("VideoCamera", VideoCameraDepth, CameraClear.SolidColor);
         videoCamera.ClearColor = Cream;
@@ -67,11 +67,15 @@ public static class TelqStarterScene
         return camera;
     }
 
-    private static TelqStarterFader LogoPicture(string name, Transform parent, string path, Vector2 size)
+    private static TelqStarterFader LogoPicture(string name, Transform parent, string path, Vector2 size, bool chinese)
     {
-        var image = StarterUi.Image(StarterUi.Placed(name, parent, Vector2.Zero, size), Color.White, StarterUi.Picture(path, size));
+        var at = StarterUi.Placed(name, parent, Vector2.Zero, size);
+        var image = StarterUi.Image(at, Color.White, StarterUi.Picture(path, size));
         var fader = image.SceneObject.AddComponent<TelqStarterFader>();
         fader.image = image;
+        var (nameAt, nameSize, lineAt, lineSize) = StudioWordMark.Layout(chinese);
+        fader.companions.Add(StarterUi.Text(StarterUi.Placed("Name", at.Transform, nameAt, new Vector2(600, nameSize * 1.2f)), StudioWordMark.Name, nameSize, StudioWordMark.NameColor));
+        fader.companions.Add(StarterUi.Text(StarterUi.Placed("Line", at.Transform, lineAt, new Vector2(600, lineSize * 1.2f)), StudioWordMark.Line, lineSize, StudioWordMark.LineColor));
         return fader;
     }
 }

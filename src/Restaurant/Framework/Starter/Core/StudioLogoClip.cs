@@ -18,21 +18,23 @@ public sealed class StudioLogoClip : VideoClip
     private static readonly Color Cream = new(1f, 0.957f, 0.878f);
 
     private readonly string logoPath;
+    private readonly bool chinese;
     private readonly string[] tune;
     private Texture2D? logo, star;
     private AudioClip? track;
 
-    private StudioLogoClip(string name, string logoPath, string[] tune) : base(name, ClipLength)
+    private StudioLogoClip(string name, string logoPath, bool chinese, string[] tune) : base(name, ClipLength)
     {
         this.logoPath = logoPath;
+        this.chinese = chinese;
         this.tune = tune;
     }
 
     // A bright major arpeggio; the Chinese variant keeps to the five-note scale.
-    public static StudioLogoClip English() => new(EnglishName, StarterArt.LogoEnglish,
+    public static StudioLogoClip English() => new(EnglishName, StarterArt.LogoEnglish, false,
         new[] { "C5", "E5", "G5", "C6", "G5", "E5", "F5", "A5", "C6", "B5", "G5", "D6", "C6", "E6", "C6", "G5" });
 
-    public static StudioLogoClip Chinese() => new(ChineseName, StarterArt.LogoChinese,
+    public static StudioLogoClip Chinese() => new(ChineseName, StarterArt.LogoChinese, true,
         new[] { "D5", "E5", "G5", "A5", "G5", "E5", "D5", "C5", "D5", "G5", "A5", "C6", "A5", "G5", "E5", "G5" });
 
     public override AudioClip? AudioTrack => track;
@@ -52,7 +54,12 @@ public sealed class StudioLogoClip : VideoClip
         var centre = screen.Center;
 
         float logoScale = Pop(t - 0.3f, 1f) * (1f + 0.02f * MathF.Sin(t * 3f));
-        if (logo != null && logoScale > 0) Picture(queue, logo, centre, new Vector2(8f * unit, 4.5f * unit) * logoScale, 0f, 1f);
+        if (logo != null && logoScale > 0)
+        {
+            var size = new Vector2(8f * unit, 4.5f * unit) * logoScale;
+            Picture(queue, logo, centre, size, 0f, 1f);
+            StudioWordMark.Draw(queue, centre, size, chinese, Math.Clamp((t - 0.8f) / 0.5f, 0f, 1f));
+        }
 
         if (star == null) return;
         for (int i = 0; i < StarCount; i++)
