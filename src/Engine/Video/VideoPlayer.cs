@@ -12,6 +12,7 @@ public sealed class VideoPlayer : Behaviour
     private AudioSource? audioTarget;
     private bool preparing, playRequested, playing, paused, failed;
     private double time;
+    private int prepareFrame;
 
     public VideoClip? Clip
     {
@@ -81,7 +82,7 @@ public sealed class VideoPlayer : Behaviour
     // Every frame: finishes a preparation begun last frame, then advances playback.
     protected override void Update()
     {
-        if (preparing) FinishPrepare();
+        if (preparing && Clock.FrameCount > prepareFrame) FinishPrepare();
         if (!playing || paused || App.IsPaused) return;
         time += Clock.UnscaledDeltaTime;
         if (time < Length) return;
@@ -115,6 +116,7 @@ public sealed class VideoPlayer : Behaviour
         if (clip == null) { Fail("no clip to prepare"); return; }
         failed = false;
         preparing = true;
+        prepareFrame = Clock.FrameCount;
     }
 
     /// <summary>Plays from the current time, preparing first when needed; after a pause it goes on.</summary>
