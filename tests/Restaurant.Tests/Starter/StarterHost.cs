@@ -13,10 +13,11 @@ internal sealed class StarterHost : IDisposable
     public readonly List<string> loads = new();
     public int completions;
 
-    public StarterHost(int apiLevel = 30, string language = "English", string locale = "en_US")
+    public StarterHost(int apiLevel = 30, string language = "English", string locale = "en_US",
+        string runtimeData = FrameworkHost.LoggingOnly, bool skipIntro = false)
     {
         SceneArt.Quality = 0.2f;
-        fw = new FrameworkHost(language: language, locale: locale, setup: rt => rt.App.ApiLevel = apiLevel);
+        fw = new FrameworkHost(runtimeData, language, locale, rt => new StartupSwitches { ApiLevel = apiLevel, SkipIntro = skipIntro }.Apply(rt));
         fw.Host.Runtime.Scenes.SceneLoaded += (s, mode) => loads.Add(mode + " " + s.Name);
         fw.Host.LoadScene(TelqStarter.SceneName);
         Player.OnComplete += () => completions++;
