@@ -44,5 +44,12 @@ namespace Telq.Base.TestMode
         }
 
         internal void RaiseHidden() => OnTestModeHidden?.Invoke();
+
+        /// <summary>Switches the test mode, as its hidden gesture will.</summary>
+        public void Toggle(bool enabled)
+        {
+            isTestModeEnabled = enabled;
+            OnTestModeToggled?.Invoke(enabled);
+        }
     }
 }
