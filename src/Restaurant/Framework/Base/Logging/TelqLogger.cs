@@ -8,7 +8,19 @@ namespace Telq.Base;
 /// </summary>
 public static class TelqLogger
 {
-    private static readonly TelqLogChannel logger = new(new TelqLoggerHandler());
+    private static readonly RunLocal<TelqLogChannel> channel = new();
+
+    // One channel per run: the test mode's switch of the last run (or test) does not carry into the next.
+    private static TelqLogChannel logger
+    {
+        get
+        {
+            if (GameRuntime.CurrentOrNull == null) return outsideRuns;
+            return channel.Value ??= new TelqLogChannel(new TelqLoggerHandler());
+        }
+    }
+
+    private static readonly TelqLogChannel outsideRuns = new(new TelqLoggerHandler());
 
     public static bool IsEnabled => logger.LogEnabled;
 
