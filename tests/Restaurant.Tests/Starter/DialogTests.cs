@@ -93,4 +93,16 @@ public sealed class DialogTests
         Assert.Equal(new[] { "YES" }, heard);
         Assert.Null(fw.Host.Find(TelqNativeDialogDesktop.CanvasName));
     }
+
+    [Theory]
+    [InlineData("This app needs this permission to access your device's storage so it can load downloaded game data, which may be required for this game to run properly.")]
+    [InlineData("此应用需要访问该权限才能从设备的存储中加载已下载的游戏数据。如果不允许访问该权限，则此应用可能无法运行。")]
+    public void The_drawn_dialog_wraps_its_message_in_lines_that_fit(string message)
+    {
+        var wrapped = TelqNativeDialogDesktop.Wrap(message);
+        var lines = wrapped.Split('\n');
+        Assert.True(lines.Length > 1);
+        Assert.All(lines, l => Assert.InRange(l.Sum(c => c >= '\u2E80' ? 2 : 1), 1, 56));
+        Assert.Equal(message.Replace(" ", ""), wrapped.Replace("\n", "").Replace(" ", ""));
+    }
 }

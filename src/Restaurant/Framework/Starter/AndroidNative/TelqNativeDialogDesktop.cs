@@ -36,19 +36,28 @@ public sealed class TelqNativeDialogDesktop : ITelqNativeDialogBridge
         StarterUi.Text(StarterUi.Placed("Label", rect.Transform, Vector2.Zero, new Vector2(280, 80)), label, 34, Color.White);
     }
 
-    /// <summary>Breaks the message into lines at blanks, or anywhere in a text written without them.</summary>
+    /// <summary>Breaks the message into lines at blanks, or between any two characters of a script written without them.</summary>
     internal static string Wrap(string text)
     {
         var lines = new StringBuilder();
-        int column = 0;
-        foreach (var word in text.Split(' '))
+        int column = 0, lastBreak = -1, lineStart = 0;
+        for (int i = 0; i < text.Length; i++)
         {
-            var rest = word;
-            while (rest.Length > WrapColumns) { if (column > 0) { lines.Append('\n'); column = 0; } lines.Append(rest[..WrapColumns]).Append('\n'); rest = rest[WrapColumns..]; }
-            if (column > 0 && column + 1 + rest.Length > WrapColumns) { lines.Append('\n'); column = 0; }
-            else if (column > 0) { lines.Append(' '); column++; }
-            lines.Append(rest);
-            column += rest.Length;
+            char c = text[i];
+            bool wide = c >= '\u2E80';
+            if (c == ' ') lastBreak = lines.Length;
+            else if (wide && column > 0) lastBreak = lines.Length;
+            lines.Append(c);
+            column += wide ? 2 : 1;
+            if (column <= WrapColumns || lastBreak <= lineStart) continue;
+            // The line is full: end it at the last break and carry the rest over.
+            bool atBlank = lines[lastBreak] == ' ';
+            lines.Insert(lastBreak, '\n');
+            if (atBlank) lines.Remove(lastBreak + 1, 1);
+            lineStart = lastBreak + 1;
+            column = 0;
+            for (int k = lineStart; k < lines.Length; k++) column += lines[k] >= '\u2E80' ? 2 : 1;
+            lastBreak = -1;
         }
         return lines.ToString();
     }
