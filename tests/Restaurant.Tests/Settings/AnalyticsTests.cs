@@ -6,6 +6,7 @@ namespace Restaurant.Tests.Settings;
 public sealed class AnalyticsTests
 {
     private const string FlurryOn = """{"baseInformationData":{"forceTestModeOn":false},"analyticsInformationData":{"flurryEnabled":true,"keyFlurry":"ABCDEFGH12345678"}}""";
+    private const string FlurryForcedTestMode = """{"baseInformationData":{"forceTestModeOn":true},"analyticsInformationData":{"flurryEnabled":true,"keyFlurry":"ABCDEFGH12345678"}}""";
     private const string BothOff = """{"baseInformationData":{"forceTestModeOn":true}}""";
 
     [Fact]
@@ -32,24 +33,26 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void Flurry_starts_with_logging_off_the_key_masked_and_follows_the_test_mode()
+    public void Flurry_starts_its_session_with_logging_off_the_key_masked_and_follows_the_test_mode()
     {
-        using var fw = new FrameworkHost(FlurryOn);
+        using var fw = new FrameworkHost(FlurryForcedTestMode);
         var plugin = new TelqFlurryDesktop();
         TelqAnalytics.Plugin = plugin;
-        var core = TelqBase.Instance;
-        TelqLogger.Enabled(true);
-        core.LaunchUtilitiesAndModules();
-        Assert.Equal(("ABCDEFGH12345678", false), (plugin.SessionKey, plugin.LogEnabled));
+        TelqBase.Instance.LaunchUtilitiesAndModules();
+        Assert.Equal(("StartSession", false), (plugin.Calls[0].Operation, plugin.Calls[0].Flag));
+        Assert.Equal("ABCDEFGH12345678", plugin.SessionKey);
         Assert.DoesNotContain(fw.Host.Logs, l => l.Message.Contains("ABCDEFGH12345678", StringComparison.Ordinal));
-        Assert.Contains(fw.Lines(), l => l.Contains("Determined Flurry key: ", StringComparison.Ordinal));
-
-        Telq.Base.TestMode.TelqBaseTestMode.Instance.Toggle(true);
+        Assert.Contains(fw.Lines(), l => l.Contains("Determined Flurry key: ************5678", StringComparison.Ordinal));
+        // The forced test mode is on: the plug-in's logging follows it.
         Assert.True(plugin.LogEnabled);
 
-        TelqLogger.Enabled(true);
         TelqAnalytics.LogEventFlurry("x", new Dictionary<string, string> { ["GameID"] = "7", ["TileID"] = "2" });
         Assert.Contains(fw.Lines(), l => l.EndsWith("Logging Flurry event: x GameID=7 TileID=2 \n", StringComparison.Ordinal));
         Assert.Equal("x", plugin.Calls[^1].Name);
+
+        fw.Host.AdvanceSeconds(1.5f);
+        var toggle = Telq.Base.TestMode.TelqBaseTestMode.Instance.Controls!.SceneObject.Transform.FindDeep("ModeToggle")!;
+        fw.Host.TapAt(toggle.SceneObject.GetComponent<Engine.UiRect>()!.ScreenRect.Center);
+        Assert.False(plugin.LogEnabled);
     }
 }

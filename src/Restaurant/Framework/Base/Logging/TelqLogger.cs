@@ -8,23 +8,22 @@ namespace Telq.Base;
 /// </summary>
 public static class TelqLogger
 {
+    // Each run switches its own logger; a line with no run current goes out through a default one.
     private static readonly RunLocal<TelqLogChannel> channel = new();
 
-    // One channel per run: the test mode's switch of the last run (or test) does not carry into the next.
-    private static TelqLogChannel logger
-    {
-        get
-        {
-            if (GameRuntime.CurrentOrNull == null) return outsideRuns;
-            return channel.Value ??= new TelqLogChannel(new TelqLoggerHandler());
-        }
-    }
-
-    private static readonly TelqLogChannel outsideRuns = new(new TelqLoggerHandler());
+    private static TelqLogChannel logger => GameRuntime.CurrentOrNull is { } run ? ChannelOf(run) : new TelqLogChannel(new TelqLoggerHandler());
 
     public static bool IsEnabled => logger.LogEnabled;
 
-    public static void Enabled(bool enabled) => logger.LogEnabled = enabled;
+    /// <summary>Switches this run's logger; needs a running game.</summary>
+    public static void Enabled(bool enabled) => ChannelOf(GameRuntime.Current).LogEnabled = enabled;
+
+    private static TelqLogChannel ChannelOf(GameRuntime run)
+    {
+        var c = channel.Get(run);
+        if (c == null) channel.Set(run, c = new TelqLogChannel(new TelqLoggerHandler()));
+        return c;
+    }
 
     public static void Log(object? message) => logger.Log(LogType.Log, message);
     public static void Log(string tag, object? message) => logger.Log(LogType.Log, tag, message);
