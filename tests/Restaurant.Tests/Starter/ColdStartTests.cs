@@ -29,8 +29,7 @@ public sealed class ColdStartTests
     [Fact]
     public void The_program_opens_through_the_start_into_the_title_view_without_a_back_end()
     {
-        SceneArt.Quality = 0.2f;
-        using var fw = new FrameworkHost(RuntimeData(""));
+        using var fw = new FrameworkHost(RuntimeData(""), setup: _ => SceneArt.Quality = 0.2f);
         RunToTitle(fw);
         string[] order = { "scene loaded: obbDownload", "scene loaded: TelqStarter", "scene loaded: main", "Release complete." };
         var at = order.Select(o => fw.Host.Logs.ToList().FindIndex(l => l.Message.EndsWith(o, StringComparison.Ordinal))).ToList();
@@ -41,9 +40,8 @@ public sealed class ColdStartTests
     [Fact]
     public void With_a_loopback_back_end_the_start_fetches_its_data_on_the_way()
     {
-        SceneArt.Quality = 0.2f;
         using var server = new LoopbackServer();
-        using var fw = new FrameworkHost(RuntimeData(server.Prefix + "good"));
+        using var fw = new FrameworkHost(RuntimeData(server.Prefix + "good"), setup: _ => SceneArt.Quality = 0.2f);
         RunToTitle(fw);
         Assert.True(fw.StepUntil(() => TelqBaseDataFetcher.Instance.IsCompleted, 10));
         Assert.Equal(server.GoodBody, TelqBase.Instance.DataFetcherJSON);

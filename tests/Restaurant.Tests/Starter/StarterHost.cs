@@ -16,8 +16,11 @@ internal sealed class StarterHost : IDisposable
     public StarterHost(int apiLevel = 30, string language = "English", string locale = "en_US",
         string runtimeData = FrameworkHost.LoggingOnly, bool skipIntro = false)
     {
-        SceneArt.Quality = 0.2f;
-        fw = new FrameworkHost(runtimeData, language, locale, rt => new StartupSwitches { ApiLevel = apiLevel, SkipIntro = skipIntro }.Apply(rt));
+        fw = new FrameworkHost(runtimeData, language, locale, rt =>
+        {
+            SceneArt.Quality = 0.2f;
+            new StartupSwitches { ApiLevel = apiLevel, SkipIntro = skipIntro }.Apply(rt);
+        });
         fw.Host.Runtime.Scenes.SceneLoaded += (s, mode) => loads.Add(mode + " " + s.Name);
         fw.Host.LoadScene(TelqStarter.SceneName);
         Player.OnComplete += () => completions++;
