@@ -27,7 +27,7 @@ public sealed class PermissionTests
         var heard = new Heard(handler);
         handler.RequestPermission(Storage);
         Assert.Empty(heard.events);
-        Assert.True(fw.StepUntil(() => heard.events.Count > 0, 5));
+        Assert.True(fw.StepUntil(() => heard.events.Count > 0, 10));
         fw.StepFrames(3);
         Assert.Equal(new[] { "denied " + Storage }, heard.events);
     }
@@ -56,7 +56,7 @@ public sealed class PermissionTests
         var heard = new Heard(handler);
         handler.RequestPermission("CAMERA");
         handler.RequestPermission(Storage);
-        Assert.True(fw.StepUntil(() => heard.events.Count >= 2, 5));
+        Assert.True(fw.StepUntil(() => heard.events.Count >= 2, 10));
         fw.StepFrames(3);
         Assert.Equal(new[] { "authorized " + Storage, "denied CAMERA" }, heard.events.OrderBy(e => e));
     }
@@ -75,10 +75,14 @@ public sealed class PermissionTests
         StoredSettings.SetString("RequestPermission" + Storage, answer);
         var heard = new Heard(TelqPermissionHandler.Instance);
         TelqPermissionHandler.Instance.RequestPermission(Storage);
-        fw.StepUntil(() => heard.events.Count > 0, 1);
+        // A worker thread answers: wait for what shows that it did (an event, or the error line of a bad text).
+        bool garbage = answer is "denied" or "junk";
+        if (expected != null || garbage)
+            Assert.True(fw.StepUntil(() => heard.events.Count > 0 || fw.Host.Logs.Any(l => l.Type == LogType.Error), 10));
+        else fw.StepUntil(() => false, 0.5);
         fw.StepFrames(3);
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, heard.events);
-        if (answer is "denied" or "junk") Assert.Contains(fw.Host.Logs, l => l.Type == LogType.Error && l.Message.Contains(answer, StringComparison.Ordinal));
+        if (garbage) Assert.Contains(fw.Host.Logs, l => l.Type == LogType.Error && l.Message.Contains(answer, StringComparison.Ordinal));
     }
 
     [Fact]

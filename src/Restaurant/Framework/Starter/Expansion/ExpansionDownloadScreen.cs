@@ -27,7 +27,7 @@ public sealed class ExpansionDownloadScreen : Behaviour
         screen.bar = StarterUi.Image(StarterUi.Placed("Bar", root, new Vector2(0, -20), new Vector2(700, 40)), new Color(0.42f, 0.75f, 0.29f));
         screen.bar.FillAmount = 0;
         // The download screen stands in front of the game as another app would: the game is in the background.
-        GameRuntime.Current.Pause(true);
+        AppForeground.SendToBack();
     }
 
     // Every frame in unscaled time: the bar fills; when full, the file is written and the game resumes.
@@ -39,6 +39,6 @@ public sealed class ExpansionDownloadScreen : Behaviour
         downloader?.WriteMainFile();
         downloader = null;
         Destroy(SceneObject);
-        GameRuntime.Current.Pause(false);
+        AppForeground.ReturnToFront();
     }
 }

@@ -29,7 +29,7 @@ public sealed class TelqPermissionEditorAppSettingsPopUp : Behaviour
         KeepAcrossLoads(canvas.SceneObject);
         var popUp = canvas.SceneObject.AddComponent<TelqPermissionEditorAppSettingsPopUp>();
         popUp.Build(canvas.Transform);
-        GameRuntime.Current.Pause(true);
+        AppForeground.SendToBack();
         return popUp;
     }
 
@@ -41,8 +41,9 @@ public sealed class TelqPermissionEditorAppSettingsPopUp : Behaviour
     {
         if (IsDestroyRequested) return;
         Destroy(SceneObject);
-        GameRuntime.Current.Pause(false);
+        AppForeground.ReturnToFront();
     }
+
 
     private void Build(Transform root)
     {
