@@ -108,4 +108,26 @@ public sealed class VolumeControlTests
         Assert.Equal(6, pool.pool.Count(s => s.IsPlaying));
         Assert.Equal(6, AudioSystem.Of(fw.Host.Runtime).Played.Count(p => p.Clip == "long"));
     }
+
+    [Fact]
+    public void A_random_pitch_is_drawn_at_the_start_and_at_the_end_of_playback()
+    {
+        using var fw = new FrameworkHost();
+        fw.Host.LoadScene("empty");
+        var o = new SceneObject("voice");
+        var source = o.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = new AudioClip("chirp", new float[4800]);
+        var pitch = o.AddComponent<AudioRandomPitch>();
+        fw.StepFrames(1);
+        var pitches = new List<float> { source.Pitch };
+        source.Play();
+        fw.StepFrames(1);
+        pitches.Add(source.Pitch);
+        fw.Host.AdvanceSeconds(0.2f);
+        pitches.Add(source.Pitch);
+        Assert.False(pitch.wasPlaying);
+        Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
+        Assert.Equal(3, pitches.Distinct().Count());
+    }
 }
