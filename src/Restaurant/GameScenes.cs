@@ -49,6 +49,7 @@ public static class GameScenes
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
+        (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

@@ -130,4 +130,24 @@ public sealed class VolumeControlTests
         Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
         Assert.Equal(3, pitches.Distinct().Count());
     }
+
+    [Fact]
+    public void The_audio_demo_plays_its_pool_and_follows_its_switches()
+    {
+        using var fw = new FrameworkHost();
+        fw.Host.LoadScene(AudioDemoScene.Name);
+        fw.StepFrames(1);
+        UiButton ButtonNamed(string name) => fw.Host.Find("AudioDemo")!.Transform.Find(name)!.SceneObject.GetComponent<UiButton>()!;
+        for (int i = 0; i < 7; i++) ButtonNamed("PoolButton").Click();
+        Assert.Equal(6, AudioSystem.Of(fw.Host.Runtime).Played.Count(p => p.Clip == "S011SPARKLESTAR"));
+        ButtonNamed("VoiceButton").Click();
+        Assert.True(fw.Host.LogContains("playing sounds/voice/Cat happy"));
+
+        var music = fw.Host.Find("Music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        ButtonNamed("MusicSwitch").Click();
+        Assert.Equal(0f, music.Volume);
+        ButtonNamed("SoundSwitch").Click();
+        Assert.Equal(0f, AudioVolumeControl.getSoundVolume());
+    }
 }
