@@ -70,6 +70,19 @@ public sealed class StartSceneTests
     }
 
     [Fact]
+    public void The_jingle_is_music_and_stays_silent_when_music_is_switched_off()
+    {
+        using var s = new StarterHost(storedSettings: MusicOff);
+        s.Seconds(1f);
+        var jingle = s.VideoPlayer.GetTargetAudioSource(0)!;
+        Assert.True(jingle.IsPlaying);
+        Assert.Equal(0f, jingle.Volume);
+        Assert.True(jingle.GetComponent<Restaurant.Game.Kit.AudioVolumeControl>()!.isMusic);
+    }
+
+    private const string MusicOff = "{\"sfxEnabled\":true,\"musicEnabled\":false,\"crossPromotionEnabled\":true,\"customEnabled\":false,\"restorePurchaseEnabled\":true,\"resetProgressEnabled\":true}";
+
+    [Fact]
     public void A_video_error_falls_back_to_the_logo_once()
     {
         using var s = new StarterHost();

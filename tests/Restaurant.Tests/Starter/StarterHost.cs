@@ -14,11 +14,12 @@ internal sealed class StarterHost : IDisposable
     public int completions;
 
     public StarterHost(int apiLevel = 30, string language = "English", string locale = "en_US",
-        string runtimeData = FrameworkHost.LoggingOnly, bool skipIntro = false)
+        string runtimeData = FrameworkHost.LoggingOnly, bool skipIntro = false, string? storedSettings = null)
     {
         fw = new FrameworkHost(runtimeData, language, locale, rt =>
         {
             SceneArt.Quality = 0.2f;
+            if (storedSettings != null) StoredSettings.SetString("settings", storedSettings);
             new StartupSwitches { ApiLevel = apiLevel, SkipIntro = skipIntro }.Apply(rt);
         });
         fw.Host.Runtime.Scenes.SceneLoaded += (s, mode) => loads.Add(mode + " " + s.Name);

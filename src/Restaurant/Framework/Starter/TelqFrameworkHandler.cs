@@ -29,6 +29,12 @@ public sealed class TelqFrameworkHandler : Behaviour
     {
         StartListener();
         TelqBase.Instance.LaunchUtilitiesAndModules();
+        ApplyStoredAudioSwitches();
+    }
+
+    /// <summary>Sets the game's sound and music volumes from the stored switches (the start scene does so too, for its jingle).</summary>
+    public static void ApplyStoredAudioSwitches()
+    {
         SetSoundEnabled(TelqGameSettingsController.GetModuleStatus(TelqGameSettingsModuleType.SFX));
         SetMusicEnabled(TelqGameSettingsController.GetModuleStatus(TelqGameSettingsModuleType.MUSIC));
     }

@@ -62,6 +62,8 @@ public sealed class TelqStarter : Behaviour
         }
         TelqStarterLogHelper.Log("Initializing.");
         S.instance = this;
+        // The intro's jingle is music: a parent who switched music off hears none, before the game's hand-over.
+        TelqFrameworkHandler.ApplyStoredAudioSwitches();
         if (eventSystem != null) KeepAcrossLoads(eventSystem);
         state = TelqStarterState.Busy;
         player!.Initialize();

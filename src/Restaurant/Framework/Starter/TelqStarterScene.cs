@@ -36,6 +36,7 @@ public static class TelqStarterScene
         var videoObject = new SceneObject("VideoPlayer", videoCamera.Transform);
         var videoSound = videoObject.AddComponent<AudioSource>();
         videoSound.PlayOnAwake = false;
+        Restaurant.Game.Kit.AudioVolumeCoverage.MarkMusic(videoSound);
         var videoPlayer = videoObject.AddComponent<VideoPlayer>();
         videoPlayer.TargetCamera = videoCamera;
         var video = videoObject.AddComponent<TelqStarterVideo>();
