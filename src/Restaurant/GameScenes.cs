@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(Game.Minigames.Savoury.Pizza.PizzaScene.Name, Game.Minigames.Savoury.Pizza.PizzaScene.Build);
         scenes.Register(Game.Minigames.Savoury.Oven.OvenScene.Name, Game.Minigames.Savoury.Oven.OvenScene.Build);
         scenes.Register(Game.Minigames.SweetsAndChores.GingerCookie.GingerCookieScene.Name, Game.Minigames.SweetsAndChores.GingerCookie.GingerCookieScene.Build);
+        scenes.Register(Game.Minigames.SweetsAndChores.Yogurt.YogurtScene.Name, Game.Minigames.SweetsAndChores.Yogurt.YogurtScene.Build);
         scenes.Register(Game.Hub.HubPlatesTestScene.Name, Game.Hub.HubPlatesTestScene.Build);
         // Until each game's own scene exists, its name still loads a stand-in.
         Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
