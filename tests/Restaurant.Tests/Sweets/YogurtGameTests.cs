@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;

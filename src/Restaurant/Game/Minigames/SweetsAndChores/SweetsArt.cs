@@ -4,29 +4,18 @@ using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores;
 
-/// <summary>
-/// The sweets kitchens' pictures sized in world units on the kitchens' common camera; pivots are fractions of
-/// the picture from its bottom-left (null for the centre).
-/// </summary>
+/// <summary>The sweets kitchens' pieces beyond the kitchen helpers: picture clips at their own speed, touch boxes.</summary>
 public static class SweetsArt
 {
-    public static Sprite Sprite(string path, float worldWidth, Vector2? pivot = null)
-        => KitchenArt.Sprite(path, worldWidth * KitchenArt.PixelsPerUnit, pivot);
-
-    public static SpriteRenderer Picture(string name, Transform? parent, string path, float worldWidth, Vector3 localPosition, Vector2? pivot = null)
-        => KitchenArt.Picture(name, parent, path, worldWidth * KitchenArt.PixelsPerUnit, localPosition, pivot);
-
-    public static AnimatedSprite Animated(SceneObject o, string still, float worldWidth, Vector2? pivot, params SpriteAnimationClip[] clips)
-        => KitchenArt.Animated(o, still, worldWidth * KitchenArt.PixelsPerUnit, pivot, clips);
-
-    public static SpriteAnimationClip Pictures(string name, float worldWidth, Vector2? pivot, SpriteWrapMode wrap, float fps, params string[] paths)
+    /// <summary>A clip of kitchen pictures <paramref name="width"/> units wide, shown at <paramref name="fps"/>.</summary>
+    public static SpriteAnimationClip Clip(string name, float width, Vector2? pivot, SpriteWrapMode wrap, float fps, params string[] paths)
     {
-        var clip = KitchenArt.Pictures(name, worldWidth * KitchenArt.PixelsPerUnit, pivot, wrap, paths);
+        var clip = KitchenArt.Pictures(name, width, pivot, wrap, paths);
         clip.Fps = fps;
         return clip;
     }
 
-    /// <summary>A static touch and drop box.</summary>
+    /// <summary>A box collider of the given size, for touches or for things to lie against.</summary>
     public static BoxCollider Box(SceneObject o, float width, float height, float depth = 1f)
     {
         var box = o.AddComponent<BoxCollider>();

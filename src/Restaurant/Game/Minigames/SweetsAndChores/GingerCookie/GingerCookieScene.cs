@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
@@ -53,16 +54,16 @@ public static class GingerCookieScene
     /// <summary>The kitchen with the first <paramref name="cookieCount"/> cookies of the table.</summary>
     public static void Build(int cookieCount)
     {
-        AndroidBackButton();
+        AndroidBackButton.Ensure();
         var root = new SceneObject("GingerCookieMiniGame");
         var board = SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         board.Transform.SetParent(root.Transform, false);
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
-        SweetsArt.Picture("Kitchen", root.Transform, Art + "cookie_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Picture("Kitchen", root.Transform, Art + "cookie_background", 34f, new Vector3(0, 0, 20));
 
         new SceneObject(GingerCookieMiniGameBehaviour.GingerCookiePositionName, root.Transform).Transform.LocalPosition = CookiePlace;
         new SceneObject(GingerCookieMiniGameBehaviour.DetailsSetPositionName, root.Transform).Transform.LocalPosition = SetPlace;
-        SweetsArt.Picture("Tray", root.Transform, Art + "tray", 6.4f, new Vector3(SetPlace.X, SetPlace.Y, 9f));
+        KitchenArt.Picture("Tray", root.Transform, Art + "tray", 6.4f, new Vector3(SetPlace.X, SetPlace.Y, 9f));
 
         var sparks = KitchenProps.SparkleTemplate("cookieSparks");
         BuildBox(root.Transform, sparks);
@@ -80,19 +81,16 @@ public static class GingerCookieScene
         game.detailsSets = sets;
     }
 
-    // The back key and button lead back to the restaurant, as in every kitchen.
-    private static void AndroidBackButton() => Hub.AndroidBackButton.Ensure();
-
     private static void BuildBox(Transform root, Template sparks)
     {
         var o = new SceneObject("CookieBox", root);
         o.Transform.LocalPosition = BoxPlace;
-        SweetsArt.Picture("BoxBack", o.Transform, Art + "box", 5.2f, new Vector3(0, 0, 0.5f));
+        KitchenArt.Picture("BoxBack", o.Transform, Art + "box", 5.2f, new Vector3(0, 0, 0.5f));
         for (int i = 0; i < Cookies.Length; i++)
         {
             var slot = new SceneObject("BoxCookie" + (i + 1), o.Transform);
             slot.Transform.LocalPosition = new Vector3((i % 3 - 1) * 1.45f, i < 3 ? 0.55f : -0.6f, 0f);
-            slot.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite("eating/cookie_" + i, 1.05f);
+            slot.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite("eating/cookie_" + i, 1.05f);
             slot.AddComponent<BoxCookieBehaviour>().id = i + 1;
         }
         var box = o.AddComponent<BoxBehaviour>();
@@ -123,15 +121,15 @@ public static class GingerCookieScene
         var kind = Cookies[index];
         var o = new SceneObject("GingerCookie" + (index + 1), root);
         o.Transform.LocalPosition = CookieWaiting;
-        o.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "cookie_" + kind.Shape, CookieWidth);
+        o.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "cookie_" + kind.Shape, CookieWidth);
         for (int k = 0; k < kind.Outlines.Length; k++)
         {
             var (detail, x, y) = kind.Outlines[k];
             var outline = new SceneObject("Detail" + k + "_" + DetailKinds[detail], o.Transform);
             outline.Transform.LocalPosition = new Vector3(x, y, -0.2f);
-            outline.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "detail_" + DetailKinds[detail], PieceWidth);
+            outline.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "detail_" + DetailKinds[detail], PieceWidth);
             // The dashed ghost shows where the piece goes until it covers it.
-            SweetsArt.Picture("Hint", outline.Transform, Art + "hint_" + DetailKinds[detail], PieceWidth, new Vector3(0, 0, 0.1f));
+            KitchenArt.Picture("Hint", outline.Transform, Art + "hint_" + DetailKinds[detail], PieceWidth, new Vector3(0, 0, 0.1f));
             outline.AddComponent<GingerCookieDetailBehaviour>().detailId = detail;
         }
         var cookie = o.AddComponent<GingerCookieBehaviour>();
@@ -154,7 +152,7 @@ public static class GingerCookieScene
             int detail = kind.Outlines[k].Detail;
             var piece = new SceneObject("Piece" + k + "_" + DetailKinds[detail], o.Transform);
             piece.Transform.LocalPosition = new Vector3(k % 2 == 0 ? -1.3f : 1.3f, ((rows - 1) / 2f - k / 2) * 2.0f, 0);
-            piece.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "detail_" + DetailKinds[detail], PieceWidth);
+            piece.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "detail_" + DetailKinds[detail], PieceWidth);
             piece.AddComponent<BoxCollider>().Size = new Vector3(PieceWidth * 1.1f, PieceWidth * 1.1f, 1f);
             var body = piece.AddComponent<Rigidbody>();
             body.UseGravity = false;

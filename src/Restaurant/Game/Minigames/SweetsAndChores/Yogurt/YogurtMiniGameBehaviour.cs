@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using static Restaurant.Game.Minigames.SweetsAndChores.Yogurt.YogurtFruitBehaviour;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using static Restaurant.Game.Kit.SoundBehavior;
@@ -40,11 +41,11 @@ public static class YogurtScene
 
     public static void Build(Scene scene)
     {
-        Hub.AndroidBackButton.Ensure();
+        AndroidBackButton.Ensure();
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("YogurtMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
-        SweetsArt.Picture("Kitchen", root.Transform, Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Picture("Kitchen", root.Transform, Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
 
         BuildMixer(root.Transform);
         BuildBottle(root.Transform);
@@ -59,9 +60,9 @@ public static class YogurtScene
         var mixer = new SceneObject("Mixer", root);
         mixer.Transform.LocalPosition = MixerPlace;
         var t = mixer.Transform;
-        SweetsArt.Picture("JarBack", t, Art + "mixer_jar_back", JarWidth, new Vector3(0, 0, 0.6f));
-        SweetsArt.Picture("JarFront", t, Art + "mixer_jar_front", JarWidth, new Vector3(0, 0, -0.6f));
-        SweetsArt.Picture("Base", t, Art + "mixer_base", 6.6f, new Vector3(0, -JarHeight / 2 - 1.1f, -0.7f));
+        KitchenArt.Picture("JarBack", t, Art + "mixer_jar_back", JarWidth, new Vector3(0, 0, 0.6f));
+        KitchenArt.Picture("JarFront", t, Art + "mixer_jar_front", JarWidth, new Vector3(0, 0, -0.6f));
+        KitchenArt.Picture("Base", t, Art + "mixer_base", 6.6f, new Vector3(0, -JarHeight / 2 - 1.1f, -0.7f));
 
         var mouth = new SceneObject(MixerBehaviour.MixerEntranceName, t);
         mouth.Transform.LocalPosition = MouthLocal;
@@ -83,9 +84,9 @@ public static class YogurtScene
         var o = new SceneObject("MixerYogurt", mixer);
         o.Transform.LocalPosition = new Vector3(0, 0, 0.4f);
         var plain = new SceneObject("Yogurt", o.Transform);
-        var sprite = SweetsArt.Animated(plain, Art + "liquid_plain_fill_0", JarWidth, null,
-            SweetsArt.Pictures("FillIn", JarWidth, null, SpriteWrapMode.Once, 2f, Frames("liquid_plain_fill_", 4)),
-            SweetsArt.Pictures("Mixing", JarWidth, null, SpriteWrapMode.Loop, 6f, Frames("liquid_plain_mix_", 2)));
+        var sprite = KitchenArt.Animated(plain, Art + "liquid_plain_fill_0", JarWidth, null,
+            SweetsArt.Clip("FillIn", JarWidth, null, SpriteWrapMode.Once, 2f, Frames("liquid_plain_fill_", 4)),
+            SweetsArt.Clip("Mixing", JarWidth, null, SpriteWrapMode.Loop, 6f, Frames("liquid_plain_mix_", 2)));
         sprite.Enabled = false;
         var yogurt = o.AddComponent<MixerYogurtBehaviour>();
         yogurt.yogurt = plain;
@@ -95,8 +96,8 @@ public static class YogurtScene
             fruit[f] = new SceneObject("Yogurt_" + FruitNames[f], o.Transform);
             var clips = new SpriteAnimationClip[3];
             for (int s = 0; s < 3; s++)
-                clips[s] = SweetsArt.Pictures("Stage" + s, JarWidth, null, SpriteWrapMode.Loop, 6f, Frames($"liquid_{FruitNames[f]}_{s}_", 2));
-            SweetsArt.Animated(fruit[f], Art + $"liquid_{FruitNames[f]}_0_0", JarWidth, null, clips).Enabled = false;
+                clips[s] = SweetsArt.Clip("Stage" + s, JarWidth, null, SpriteWrapMode.Loop, 6f, Frames($"liquid_{FruitNames[f]}_{s}_", 2));
+            KitchenArt.Animated(fruit[f], Art + $"liquid_{FruitNames[f]}_0_0", JarWidth, null, clips).Enabled = false;
         }
         (yogurt.yogurtBlueberry, yogurt.yogurtKiwi, yogurt.yogurtStrawberry) = (fruit[0], fruit[1], fruit[2]);
     }
@@ -114,8 +115,8 @@ public static class YogurtScene
         // Hangs from the tipped bottle's neck down into the jar.
         o.Transform.LocalPosition = new Vector3(0.75f, 4.5f, 0.3f);
         var look = new SceneObject("Stream", o.Transform);
-        SweetsArt.Animated(look, Art + "stream_0", 0.7f, new Vector2(0.5f, 1f),
-            SweetsArt.Pictures("Pour", 0.7f, new Vector2(0.5f, 1f), SpriteWrapMode.Loop, 8f, Art + "stream_0", Art + "stream_1"));
+        KitchenArt.Animated(look, Art + "stream_0", 0.7f, new Vector2(17.5f, 0f),
+            SweetsArt.Clip("Pour", 0.7f, new Vector2(17.5f, 0f), SpriteWrapMode.Loop, 8f, Art + "stream_0", Art + "stream_1"));
         var anim = o.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         var pour = new AnimationClip(YogurtStreamBehaviour.PourClip, WrapMode.ClampForever);
@@ -133,7 +134,7 @@ public static class YogurtScene
         var closed = new Vector3(0, JarHeight / 2 + 0.25f, -0.65f);
         o.Transform.LocalPosition = open;
         o.Transform.LocalEulerAngles = new Vector3(0, 0, 28f);
-        SweetsArt.Picture("Lid", o.Transform, Art + "mixer_lid", 6.2f, Vector3.Zero);
+        KitchenArt.Picture("Lid", o.Transform, Art + "mixer_lid", 6.2f, Vector3.Zero);
         var anim = o.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         var close = new AnimationClip(MixerLockBehaviour.CloseClip, WrapMode.ClampForever);
@@ -148,9 +149,9 @@ public static class YogurtScene
     {
         var o = new SceneObject("MixerButton", mixer);
         o.Transform.LocalPosition = new Vector3(0, -JarHeight / 2 - 1.2f, -0.9f);
-        SweetsArt.Animated(o, Art + "mixer_button_off", 1.9f, null,
-            SweetsArt.Pictures("Glow", 1.9f, null, SpriteWrapMode.Loop, 3f, Art + "mixer_button_glow", Art + "mixer_button_on"),
-            SweetsArt.Pictures("Plain", 1.9f, null, SpriteWrapMode.Loop, 1.5f, Art + "mixer_button_on", Art + "mixer_button_glow"));
+        KitchenArt.Animated(o, Art + "mixer_button_off", 1.9f, null,
+            SweetsArt.Clip("Glow", 1.9f, null, SpriteWrapMode.Loop, 3f, Art + "mixer_button_glow", Art + "mixer_button_on"),
+            SweetsArt.Clip("Plain", 1.9f, null, SpriteWrapMode.Loop, 1.5f, Art + "mixer_button_on", Art + "mixer_button_glow"));
         SweetsArt.Box(o, 1.9f, 1.9f).Enabled = false;
         o.AddComponent<EngineInputDetectorBehaviour>();
         o.AddComponent<MixerButtonBehaviour>();
@@ -195,7 +196,7 @@ public static class YogurtScene
 
     private static Template SplatTemplate(int fruit)
     {
-        var clip = new SpriteAnimation(SweetsArt.Pictures("Splat", 1.1f, null, SpriteWrapMode.Single, 1f, Art + "splat_" + FruitNames[fruit]));
+        var clip = new SpriteAnimation(SweetsArt.Clip("Splat", 1.1f, null, SpriteWrapMode.Single, 1f, Art + "splat_" + FruitNames[fruit]));
         return new Template("splat_" + FruitNames[fruit], () =>
         {
             var o = new SceneObject("Splat_" + FruitNames[fruit]);
@@ -212,7 +213,7 @@ public static class YogurtScene
         var paw = KitchenProps.Paw("GruloHand", root, PawRest, false);
         var bottle = new SceneObject("YogurtBottle", paw.Transform);
         bottle.Transform.LocalPosition = new Vector3(-3.6f, 0.6f, -0.3f);
-        bottle.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "yogurt_bottle", 1.8f);
+        bottle.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "yogurt_bottle", 1.8f);
         SweetsArt.Box(bottle, 1.8f, 3.6f);
         bottle.AddComponent<EngineInputDetectorBehaviour>();
         bottle.AddComponent<YogurtBottleBehaviour>();
@@ -225,7 +226,7 @@ public static class YogurtScene
         {
             var plate = new SceneObject("Plate_" + FruitNames[i], shelf.Transform);
             plate.Transform.LocalPosition = new Vector3((i - 1) * 5.2f, -0.9f, -1f);
-            plate.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "plate", 3.2f);
+            plate.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "plate", 3.2f);
             SweetsArt.Box(plate, 3.2f, 1.6f);
             var surface = new SceneObject(PlateBehaviour.PlateSurfaceName, plate.Transform);
             surface.Transform.LocalPosition = new Vector3(0, 0.25f, -0.2f);
@@ -247,7 +248,7 @@ public static class YogurtScene
                 o.Transform.LocalPosition = new Vector3(0, -20f, 3f);
                 var look = new SceneObject("Look", o.Transform);
                 look.Transform.LocalEulerAngles = new Vector3(0, 0, GameRandom.Range(-30f, 30f));
-                look.AddComponent<SpriteRenderer>().Sprite = SweetsArt.Sprite(Art + "fruit_" + FruitNames[i], 1.1f);
+                look.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "fruit_" + FruitNames[i], 1.1f);
                 var anim = look.AddComponent<Animation>();
                 anim.PlayAutomatically = false;
                 var shake = new AnimationClip(YogurtFruitBehaviour.ShakeClip, WrapMode.Loop);
