@@ -6,6 +6,7 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.CrossPromotion;
@@ -36,6 +37,7 @@ public static class GameScenes
         (OvenScene.Name, OvenScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
+        (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
