@@ -20,7 +20,7 @@ public static class GingerCookieScene
     public static readonly Vector3 SetPlace = new(5.9f, -0.9f, 6f);
     public static readonly Vector3 CookieWaiting = new(-24f, -0.9f, 8f);
     public static readonly Vector3 SetWaiting = new(24f, -0.9f, 6f);
-    public static readonly Vector3 BoxPlace = new(-7.0f, 4.9f, 7f);
+    public static readonly Vector3 BoxPlace = new(-3.8f, 5.1f, 7f);
     public const float CookieWidth = 7.4f;
     public const float PieceWidth = 1.25f;
     /// <summary>The decorating area inside the walls.</summary>
