@@ -57,6 +57,7 @@ public class GingerCookieTests
         var (host, game) = Load(7, loads);
         using var _ = host;
         SeatCustomer(host, clientId: 3, chairId: 5);
+        DataStore.GetInstance().GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType.miniGame11GingerCookie;
         Assert.Equal(GingerCookieGameState.CompleteCookie1, game.state);
 
         // Untouchable while the set slides in; the borders come back when the cookie arrives.
@@ -99,6 +100,13 @@ public class GingerCookieTests
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
         Assert.Contains(5, saved.DirtyPlates);
+
+        // The eating scene shows the boxed cookies, cookie i with the frame of the i-th id.
+        host.StepUntil(() => host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>() != null, 600);
+        host.StepFrames(2);
+        var plate = host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>()!;
+        var shown = plate.SceneObject.GetComponentsInChildren<AnimatedSprite>();
+        for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i] - 1, shown[i].CurrentFrame);
     }
 
     [Fact]

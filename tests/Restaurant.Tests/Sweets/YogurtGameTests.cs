@@ -51,6 +51,9 @@ public class YogurtGameTests
         var (host, game) = Load(loads);
         using var _ = host;
         SeatCustomer(host, clientId: 8, chairId: 1);
+        DataStore.GetInstance().GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType.miniGame06Yogurt;
+        // Nothing here changes the world's gravity; the fruit falls by the default one.
+        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
         Assert.Equal(YogurtGameState.AddYogurt, game.state);
         var bottle = game.yogurtBottle!;
         var paw = game.gruloHand!;
@@ -129,6 +132,9 @@ public class YogurtGameTests
         Assert.Equal(plateId, DataStore.GetInstance().fruitType);
         host.StepUntil(() => Scenes.IsLoaded(CookingEndSequence.EatingScene), 1200);
         Assert.Empty(GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!.InChair);
+        // The eating scene serves the smoothie of that fruit.
+        host.StepUntil(() => host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>() != null, 600);
+        Assert.StartsWith("Drinking_" + new[] { "Berry", "Kiwi", "Strawberry" }[plateId] + "(", host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>()!.SceneObject.Name);
     }
 
     [Fact]

@@ -102,18 +102,11 @@ public static class GingerCookieScene
         var o = new SceneObject("Borders", root);
         o.Transform.LocalPosition = new Vector3(0, 0, SetPlace.Z);
         float midY = (AreaTop + AreaBottom) / 2, height = AreaTop - AreaBottom;
-        Wall(o.Transform, "Left", new Vector3(-AreaHalfWidth - 0.5f, midY, 0), new Vector3(1f, height + 2f, 6f));
-        Wall(o.Transform, "Right", new Vector3(AreaHalfWidth + 0.5f, midY, 0), new Vector3(1f, height + 2f, 6f));
-        Wall(o.Transform, "Top", new Vector3(0, AreaTop + 0.5f, 0), new Vector3(2 * AreaHalfWidth + 2f, 1f, 6f));
-        Wall(o.Transform, "Bottom", new Vector3(0, AreaBottom - 0.5f, 0), new Vector3(2 * AreaHalfWidth + 2f, 1f, 6f));
+        SweetsArt.Wall(o.Transform, "BorderLeft", new Vector3(-AreaHalfWidth - 0.5f, midY, 0), new Vector3(1f, height + 2f, 6f));
+        SweetsArt.Wall(o.Transform, "BorderRight", new Vector3(AreaHalfWidth + 0.5f, midY, 0), new Vector3(1f, height + 2f, 6f));
+        SweetsArt.Wall(o.Transform, "BorderTop", new Vector3(0, AreaTop + 0.5f, 0), new Vector3(2 * AreaHalfWidth + 2f, 1f, 6f));
+        SweetsArt.Wall(o.Transform, "BorderBottom", new Vector3(0, AreaBottom - 0.5f, 0), new Vector3(2 * AreaHalfWidth + 2f, 1f, 6f));
         o.AddComponent<GingerCookieBordersBehaviour>();
-    }
-
-    private static void Wall(Transform parent, string name, Vector3 at, Vector3 size)
-    {
-        var w = new SceneObject("Border" + name, parent);
-        w.Transform.LocalPosition = at;
-        w.AddComponent<BoxCollider>().Size = size;
     }
 
     private static SceneObject BuildCookie(Transform root, int index, Template sparks)

@@ -28,8 +28,7 @@ public sealed class JuiceBitBehaviour : Behaviour
     protected override void Update()
     {
         if (!shotOut) return;
-        var p = Transform.Position;
-        if (p.X > juicerBottom.Min.X && p.X < juicerBottom.Max.X && p.Y > juicerBottom.Min.Y && p.Y < juicerBottom.Max.Y)
+        if (SweetsArt.InsideXY(juicerBottom, Transform.Position))
         {
             float frames = Clock.DeltaTime * 60f;
             Transform.LocalPosition += new Vector3(xMovement * DriftFactor * frames, yMovement * DriftFactor * frames, 0);

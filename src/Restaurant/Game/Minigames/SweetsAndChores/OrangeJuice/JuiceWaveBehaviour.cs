@@ -30,8 +30,7 @@ public sealed class JuiceWaveBehaviour : Behaviour
     protected override void Update()
     {
         if (!shotOut) return;
-        var p = Transform.Position;
-        if (p.X > juicerBottom.Min.X && p.X < juicerBottom.Max.X && p.Y > juicerBottom.Min.Y && p.Y < juicerBottom.Max.Y)
+        if (SweetsArt.InsideXY(juicerBottom, Transform.Position))
         {
             Transform.LocalPosition += new Vector3(0, yMovement * RunFactor * Clock.DeltaTime * 60f, 0);
             return;

@@ -164,16 +164,9 @@ public static class YogurtScene
         o.Transform.LocalPosition = HolderLocal;
         o.AddComponent<MixerFruitsBehaviour>();
         float inner = JarWidth / 2 - 0.35f;
-        Wall(mixer, "JarFloor", new Vector3(0, -JarHeight / 2 + 0.6f, HolderLocal.Z), new Vector3(JarWidth, 0.5f, 3f));
-        Wall(mixer, "JarWallLeft", new Vector3(-inner - 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
-        Wall(mixer, "JarWallRight", new Vector3(inner + 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
-    }
-
-    private static void Wall(Transform parent, string name, Vector3 at, Vector3 size)
-    {
-        var w = new SceneObject(name, parent);
-        w.Transform.LocalPosition = at;
-        w.AddComponent<BoxCollider>().Size = size;
+        SweetsArt.Wall(mixer, "JarFloor", new Vector3(0, -JarHeight / 2 + 0.6f, HolderLocal.Z), new Vector3(JarWidth, 0.5f, 3f));
+        SweetsArt.Wall(mixer, "JarWallLeft", new Vector3(-inner - 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
+        SweetsArt.Wall(mixer, "JarWallRight", new Vector3(inner + 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
     }
 
     private static void BuildSplats(Transform mixer)
