@@ -161,6 +161,42 @@ public class YogurtGameTests
     }
 
     [Fact]
+    public void A_plate_scatters_its_pieces_over_its_surface_and_carries_them_until_the_release_frame()
+    {
+        var (host, game) = Load();
+        using var _ = host;
+        var plate = Plate(game, 0);
+        var surface = plate.Transform.Find(PlateBehaviour.PlateSurfaceName)!;
+        float reach = surface.SceneObject.GetComponent<SphereCollider>()!.Bounds.Extents.Length();
+        for (int i = 0; i < 20; i++)
+        {
+            var piece = new SceneObject("Piece" + i);
+            plate.putOnPlate(piece);
+            Assert.Same(plate.Transform, piece.Transform.Parent);
+            Assert.Equal(surface.Position.Z, piece.Transform.Position.Z, 4);
+            var d = piece.Transform.Position - plate.Transform.Position;
+            Assert.True(new Vector2(d.X, d.Y).Length() <= reach * plate.Transform.LossyScale.X + 1e-4f);
+        }
+
+        // Dragged, the plate follows with its fruit; in the frame of the release it stops where it is.
+        host.AdvanceSeconds(0.1f);
+        game.shelf!.moveIn();
+        host.AdvanceSeconds(0.7f);
+        var fruit = plate.SceneObject.GetComponentInChildren<YogurtFruitBehaviour>()!;
+        var offset = fruit.Transform.Position - plate.Transform.Position;
+        var to = new Vector3(5f, -3f, 0);
+        Down(host, plate.Transform.Position);
+        Move(host, to);
+        Assert.True(plate.isDragged);
+        Assert.Equal(offset, fruit.Transform.Position - plate.Transform.Position);
+        Up(host, to + new Vector3(1f, 1f, 0));
+        Assert.False(plate.isDragged);
+        Assert.Equal(to.X, plate.Transform.Position.X, 3);
+        Move(host, to + new Vector3(2f, 2f, 0));
+        Assert.Equal(to.X, plate.Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void An_empty_plate_tipped_in_does_not_break_the_game()
     {
         var (host, game) = Load();
