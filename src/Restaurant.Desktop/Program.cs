@@ -11,7 +11,10 @@ public static class Program
     {
         var opts = CommandLine.Parse(args);
         if (opts.Error != null) { Console.Error.WriteLine(opts.Error); Console.Error.WriteLine(CommandLine.Usage); return 2; }
-        var runtimeOptions = new RuntimeOptions { Seed = opts.Seed ?? Environment.TickCount, LogToConsole = true, LogToFile = true };
+        var runtimeOptions = new RuntimeOptions
+        {
+            Seed = opts.Seed ?? Environment.TickCount, LogToConsole = true, LogToFile = true, Development = opts.Development || DebugBuild,
+        };
         InputRecording? replay = null;
         if (opts.ReplayFile != null)
         {
@@ -20,6 +23,12 @@ public static class Program
         }
         return opts.Headless ? HeadlessRun.Run(opts, runtimeOptions, replay) : WindowRun.Run(opts, runtimeOptions, replay);
     }
+
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
 }
 
 /// <summary>The game in a window, drawn through the desktop backend.</summary>
@@ -70,8 +79,10 @@ public static class HeadlessRun
 
 public sealed class CommandLine
 {
-    public const string Usage = "options: [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE]";
+    public const string Usage = "options: [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE]";
     public bool Headless { get; private set; }
+    /// <summary>A development run: the testers' tools (touch simulators) work.</summary>
+    public bool Development { get; private set; }
     public int? Frames { get; private set; }
     public float? Seconds { get; private set; }
     public int? Seed { get; private set; }
@@ -93,6 +104,7 @@ public sealed class CommandLine
             switch (a)
             {
                 case "--headless": c.Headless = true; break;
+                case "--dev": c.Development = true; break;
                 case "--frames": c.Frames = ParseInt(Next(), a, c); break;
                 case "--seed": c.Seed = ParseInt(Next(), a, c); break;
                 case "--seconds":
