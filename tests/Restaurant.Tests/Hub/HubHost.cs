@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Tests.Hub;
 
@@ -9,7 +12,7 @@ internal static class HubHost
 {
     public static HeadlessHost Create(int seed = 1)
     {
-        HubArt.Quality = 0.2f;
+        SceneArt.Quality = 0.2f;
         return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed });
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 using Telq.Base.Web;
 
 namespace Telq.Base.DataFetch;
