@@ -54,14 +54,16 @@ internal static class ToolkitHost
     }
 }
 
-/// <summary>Records the input's events as "down 3 Began" lines, with the record seen.</summary>
+/// <summary>Records the input's events as "down 3 Began" lines, with the record seen; the mouse's finger only when asked.</summary>
 internal sealed class TouchEventLog
 {
     public readonly List<string> Lines = new();
     public readonly List<TelqTouch> Records = new();
+    private readonly bool withMouse;
 
-    public TouchEventLog(TelqInput input)
+    public TouchEventLog(TelqInput input, bool withMouse = false)
     {
+        this.withMouse = withMouse;
         input.OnTouchDown += t => Add("down", t);
         input.OnTouching += t => Add("touching", t);
         input.OnTouchUp += t => Add("up", t);
@@ -69,6 +71,7 @@ internal sealed class TouchEventLog
 
     private void Add(string kind, TelqTouch t)
     {
+        if (!withMouse && t.fingerId == TelqInput.MouseFingerId) return;
         Lines.Add($"{kind} {t.fingerId} {t.touchPhase}");
         Records.Add(t);
     }

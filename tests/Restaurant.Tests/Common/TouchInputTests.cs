@@ -150,10 +150,10 @@ public class TouchInputTests
     }
 
     [Fact]
-    public void The_mouse_simulator_makes_the_primary_button_one_finger()
+    public void The_primary_mouse_button_is_one_finger()
     {
-        using var host = ToolkitHost.Start(_ => new SceneObject("Mouse").AddComponent<TelqMouseTouchSimulator>());
-        var log = new TouchEventLog(TelqInput.Instance);
+        using var host = ToolkitHost.Start();
+        var log = new TouchEventLog(TelqInput.Instance, withMouse: true);
         host.PointerDown(new Vector2(100, 100));
         host.StepFrames(1);
         host.PointerMove(new Vector2(100.5f, 100));

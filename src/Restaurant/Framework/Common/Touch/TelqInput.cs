@@ -95,7 +95,7 @@ public sealed class TelqInput : Behaviour
 
     /// <summary>
     /// The primary mouse button as finger <see cref="MouseFingerId"/>: down on press, touching while held (moved
-    /// past a pixel or resting), up on release. The per-frame update does not call it; the mouse simulator does.
+    /// past a pixel or resting), up on release. The per-frame update does not call it; the mouse simulator on the input's object does.
     /// </summary>
     internal void UpdateMouse()
     {
@@ -135,6 +135,8 @@ public sealed class TelqInput : Behaviour
         var o = new SceneObject(ObjectName);
         Scenes.KeepAcrossLoads(o);
         var input = o.AddComponent<TelqInput>();
+        // A desktop without a touch screen: the primary mouse button is a finger, so the toolkit works in the window.
+        o.AddComponent<TelqMouseTouchSimulator>();
         for (int i = 0; i < MaximumTouchesCount; i++) input._touchPool.Push(new TelqTouch { pooled = true });
         return input;
     }
