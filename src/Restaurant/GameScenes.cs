@@ -7,6 +7,7 @@ using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Samples;
 using Telq.CrossPromotion;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -38,6 +39,7 @@ public static class GameScenes
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
