@@ -124,12 +124,21 @@ public class GesturesDemoSceneTests
     }
 
     [Fact]
-    public void Leaving_the_scene_unregisters_its_gestures()
+    public void Leaving_the_scene_unregisters_its_gestures_and_coming_back_keeps_one_simulator_of_each_kind()
     {
-        using var host = Start();
+        using var host = Start(development: true);
         Assert.Equal(6, TelqGestureRecognizer.GestureCount);
         host.LoadScene(Restaurant.Game.Hub.SceneChanges.LoadingScreenBehaviour.EmptySceneName);
         host.StepFrames(1);
         Assert.Equal(0, TelqGestureRecognizer.GestureCount);
+        host.LoadScene(GesturesDemoScene.Name);
+        host.StepFrames(2);
+        Assert.Equal(6, TelqGestureRecognizer.GestureCount);
+        var doubles = new List<TelqDoubleTouchSimulator>();
+        var keys = new List<TelqKeyboardTouchSimulator>();
+        host.Runtime.FindObjectsOfType(doubles);
+        host.Runtime.FindObjectsOfType(keys);
+        Assert.Single(doubles);
+        Assert.Single(keys);
     }
 }

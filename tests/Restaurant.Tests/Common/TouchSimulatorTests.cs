@@ -39,17 +39,21 @@ public class TouchSimulatorTests
     }
 
     [Fact]
-    public void A_second_keyboard_simulator_removes_itself_and_a_missing_main_camera_is_warned_about()
+    public void A_second_simulator_of_either_kind_removes_itself_and_a_missing_main_camera_is_warned_about()
     {
         using var host = ToolkitHost.Start(_ =>
         {
             new SceneObject("Keys").AddComponent<TelqKeyboardTouchSimulator>();
             new SceneObject("More Keys").AddComponent<TelqKeyboardTouchSimulator>();
             new SceneObject("Double").AddComponent<TelqDoubleTouchSimulator>();
+            new SceneObject("More Double").AddComponent<TelqDoubleTouchSimulator>();
         }, development: true);
         host.StepFrames(1);
         Assert.Equal("Keys", TelqKeyboardTouchSimulator.instance!.SceneObject.Name);
         Assert.Null(host.Find("More Keys")!.GetComponent<TelqKeyboardTouchSimulator>());
+        // The double one too: it outlives its scene, and a scene entered again would add a second mirrored finger.
+        Assert.Equal("Double", TelqDoubleTouchSimulator.instance!.SceneObject.Name);
+        Assert.Null(host.Find("More Double")!.GetComponent<TelqDoubleTouchSimulator>());
         Assert.True(host.LogContains(TelqKeyboardTouchSimulator.NoCameraWarning));
         Assert.True(host.LogContains(TelqDoubleTouchSimulator.NoCameraWarning));
     }

@@ -5,7 +5,8 @@ namespace TelqCommon;
 
 /// <summary>
 /// A tester's second finger on a desktop: while the left Alt key is held, a finger mirrors the mouse through
-/// the point where Alt was pressed, going down and up with the mouse button. Works in development runs only.
+/// the point where Alt was pressed, going down and up with the mouse button. Works in development runs only,
+/// one per run: it survives scene loads, so a scene entered again would otherwise add a second mirrored finger.
 /// </summary>
 public sealed class TelqDoubleTouchSimulator : Behaviour
 {
@@ -19,8 +20,12 @@ public sealed class TelqDoubleTouchSimulator : Behaviour
     /// <summary>The mouse position of this frame.</summary>
     public Vector2 currentPosition;
 
+    private static readonly RunLocal<TelqDoubleTouchSimulator> current = new();
     private TelqTouch? secondTouch;
     private bool down;
+
+    /// <summary>The one active double simulator of this run, or null.</summary>
+    public static TelqDoubleTouchSimulator? instance => current.Value;
 
     /// <summary>The mirrored finger's record while it is down, else null.</summary>
     public TelqTouch? SecondTouch => down ? secondTouch : null;
@@ -28,12 +33,20 @@ public sealed class TelqDoubleTouchSimulator : Behaviour
     /// <summary>Before its first frame.</summary>
     protected override void Start()
     {
-        if (App.IsDevelopment)
+        if (App.IsDevelopment && instance != null) Destroy(this);
+        else if (App.IsDevelopment)
         {
+            current.Value = this;
             Scenes.KeepAcrossLoads(SceneObject);
             secondTouch = new TelqTouch(FingerId, TouchPhase.Ended, currentPosition, Vector2.Zero, Clock.DeltaTime, false, true);
         }
         if (Camera.Main == null) Log.Warning(NoCameraWarning);
+    }
+
+    /// <summary>At the destroy commit.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 
     /// <summary>Every frame: the mirrored finger follows the mouse while left Alt is held.</summary>
