@@ -54,10 +54,10 @@ public sealed class DevConsole
     {
         var console = new DevConsole(runtime, capacity);
         var kept = new List<LogLine>();
-        Log.CopyKept(kept);
+        runtime.RunLog.CopyKept(kept);
         int from = Math.Max(0, kept.Count - capacity);
         for (int i = from; i < kept.Count; i++) console.Lines.Add(kept[i]);
-        Log.LineWritten += console.OnLineWritten;
+        runtime.RunLog.LineWritten += console.OnLineWritten;
         runtime.AddSystem(new DevConsoleOverlay(console));
         return console;
     }
@@ -114,7 +114,7 @@ public sealed class DevConsole
     {
         if (detached) return;
         detached = true;
-        Log.LineWritten -= OnLineWritten;
+        Runtime.RunLog.LineWritten -= OnLineWritten;
     }
 
     /// <summary>Main thread, each frame before updates: applies an open asked for by a line from any thread.</summary>
