@@ -55,6 +55,24 @@ public abstract class TelqGesture
         return false;
     }
 
+    /// <summary>For two-finger gestures: follows the touch while idle and short of a pair; true when it completes the pair.</summary>
+    protected bool FollowAsPair(TelqTouch touch)
+    {
+        if (state != TelqGestureState.Idle || trackedTouches.Count >= 2) return false;
+        trackedTouches.Add(touch);
+        return trackedTouches.Count == 2;
+    }
+
+    /// <summary>
+    /// For two-finger gestures, after a followed finger lifted (and its end event): the finger left stays
+    /// followed and waits idle for a new partner; with none left the gesture resets.
+    /// </summary>
+    protected void AfterPairLift()
+    {
+        if (trackedTouches.Count == 1) state = TelqGestureState.Idle;
+        else SetState(TelqGestureState.FailedOrEnded);
+    }
+
     /// <summary>The platform's time since start in seconds, the clock of every gesture.</summary>
     protected static float Now => Engine.Clock.Time;
 }

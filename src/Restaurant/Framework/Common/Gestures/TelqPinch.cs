@@ -19,9 +19,7 @@ public sealed class TelqPinch : TelqGesture
 
     public override void TouchDown(TelqTouch touch)
     {
-        if (state != TelqGestureState.Idle || trackedTouches.Count >= 2) return;
-        trackedTouches.Add(touch);
-        if (trackedTouches.Count == 2) firstDistance = GestureMeasures.PinchDistance(trackedTouches);
+        if (FollowAsPair(touch)) firstDistance = GestureMeasures.PinchDistance(trackedTouches);
     }
 
     public override void Touching(TelqTouch touch)
@@ -55,9 +53,8 @@ public sealed class TelqPinch : TelqGesture
     {
         if (!Untrack(touch)) return;
         if (state == TelqGestureState.RecognizedAndStillRecognizing) OnPinchEnd?.Invoke(pinchResult);
-        // The finger left keeps being followed; a new second finger starts over from its own first distance.
-        if (trackedTouches.Count == 1) state = TelqGestureState.Idle;
-        else SetState(TelqGestureState.FailedOrEnded);
+        // A new second finger starts over from its own first distance.
+        AfterPairLift();
     }
 
     protected override void Reset()

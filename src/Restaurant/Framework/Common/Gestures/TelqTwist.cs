@@ -19,9 +19,7 @@ public sealed class TelqTwist : TelqGesture
 
     public override void TouchDown(TelqTouch touch)
     {
-        if (state != TelqGestureState.Idle || trackedTouches.Count >= 2) return;
-        trackedTouches.Add(touch);
-        if (trackedTouches.Count != 2) return;
+        if (!FollowAsPair(touch)) return;
         if (minRotation != 0) firstRotation = GestureMeasures.TwistAngle(trackedTouches);
         else Start(GestureMeasures.TwistAngle(trackedTouches));
     }
@@ -54,8 +52,7 @@ public sealed class TelqTwist : TelqGesture
     {
         if (!Untrack(touch)) return;
         if (state == TelqGestureState.RecognizedAndStillRecognizing) OnTwistEnd?.Invoke(twistResult);
-        if (trackedTouches.Count == 1) state = TelqGestureState.Idle;
-        else SetState(TelqGestureState.FailedOrEnded);
+        AfterPairLift();
     }
 
     protected override void Reset()
