@@ -141,4 +141,29 @@ public class GesturesDemoSceneTests
         Assert.Single(doubles);
         Assert.Single(keys);
     }
+
+    [Fact]
+    public void The_development_console_lists_the_demo_and_opens_it_with_a_tap()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        host.LoadScene(Restaurant.Game.Hub.SceneChanges.LoadingScreenBehaviour.EmptySceneName);
+        Telq.Base.TelqConsole.Toggle(true);
+        host.StepFrames(1);
+        var console = Telq.Base.TelqConsole.Console!;
+        host.TapAt(console.Layout().OpenButton.Center);
+        host.TapAt(console.Layout().ScenesButton.Center);
+        Assert.True(console.ShowingScenes);
+        int row = console.SceneNames.IndexOf(GesturesDemoScene.Name);
+        Assert.True(row >= 0, string.Join(", ", console.SceneNames));
+        Assert.DoesNotContain(Restaurant.Game.Hub.MainScene.Name, console.SceneNames);
+
+        var layout = console.Layout();
+        var at = new Vector2(layout.Body.X + 2 * layout.Padding, layout.RowBaseline(layout.VisibleRows - 1 - row).Y + layout.FontSize * 0.3f);
+        Assert.Equal(row, layout.RowFromTopAt(at));
+        host.TapAt(at);
+        host.StepFrames(2);
+        Assert.Equal(GesturesDemoScene.Name, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.False(console.Visible);
+        Telq.Base.TelqConsole.Toggle(false);
+    }
 }
