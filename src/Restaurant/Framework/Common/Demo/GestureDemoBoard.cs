@@ -23,6 +23,8 @@ public sealed class GestureDemoBoard : Behaviour
 
     public TextMesh[] rows = Array.Empty<TextMesh>();
     public SpriteRenderer[] markers = Array.Empty<SpriteRenderer>();
+    /// <summary>Where the keyboard simulator's finger would go down, shown faintly in development runs.</summary>
+    public SpriteRenderer? keyboardMarker;
     public SpriteRenderer? target;
     public ParticleSystem? sparkles;
     public AudioSource? audioSource;
@@ -65,6 +67,13 @@ public sealed class GestureDemoBoard : Behaviour
             var at = view!.ScreenToWorldPoint(new Vector3(t.touchPosition, 9f));
             m.Transform.Position = lastFingerAt = at with { Z = -1f };
             m.Color = t.isFake ? FakeFinger : RealFinger;
+        }
+        if (keyboardMarker != null && view != null)
+        {
+            var keys = TelqKeyboardTouchSimulator.instance;
+            bool shown = keys != null && TelqInput.GetTouch(TelqKeyboardTouchSimulator.FingerId) == null;
+            if (keyboardMarker.SceneObject.ActiveSelf != shown) keyboardMarker.SceneObject.SetActive(shown);
+            if (shown) keyboardMarker.Transform.Position = view.ScreenToWorldPoint(new Vector3(keys!.currentPosition, 9f)) with { Z = -1f };
         }
         float now = Clock.Time;
         for (int i = 0; i < rows.Length; i++)

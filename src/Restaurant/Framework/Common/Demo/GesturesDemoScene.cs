@@ -100,6 +100,13 @@ public static class GesturesDemoScene
             board.markers[i] = r;
         }
 
+        var keys = new SceneObject("Keyboard Finger");
+        board.keyboardMarker = keys.AddComponent<SpriteRenderer>();
+        board.keyboardMarker.Sprite = sparkle;
+        board.keyboardMarker.Color = Color.FromHex("#3C8DFF").WithAlpha(0.35f);
+        board.keyboardMarker.SortingOrder = 99;
+        keys.SetActive(false);
+
         var burst = new SceneObject("Tap Sparkles");
         var ps = burst.AddComponent<ParticleSystem>();
         ps.ParticleSprite = sparkle;
