@@ -40,6 +40,7 @@ public static class GameScenes
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

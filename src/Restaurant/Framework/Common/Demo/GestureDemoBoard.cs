@@ -15,7 +15,7 @@ public sealed class GestureDemoBoard : Behaviour
 
     /// <summary>Seconds a row stays lit after its gesture fired.</summary>
     public const float GlowSeconds = 0.8f;
-    private static readonly Color Dim = Color.FromHex("#8A6A55");
+    private static readonly Color Dim = DemoLayout.RowColor;
     private static readonly Color Lit = Color.FromHex("#E0541B");
     private static readonly Color RealFinger = Color.FromHex("#FF9A3C");
     private static readonly Color FakeFinger = Color.FromHex("#3C8DFF");

@@ -14,7 +14,7 @@ public static class GesturesDemoScene
 {
     public const string Name = "gesturesDemo";
     public const string Hint = "Mouse: tap twice, swipe, hold, circle, touch the star and the plates\nLeft Alt + mouse: pinch and twist  ·  Arrows + Right Alt: a keyboard finger  (both with --dev)";
-    private static readonly SceneArt Art = SceneArt.Restaurant;
+    private static readonly SceneArt Art = DemoLayout.Art;
     /// <summary>Every picture of the scene with the width it is drawn at, loaded ahead on worker threads.</summary>
     private static readonly (string Path, float Width)[] Pictures =
     {
@@ -23,14 +23,12 @@ public static class GesturesDemoScene
 
     public static void Build(Scene scene)
     {
-        var requests = new ArtRequest[Pictures.Length];
-        for (int i = 0; i < Pictures.Length; i++) requests[i] = Art.Request(Pictures[i].Path, Pictures[i].Width);
-        ArtLibrary.Current.Preload(requests);
+        DemoLayout.Preload(Pictures);
 
         var camera = MainCamera();
         SortingCamera();
         var board = Board(camera);
-        Title();
+        DemoLayout.TitleAndHint("Gestures", Hint);
 
         var target = Target(out var tomato);
         board.target = tomato;
@@ -48,34 +46,19 @@ public static class GesturesDemoScene
 
     private static Camera MainCamera()
     {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = new Vector3(0, 0, -10);
-        var c = o.AddComponent<Camera>();
-        c.Orthographic = true;
-        c.OrthographicSize = Art.ViewHeight * 0.5f;
-        c.ClearColor = Color.FromHex("#FFF4E0");
-        o.AddComponent<TelqRaycastCamera>().raycastMode = TelqRaycastMode.Raycast3D;
+        var c = DemoLayout.Camera("Main Camera", main: true, Color.FromHex("#FFF4E0"));
+        c.SceneObject.AddComponent<TelqRaycastCamera>().raycastMode = TelqRaycastMode.Raycast3D;
         return c;
     }
 
     /// <summary>Draws nothing; casts the sorted 2D ray ahead of the main camera's 3D one.</summary>
     private static void SortingCamera()
     {
-        var o = new SceneObject("Sorting Camera");
-        o.Transform.Position = new Vector3(0, 0, -10);
-        var c = o.AddComponent<Camera>();
-        c.Orthographic = true;
-        c.OrthographicSize = Art.ViewHeight * 0.5f;
+        var c = DemoLayout.Camera("Sorting Camera", main: false, Color.White);
         c.Depth = 1;
         c.CullingMask = 0;
         c.ClearFlags = CameraClear.Nothing;
-        o.AddComponent<TelqRaycastCamera>().raycastMode = TelqRaycastMode.Raycast2DSorted;
-    }
-
-    private static void Title()
-    {
-        Text("Title", "Gestures", new Vector3(0, 3.05f, 0), 5, TextAnchor.MiddleCenter, Color.FromHex("#4A2B1A"));
-        Text("Hint", Hint, new Vector3(0, -3.15f, 0), 2, TextAnchor.MiddleCenter, Color.FromHex("#9B6BD3")).Alignment = TextAlignment.Center;
+        c.SceneObject.AddComponent<TelqRaycastCamera>().raycastMode = TelqRaycastMode.Raycast2DSorted;
     }
 
     private static GestureDemoBoard Board(Camera camera)
@@ -86,7 +69,7 @@ public static class GesturesDemoScene
         string[] captions = { "Tap: -", "Swipe: -", "Hold: -", "Pinch: -", "Twist: -", "Circle: -", "Touched: -" };
         board.rows = new TextMesh[captions.Length];
         for (int i = 0; i < captions.Length; i++)
-            board.rows[i] = Text("Row " + i, captions[i], new Vector3(-4.6f, 2.2f - i * 0.62f, 0), 3, TextAnchor.MiddleLeft, Color.FromHex("#8A6A55"));
+            board.rows[i] = DemoLayout.Row("Row " + i, captions[i], 2.2f - i * 0.62f);
 
         var sparkle = Art.Sprite("hub/sparkle", 0.35f);
         board.markers = new SpriteRenderer[TelqInput.MaximumTouchesCount];
@@ -179,17 +162,5 @@ public static class GesturesDemoScene
         t.label = label;
         t.board = board;
         t.sprite = sprite;
-    }
-
-    private static TextMesh Text(string name, string text, Vector3 at, int size, TextAnchor anchor, Color color)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        var t = o.AddComponent<TextMesh>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Anchor = anchor;
-        t.Color = color;
-        return t;
     }
 }
