@@ -50,6 +50,8 @@ public static class WindowRun
     {
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
         using var rt = new GameRuntime(runtimeOptions);
+        // In the window, links the game lets through open in the system browser.
+        rt.App.OpenUrlsExternally = true;
         GameSetup.Install(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
