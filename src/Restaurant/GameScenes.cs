@@ -10,6 +10,7 @@ using Telq.Base;
 using Telq.Base.TestMode.Services;
 using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -41,6 +42,8 @@ public static class GameScenes
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
