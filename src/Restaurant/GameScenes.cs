@@ -9,7 +9,11 @@ using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
+using Telq.Base;
+using Telq.Base.TestMode.Services;
+using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -44,6 +48,12 @@ public static class GameScenes
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (TweenDemoScene.Name, TweenDemoScene.Build),
+        (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
+        (TestModePanelScene.Name, TestModePanelScene.Build),
+        (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
