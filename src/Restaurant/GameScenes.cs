@@ -5,6 +5,9 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.Base;
 using Telq.Base.TestMode.Services;
@@ -36,6 +39,9 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (GingerCookieScene.Name, GingerCookieScene.Build),
+        (YogurtScene.Name, YogurtScene.Build),
+        (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
