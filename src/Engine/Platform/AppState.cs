@@ -10,6 +10,8 @@ public sealed class AppState
     internal AppState(GameRuntime rt) { this.rt = rt; }
 
     public bool IsPaused { get; internal set; }
+    /// <summary>Whether this is a development run, where testers' tools work (set from the start options).</summary>
+    public bool IsDevelopment => rt.Options.Development;
     public bool QuitRequested { get; private set; }
     public string ProductName => rt.Options.ProductName;
     public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
@@ -111,6 +113,7 @@ public static class App
     public static string SystemLanguage => S.SystemLanguage;
     public static string SystemLocale => S.SystemLocale;
     public static bool IsPaused => S.IsPaused;
+    public static bool IsDevelopment => S.IsDevelopment;
     public static string DeviceModel => S.DeviceModel;
     public static int ApiLevel => S.ApiLevel;
     public static void Quit() => S.Quit();
