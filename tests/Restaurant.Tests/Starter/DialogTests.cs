@@ -99,10 +99,11 @@ public sealed class DialogTests
     [InlineData("此应用需要访问该权限才能从设备的存储中加载已下载的游戏数据。如果不允许访问该权限，则此应用可能无法运行。")]
     public void The_drawn_dialog_wraps_its_message_in_lines_that_fit(string message)
     {
-        var wrapped = TelqNativeDialogDesktop.Wrap(message);
+        var measurer = new Engine.ApproximateTextMeasurer();
+        var wrapped = Telq.Base.TelqTextWrap.Wrap(message, 24, 500, measurer);
         var lines = wrapped.Split('\n');
         Assert.True(lines.Length > 1);
-        Assert.All(lines, l => Assert.InRange(l.Sum(c => c >= '\u2E80' ? 2 : 1), 1, 56));
+        Assert.All(lines, l => Assert.InRange(measurer.Measure(l, 24).X, 1, 500));
         Assert.Equal(message.Replace(" ", ""), wrapped.Replace("\n", "").Replace(" ", ""));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text;
 using Engine;
+using Telq.Base;
 using Telq.Starter2.Core;
 
 namespace Telq.Starter2.AndroidNative;
@@ -9,7 +9,7 @@ namespace Telq.Starter2.AndroidNative;
 public sealed class TelqNativeDialogDesktop : ITelqNativeDialogBridge
 {
     public const string CanvasName = "NativeDialog";
-    private const int WrapColumns = 56;
+    private const float MessageSize = 24, MessageWidth = 820;
 
     public void ShowDialogPopup(string title, string message, string yes, string no)
     {
@@ -19,10 +19,13 @@ public sealed class TelqNativeDialogDesktop : ITelqNativeDialogBridge
         StarterUi.Image(StarterUi.Stretched("Shade", root), new Color(0f, 0f, 0f, 0.55f), raycastTarget: true);
         StarterUi.Image(StarterUi.Placed("Panel", root, Vector2.Zero, new Vector2(900, 440)), new Color(0.98f, 0.98f, 0.97f));
         StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 160), new Vector2(840, 60)), title, 36, new Color(0.1f, 0.1f, 0.15f));
-        StarterUi.Text(StarterUi.Placed("Message", root, new Vector2(0, 30), new Vector2(840, 200)), Wrap(message), 24, new Color(0.2f, 0.2f, 0.25f));
+        StarterUi.Text(StarterUi.Placed("Message", root, new Vector2(0, 30), new Vector2(840, 200)), WrapMessage(message), MessageSize, new Color(0.2f, 0.2f, 0.25f));
         Button(root, "No", new Vector2(-200, -150), no, new Color(0.75f, 0.75f, 0.78f), "1", canvas.SceneObject);
         Button(root, "Yes", new Vector2(200, -150), yes, new Color(0.3f, 0.6f, 0.95f), "0", canvas.SceneObject);
     }
+
+    /// <summary>The message in lines that fit the panel.</summary>
+    public static string WrapMessage(string message) => TelqTextWrap.Wrap(message, MessageSize, MessageWidth, GameRuntime.Current.TextMeasurer);
 
     private static void Button(Transform root, string name, Vector2 at, string label, Color color, string answer, SceneObject dialog)
     {
@@ -34,31 +37,5 @@ public sealed class TelqNativeDialogDesktop : ITelqNativeDialogBridge
             TelqNativeDialogAnswer.Send(answer);
         });
         StarterUi.Text(StarterUi.Placed("Label", rect.Transform, Vector2.Zero, new Vector2(280, 80)), label, 34, Color.White);
-    }
-
-    /// <summary>Breaks the message into lines at blanks, or between any two characters of a script written without them.</summary>
-    internal static string Wrap(string text)
-    {
-        var lines = new StringBuilder();
-        int column = 0, lastBreak = -1, lineStart = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            bool wide = c >= '\u2E80';
-            if (c == ' ') lastBreak = lines.Length;
-            else if (wide && column > 0) lastBreak = lines.Length;
-            lines.Append(c);
-            column += wide ? 2 : 1;
-            if (column <= WrapColumns || lastBreak <= lineStart) continue;
-            // The line is full: end it at the last break and carry the rest over.
-            bool atBlank = lines[lastBreak] == ' ';
-            lines.Insert(lastBreak, '\n');
-            if (atBlank) lines.Remove(lastBreak + 1, 1);
-            lineStart = lastBreak + 1;
-            column = 0;
-            for (int k = lineStart; k < lines.Length; k++) column += lines[k] >= '\u2E80' ? 2 : 1;
-            lastBreak = -1;
-        }
-        return lines.ToString();
     }
 }
