@@ -208,6 +208,19 @@ public sealed class StartSceneTests
     }
 
     [Fact]
+    public void The_back_key_while_the_start_scene_is_over_the_restaurant_quits()
+    {
+        using var s = new StarterHost(apiLevel: 18);
+        s.Seconds(5.4f);
+        s.Host.StepUntil(() => s.MainLoadedOnTop, 10);
+        s.Host.StepFrames(1);
+        Assert.True(TelqStarter.IsPresent);
+        s.Host.PressBack();
+        Assert.True(s.Host.Runtime.App.QuitRequested);
+        Assert.False(Scenes.IsLoaded("loading"));
+    }
+
+    [Fact]
     public void A_second_controller_logs_and_quits()
     {
         using var s = new StarterHost();
