@@ -10,6 +10,8 @@ public sealed class AppState
     internal AppState(GameRuntime rt) { this.rt = rt; }
 
     public bool IsPaused { get; internal set; }
+    /// <summary>Whether this is a development run, where testers' tools work (set from the start options).</summary>
+    public bool IsDevelopment => rt.Options.Development;
     public bool QuitRequested { get; private set; }
     public string ProductName => rt.Options.ProductName;
     public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
@@ -17,6 +19,9 @@ public sealed class AppState
     public string Version { get; set; } = "1.0.0";
     /// <summary>The device model as a phone reports it; the desktop names itself.</summary>
     public string DeviceModel { get; set; } = "Desktop";
+    /// <summary>The phone's operating-system API level as the game asks it; the desktop answers a recent one unless told otherwise.</summary>
+    public int ApiLevel { get; set; } = DesktopApiLevel;
+    public const int DesktopApiLevel = 30;
     /// <summary>The URLs the game asked to open, newest last (tests read them).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (tests, headless runs) URLs are only recorded, not handed to the system.</summary>
@@ -108,7 +113,9 @@ public static class App
     public static string SystemLanguage => S.SystemLanguage;
     public static string SystemLocale => S.SystemLocale;
     public static bool IsPaused => S.IsPaused;
+    public static bool IsDevelopment => S.IsDevelopment;
     public static string DeviceModel => S.DeviceModel;
+    public static int ApiLevel => S.ApiLevel;
     public static void Quit() => S.Quit();
     public static bool OpenUrl(string url) => S.OpenUrl(url);
 }
