@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
@@ -34,6 +35,7 @@ public static class RecycleScene
     public static void Build(Scene scene)
     {
         // Music and the completion sparkle; the chore's own sounds play on its objects' sources.
+        AndroidBackButton.Ensure();
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, SoundEnum.S011SPARKLESTAR);
         var root = new SceneObject("RecycleMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#8FD3FF");

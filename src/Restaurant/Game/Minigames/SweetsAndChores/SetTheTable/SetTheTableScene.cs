@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
@@ -51,6 +52,7 @@ public static class SetTheTableScene
 
     public static void Build(Scene scene)
     {
+        AndroidBackButton.Ensure();
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("SetTheTableMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#D9A066");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
@@ -37,6 +38,7 @@ public static class WashingScene
     /// <summary>The kitchen with <paramref name="plates"/> dirty plates, washed in the order they are made.</summary>
     public static void Build(Scene scene, int plates)
     {
+        AndroidBackButton.Ensure();
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("WashingMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
