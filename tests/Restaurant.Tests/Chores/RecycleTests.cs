@@ -71,7 +71,9 @@ public class RecycleTests
         }
         host.StepFrames(1);
         Assert.True(host.FindComponent<WasteSetBehaviour>()!.isEffected);
-        Assert.Equal(8, CookingHost.CountPlayed(host, "S011SPARKLESTAR") - 1);
+        // A star for each piece and one for the end; a burp from each bin.
+        Assert.Equal(8 + 1, CookingHost.CountPlayed(host, "S011SPARKLESTAR"));
+        Assert.Equal(4, CookingHost.CountPlayed(host, "S024FROGBURB") + CookingHost.CountPlayed(host, "S024DUCKBURB"));
         host.AdvanceSeconds(2.9f);
         Assert.DoesNotContain(LoadingScreenBehaviour.LoadingSceneName, loads);
         host.StepUntil(() => Scenes.IsLoaded("main"), 1500);
@@ -175,6 +177,7 @@ public class RecycleTests
     public void The_side_boards_stand_just_beyond_the_visible_width()
     {
         using var host = Loaded();
+        Assert.Equal(1, CookingHost.CountPlayed(host, "S052TRASHPOUROUT"));
         var camera = Camera.Main!;
         float h = camera.Transform.Position.X - camera.ViewportToWorldPoint(Vector3.Zero).X;
         Assert.Equal(-h - 2f, host.Find(MiniGameRecycleBehaviour.LeftBoardName)!.Transform.Position.X, 3);
