@@ -81,6 +81,20 @@ public class RecycleTests
         Assert.Single(loads, s => s == LoadingScreenBehaviour.LoadingSceneName);
     }
 
+    [Fact]
+    public void A_bin_burps_on_its_second_piece_only()
+    {
+        using var host = Loaded();
+        var bin = Bin(host, 2);
+        var burps = new List<int>();
+        for (int i = 1; i <= 4; i++)
+        {
+            bin.showDropStar();
+            burps.Add(host.Logs.Count(l => l.Message.StartsWith(TrashBinBehaviour.ClipIndexLine)));
+        }
+        Assert.Equal(new[] { 0, 1, 1, 1 }, burps);
+    }
+
     [Theory]
     [InlineData(4.599f, true)]
     [InlineData(4.61f, false)]
