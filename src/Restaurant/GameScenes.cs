@@ -44,6 +44,7 @@ public static class GameScenes
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),

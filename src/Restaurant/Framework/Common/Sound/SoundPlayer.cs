@@ -52,6 +52,8 @@ public sealed class SoundPlayer : Behaviour
 
     public bool IsInitialized => initialized;
     public int LiveCount => curPlayingTraceableSounds.Count;
+    /// <summary>The name of the live sound at <paramref name="index"/>, in the order they were started.</summary>
+    public string LiveName(int index) => curPlayingTraceableSounds[index].Name;
 
     // After the scene builder returns: the lists are set by then.
     protected override void Awake()
