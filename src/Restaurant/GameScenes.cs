@@ -45,6 +45,7 @@ public static class GameScenes
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
         (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
+        (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
