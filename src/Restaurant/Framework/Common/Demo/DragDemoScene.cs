@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace TelqCommon.Demo;
 
@@ -16,7 +15,6 @@ public static class DragDemoScene
     public const string Hint = "Drag the cookie over its tray and the tomato over the pizza\nThrow the star and the falling cookie: they drop when let go";
     /// <summary>Drag surfaces and walls: felt by bodies and drag areas, not found by touches.</summary>
     public const int SurfaceLayer = 8;
-    private static readonly SceneArt Art = DemoLayout.Art;
     private static readonly (string Path, float Width)[] Pictures =
     {
         ("eating/cookie_0", 0.9f), ("eating/cookie_3", 0.8f), ("samples/tomato", 0.7f), ("hub/star", 0.9f), ("cooking/pizza/pizza_base_0_plain", 2.6f),
@@ -60,7 +58,7 @@ public static class DragDemoScene
         var area = tray.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(3.6f, 1.6f);
 
-        var o = Picture("Tray Cookie", "eating/cookie_0", 0.9f, new Vector3(-3.2f, 0.6f, 0));
+        var o = DemoLayout.Picture("Tray Cookie", "eating/cookie_0", 0.9f, new Vector3(-3.2f, 0.6f, 0));
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
         o.AddComponent<TelqRaycastReceiver>();
         var drag = o.AddComponent<TelqDrag2D>();
@@ -75,7 +73,7 @@ public static class DragDemoScene
         Wall2D("Left Wall 2D", new Vector3(-4.75f, 0, 0), new Vector2(0.3f, 8f), false);
         Wall2D("Middle Wall 2D", new Vector3(-0.05f, 0, 0), new Vector2(0.1f, 8f), false);
 
-        var o = Picture("Falling Cookie", "eating/cookie_3", 0.8f, new Vector3(-1.2f, -2.1f, 0));
+        var o = DemoLayout.Picture("Falling Cookie", "eating/cookie_3", 0.8f, new Vector3(-1.2f, -2.1f, 0));
         o.AddComponent<CircleCollider2D>().Radius = 0.38f;
         o.AddComponent<Rigidbody2D>();
         o.AddComponent<TelqRaycastReceiver>();
@@ -89,11 +87,11 @@ public static class DragDemoScene
 
     private static TelqDrag3D PizzaTomato()
     {
-        var pizza = Picture("Pizza", "cooking/pizza/pizza_base_0_plain", 2.6f, new Vector3(2.5f, 0.6f, 0));
+        var pizza = DemoLayout.Picture("Pizza", "cooking/pizza/pizza_base_0_plain", 2.6f, new Vector3(2.5f, 0.6f, 0));
         pizza.Layer = SurfaceLayer;
         pizza.AddComponent<SphereCollider>().Radius = 0.95f;
 
-        var o = Picture("Tomato", "samples/tomato", 0.7f, new Vector3(2.5f, 0.6f, -1f));
+        var o = DemoLayout.Picture("Tomato", "samples/tomato", 0.7f, new Vector3(2.5f, 0.6f, -1f));
         o.GetComponent<SpriteRenderer>()!.SortingOrder = 5;
         o.AddComponent<SphereCollider>().Radius = 0.32f;
         o.AddComponent<TelqRaycastReceiver>();
@@ -111,7 +109,7 @@ public static class DragDemoScene
         Wall3D("Right Wall 3D", new Vector3(4.75f, 0, 0), new Vector3(0.3f, 8f, 2f), false);
         Wall3D("Middle Wall 3D", new Vector3(0.05f, 0, 0), new Vector3(0.1f, 8f, 2f), false);
 
-        var o = Picture("Star", "hub/star", 0.9f, new Vector3(1.2f, -2.15f, 0));
+        var o = DemoLayout.Picture("Star", "hub/star", 0.9f, new Vector3(1.2f, -2.15f, 0));
         o.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
         var body = o.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
@@ -139,14 +137,6 @@ public static class DragDemoScene
         board.audioSource.PlayOnAwake = false;
         board.pickUpSound = Resources.Load<AudioClip>("sounds/S004PICKUPINGREDIENTS");
         board.putDownSound = Resources.Load<AudioClip>("sounds/S005PLACEINGREDIENTS");
-    }
-
-    private static SceneObject Picture(string name, string path, float width, Vector3 at)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        o.AddComponent<SpriteRenderer>().Sprite = Art.Sprite(path, width);
-        return o;
     }
 
     private static TelqPlane Plane(string name, Vector3 at, float width, float height)

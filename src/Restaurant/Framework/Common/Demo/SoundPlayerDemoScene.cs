@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 using TelqCommon.SoundExample;
 
 namespace TelqCommon.Demo;
@@ -14,7 +13,6 @@ public static class SoundPlayerDemoScene
 {
     public const string Name = "soundPlayerDemo";
     public const string Hint = "Click the buttons: sounds play by name and fade, the attached laugh rides the star";
-    private static readonly SceneArt Art = DemoLayout.Art;
     private static readonly (string Path, float Width)[] Pictures = { ("hub/star", 1.1f), ("samples/tomato", 0.9f) };
     private static readonly Color ButtonEdge = Color.FromHex("#4A2B1A"), ButtonFill = Color.FromHex("#FFE08A"), ButtonInk = Color.FromHex("#4A2B1A");
 
@@ -24,14 +22,9 @@ public static class SoundPlayerDemoScene
         DemoLayout.Camera("Main Camera", main: true, Color.FromHex("#E8F7EC"));
         SoundExampleAssets.Register();
 
-        var star = new SceneObject("Hover Star");
-        star.Transform.Position = new Vector3(1.8f, -1.2f, 0);
-        star.AddComponent<SpriteRenderer>().Sprite = Art.Sprite("hub/star", 1.1f);
+        var star = DemoLayout.Picture("Hover Star", "hub/star", 1.1f, new Vector3(1.8f, -1.2f, 0));
         star.AddComponent<ConstantHover>();
-
-        var spot = new SceneObject("Play Position");
-        spot.Transform.Position = new Vector3(3.6f, -1.6f, 0);
-        spot.AddComponent<SpriteRenderer>().Sprite = Art.Sprite("samples/tomato", 0.9f);
+        var spot = DemoLayout.Picture("Play Position", "samples/tomato", 0.9f, new Vector3(3.6f, -1.6f, 0));
 
         var player = Player();
         var example = new SceneObject("Sound Manager Example").AddComponent<SoundManagerExample>();
