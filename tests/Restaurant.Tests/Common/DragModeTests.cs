@@ -99,4 +99,22 @@ public class DragModeTests
         rig.Step(10);
         DragRig.Near(new Vector3(2, 0, 0), rig.Position, 0.05f);
     }
+
+    [Fact]
+    public void Rotating_a_3d_body_turns_it_through_its_angular_velocity()
+    {
+        using var rig = new DragRig(s => s.dragModeType = TelqDragModeType.RotatePhysics, body: true);
+        rig.Body!.UseGravity = false;
+        Assert.Equal(100f, rig.Body.MaxAngularVelocity);
+        rig.Down(1, Px(0, 0));
+        rig.Step();
+        rig.Move(1, Px(1, 0));
+        rig.Step();
+        rig.Move(1, Px(0, 1));
+        rig.Step();
+        // A quarter turn of the finger times the turning factor 0.2 is 18°; the body closes most of it within the frame's steps.
+        Assert.InRange(EulerMath.ToEuler(rig.Drag.Transform.Rotation).Z, 12f, 18.5f);
+        rig.Up(1);
+        Assert.True(rig.Body.AngularVelocity.Length() <= 30.001f);
+    }
 }

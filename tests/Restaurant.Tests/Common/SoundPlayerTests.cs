@@ -292,4 +292,16 @@ public class SoundPlayerTests
         rig.Player.Play("shared");
         Assert.Equal(kept, Object.FindObjectsOfType<AudioSource>(true).Where(s => s.SceneObject.Name == "AudioSource(Clone)").ToHashSet());
     }
+
+    [Fact]
+    public void Ids_count_from_one_and_start_again_at_zero_past_the_largest_int()
+    {
+        using var host = ToolkitHost.Start();
+        var ids = new TelqCommon.SoundInternal.SoundEventIDGenerator();
+        Assert.Equal(1, ids.GetID());
+        ids.SetLast(int.MaxValue - 1);
+        Assert.Equal(0, ids.GetID());
+        Assert.True(host.LogContains("Current in use id is out of range, force to start at 0!"));
+        Assert.Equal(1, ids.GetID());
+    }
 }
