@@ -60,6 +60,8 @@ public static class GameScenes
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
+        (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
