@@ -7,6 +7,9 @@ using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.Base;
@@ -46,6 +49,9 @@ public static class GameScenes
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
+        (WashingScene.Name, WashingScene.Build),
+        (SetTheTableScene.Name, SetTheTableScene.Build),
+        (RecycleScene.Name, RecycleScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
