@@ -67,6 +67,7 @@ public static class GameScenes
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
         (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
+        (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
     };
 
     public static void Register(SceneManager scenes)
