@@ -13,8 +13,9 @@ public sealed class FPSReadOut : Behaviour
     public float updateInterval = 0.5f;
     private FrameRateCounter? counter;
     private TextMesh? text;
+    private UiText? uiText;
 
-    public string Shown => text?.Text ?? "";
+    public string Shown => text?.Text ?? uiText?.Text ?? "";
 
     protected override void Start()
     {
@@ -24,13 +25,17 @@ public sealed class FPSReadOut : Behaviour
             return;
         }
         instance.Value = this;
-        Scenes.KeepAcrossLoads(SceneObject);
+        // A screen text keeps its whole canvas: the read-out is the canvas's, not only the text's.
+        Scenes.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
         text = GetComponent<TextMesh>();
+        uiText = GetComponent<UiText>();
         counter = new FrameRateCounter(updateInterval);
     }
 
     protected override void Update()
     {
-        if (counter?.Tick(Clock.DeltaTime, Clock.TimeScale) is { } shown && text != null) text.Text = shown;
+        if (counter?.Tick(Clock.DeltaTime, Clock.TimeScale) is not { } shown) return;
+        if (text != null) text.Text = shown;
+        if (uiText != null) uiText.Text = shown;
     }
 }

@@ -10,20 +10,25 @@ public sealed class LineKitSceneObjectLineDrawer : Behaviour
     public float drawInterval = 0.1f;
     public Material? material;
 
-    protected override void Awake()
+    protected override void Awake() => Drawer();
+
+    // Made at creation; a scene that calls in before the wake-up gets it made then.
+    private LineKitLineDrawer Drawer()
     {
+        if (drawer != null) return drawer;
         drawer = AddComponent<LineKitLineDrawer>();
         drawer.lineInput = () => Transform.Position;
         drawer.lineWidth = lineWidth;
         drawer.drawInterval = drawInterval;
         drawer.material = material;
+        return drawer;
     }
 
-    public void StartDrawing() => drawer?.StartDrawing();
+    public void StartDrawing() => Drawer().StartDrawing();
 
-    public void StopDrawing() { if (drawer != null) drawer.drawing = false; }
+    public void StopDrawing() => Drawer().drawing = false;
 
-    public void Clear() => drawer?.Clear();
+    public void Clear() => Drawer().Clear();
 
-    public void SetColor(Color c) => drawer?.SetColor(c);
+    public void SetColor(Color c) => Drawer().SetColor(c);
 }
