@@ -104,7 +104,7 @@ public sealed class KitDemoScenesTests
         Assert.Equal("preparing", panels[1].status);
         h.AdvanceSeconds(1.1f);
         Assert.Equal("started", panels[1].status);
-        Assert.Equal(20f, Camera.Main!.Transform.Position.X, 2);
+        Assert.Equal(4f, Camera.Main!.Transform.Position.X, 2);
 
         h.AdvanceSeconds(0.5f);
         Assert.Matches(@"^\d+\.\d\d$", h.FindComponent<FPSReadOut>()!.Shown);

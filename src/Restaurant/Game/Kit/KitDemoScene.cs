@@ -48,12 +48,14 @@ public static class KitDemoScene
         return o;
     }
 
-    private static void Panel(string name, Transform parent, Vector3 local, Vector2 size, Color color)
+    private static MeshRenderer Panel(string name, Transform parent, Vector3 local, Vector2 size, Color color)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
         o.AddComponent<MeshFilter>().Mesh = Mesh.Quad(size, new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
-        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, "VertexColor") { Color = color };
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(name, "VertexColor") { Color = color };
+        return r;
     }
 
     private static void Picture(string name, Transform parent, Vector3 local, string path, float width)
@@ -68,8 +70,12 @@ public static class KitDemoScene
     // Three pages, 3 x 4 each, scrolled up and down.
     private static void PagedStrip()
     {
-        var window = Touchable("PagedWindow", new Vector3(-6.5f, 0.3f, 0), new Vector3(3, 4, 0.2f));
-        Panel("Frame", window.Transform, new Vector3(0, 0, 0.5f), new Vector2(3.2f, 4.2f), new Color(0.29f, 0.17f, 0.1f));
+        var window = Touchable("PagedWindow", new Vector3(-6.5f, 0f, 0), new Vector3(3, 4, 0.2f));
+        var brown = new Color(0.29f, 0.17f, 0.1f);
+        Panel("Frame", window.Transform, new Vector3(0, 0, 0.5f), new Vector2(3.2f, 4.2f), brown);
+        // The pages outside the window hide behind the column it is set in.
+        Panel("ColumnTop", window.Transform, new Vector3(0, 3.6f, -1), new Vector2(3.2f, 3.2f), brown).SortingOrder = 5;
+        Panel("ColumnBottom", window.Transform, new Vector3(0, -3.6f, -1), new Vector2(3.2f, 3.2f), brown).SortingOrder = 5;
         var pager = window.AddComponent<PagedSwipeContainer>();
         var content = new SceneObject(SwipeAxis.ContentName, window.Transform);
         content.Transform.LocalPosition = new Vector3(0, 4, 0);
@@ -142,7 +148,7 @@ public static class KitDemoScene
     {
         var hover = new SceneObject("HoverStar");
         hover.Transform.Position = new Vector3(6.5f, 2.5f, 0);
-        Picture("HoverPicture", hover.Transform, Vector3.Zero, "samples/star-hop", 1.4f);
+        Picture("HoverPicture", hover.Transform, Vector3.Zero, "cooking/completed_star", 1.4f);
         hover.AddComponent<HoverMovement>();
 
         var spin = new SceneObject("SpinSparkle");
@@ -152,7 +158,7 @@ public static class KitDemoScene
 
         var sign = new SceneObject("Billboard");
         sign.Transform.Position = new Vector3(6.5f, -2f, 0);
-        Picture("BillboardPicture", sign.Transform, Vector3.Zero, "cooking/completed_star", 1f);
+        Picture("BillboardPicture", sign.Transform, Vector3.Zero, "cooking/sparkle", 1f);
         sign.AddComponent<Billboard>();
     }
 
@@ -160,14 +166,14 @@ public static class KitDemoScene
     {
         var canvas = StarterUi.Canvas("KitDemo", 10);
         var root = canvas.Transform;
-        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 320), new Vector2(1000, 50)), "Kit: swipe, drag, throw, turn, decorate", 32, new Color(0.29f, 0.17f, 0.1f));
-        Button(root, "LoaderButton", new Vector2(420, 320), "Reload", new Color(0.95f, 0.6f, 0.22f), () =>
+        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 330), new Vector2(1000, 50)), "Kit: swipe, drag, throw, turn, decorate", 32, new Color(0.29f, 0.17f, 0.1f));
+        Button(root, "LoaderButton", new Vector2(180, 270), "Reload", new Color(0.95f, 0.6f, 0.22f), () =>
         {
             // The loader starts the scene's music on its way.
             MusicManager.SetClipNameSupplier(scene => scene == Name ? DemoMusic : null);
             Loader.LoadScene(Name);
         });
-        Button(root, "ClearButton", new Vector2(-420, 320), "Clear trail", new Color(0.42f, 0.75f, 0.29f), () =>
+        Button(root, "ClearButton", new Vector2(-180, 270), "Clear trail", new Color(0.42f, 0.75f, 0.29f), () =>
         {
             var trail = SceneObject.Find("Tomato")?.GetComponent<LineKitSceneObjectLineDrawer>();
             trail?.Clear();

@@ -12,14 +12,15 @@ namespace Restaurant.Game.Kit;
 public static class StepsDemoScene
 {
     public const string Name = "stepsDemo";
+    private const float StepScale = 0.2f;
     private static readonly string[] GameSuffixes = { "01Pizza", "06Yogurt", "13Recycle" };
 
     public static void Build(Scene scene)
     {
         // No camera of its own: the sequencer the tester makes brings the scene's main camera.
-        Step(2, 40, new Color(0.31f, 0.64f, 0.88f), true);
+        Step(2, 8, new Color(0.31f, 0.64f, 0.88f), true);
         Step(0, 0, new Color(1f, 0.84f, 0.29f), false);
-        Step(1, 20, new Color(0.42f, 0.75f, 0.29f), true);
+        Step(1, 4, new Color(0.42f, 0.75f, 0.29f), true);
         DebugButtons(SceneObject.Find("Step0")!.Transform);
 
         var tester = new SceneObject("MiniGameTester").AddComponent<MiniGameTester>();
@@ -40,14 +41,16 @@ public static class StepsDemoScene
 
     private static GameStepInfo Step(int id, float x, Color color, bool glide)
     {
+        // The sequencer's camera shows 2 units from bottom to top: each step is laid out at a fifth.
         var o = new SceneObject("Step" + id);
         o.Transform.Position = new Vector3(x, 0, 0);
+        o.Transform.LocalScale = new Vector3(StepScale, StepScale, 1);
         var panel = new SceneObject("Panel", o.Transform);
         panel.Transform.LocalPosition = new Vector3(0, 0, 1);
         panel.AddComponent<MeshFilter>().Mesh = Mesh.Quad(new Vector2(14, 8), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
         panel.AddComponent<MeshRenderer>().SharedMaterial = new Material("step", "VertexColor") { Color = color };
         var label = new SceneObject("Label", o.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
+        label.Transform.LocalPosition = new Vector3(0, 2f, 0);
         var mesh = label.AddComponent<TextMesh>();
         mesh.Text = "Step " + id;
         mesh.FontSize = 40;
@@ -74,6 +77,10 @@ public static class StepsDemoScene
         {
             var b = new SceneObject("Debug" + GameSuffixes[i], holder.Transform);
             b.Transform.LocalPosition = new Vector3(-3.5f + 3.5f * i, 0, 0);
+            var face = new SceneObject("Face", b.Transform);
+            face.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+            face.AddComponent<MeshFilter>().Mesh = Mesh.Quad(new Vector2(3, 0.8f), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
+            face.AddComponent<MeshRenderer>().SharedMaterial = new Material("debugButton", "VertexColor") { Color = new Color(0.91f, 0.34f, 0.42f) };
             b.AddComponent<BoxCollider>().Size = new Vector3(3, 0.8f, 0.2f);
             b.AddComponent<EngineInputDetectorBehaviour>();
             var t = b.AddComponent<TextMesh>();
