@@ -6,18 +6,6 @@ namespace Restaurant.Tests.Kit;
 
 public sealed class DecorationTests
 {
-    private static HeadlessHost Host()
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("blank", _ => { });
-        });
-        host.LoadScene("blank");
-        host.StepFrames(1);
-        return host;
-    }
-
     [Theory]
     [InlineData(0f, 1f, 0.5f, 255, 0, 0)]
     [InlineData(60f, 1f, 0.5f, 255, 255, 0)]
@@ -56,7 +44,7 @@ public sealed class DecorationTests
     [Fact]
     public void A_texture_plane_fits_its_texture_at_pixel_scale_and_rebuilds_once_per_change_in_one_mesh()
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         var o = new SceneObject("plane");
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material("m") { MainTexture = new Texture2D(512, 256) };
         var plane = o.AddComponent<TexturePlane>();
@@ -78,7 +66,7 @@ public sealed class DecorationTests
     [Fact]
     public void A_gradient_rewrites_its_colours_only_when_one_changes()
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         var g = new SceneObject("gradient").AddComponent<GradientPlane>();
         h.StepFrames(3);
         Assert.Equal(1, g.ColorWrites);
@@ -92,7 +80,7 @@ public sealed class DecorationTests
     [Fact]
     public void Hover_swings_three_tenths_once_a_second_and_rotate_turns_a_quarter_a_second()
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         var hover = new SceneObject("hover");
         hover.Transform.Position = new Vector3(0, 2, 0);
         hover.AddComponent<HoverMovement>();

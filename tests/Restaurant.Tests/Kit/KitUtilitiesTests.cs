@@ -7,18 +7,6 @@ namespace Restaurant.Tests.Kit;
 
 public sealed class KitUtilitiesTests
 {
-    private static HeadlessHost Host()
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("blank", _ => { });
-        });
-        host.LoadScene("blank");
-        host.StepFrames(1);
-        return host;
-    }
-
     [Fact]
     public void Two_pairs_join_with_one_ampersand_escape_blanks_and_read_back()
     {
@@ -51,7 +39,7 @@ public sealed class KitUtilitiesTests
     [Fact]
     public void A_malformed_part_logs_returns_false_and_keeps_the_pairs_before_it()
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         var lone = new URLEncodedData();
         Assert.False(lone.Load("novalue"));
         Assert.Empty(lone.ToDictionary());
@@ -80,7 +68,7 @@ public sealed class KitUtilitiesTests
     [InlineData(2, false)]
     public void An_advert_is_due_only_after_exactly_one_game(int completed, bool expected)
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         EatingManager.minigamesCompleted = completed;
         Assert.Equal(expected, AddsManager.getInstance().assertTimeForAdd());
         Assert.Same(AddsManager.getInstance(), AddsManager.getInstance());
@@ -89,7 +77,7 @@ public sealed class KitUtilitiesTests
     [Fact]
     public void Colliders_copy_their_kind_and_settings()
     {
-        using var h = Host();
+        using var h = KitHost.Blank();
         var source = new SceneObject("source");
         var box = source.AddComponent<BoxCollider>();
         box.Center = new Vector3(1, 2, 3);

@@ -97,22 +97,10 @@ public sealed class LoaderAndMusicTests
         Assert.Equal(new[] { "start", "additional", "complete" }, SequenceLog.Lines);
     }
 
-    private static HeadlessHost MusicHost()
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("blank", _ => { });
-        });
-        host.LoadScene("blank");
-        host.StepFrames(1);
-        return host;
-    }
-
     [Fact]
     public void A_new_track_fades_in_over_three_seconds_while_the_old_fades_out_and_goes()
     {
-        using var h = MusicHost();
+        using var h = KitHost.Blank();
         var first = MusicManager.PlayClip("missing-one");
         Assert.Equal(MusicManager.MusicObjectName, first.Name);
         h.AdvanceSeconds(1f);
@@ -136,7 +124,7 @@ public sealed class LoaderAndMusicTests
     [Fact]
     public void Two_tracks_in_one_frame_leave_only_the_second()
     {
-        using var h = MusicHost();
+        using var h = KitHost.Blank();
         var first = MusicManager.PlayClip("a");
         var second = MusicManager.PlayClip("b");
         h.StepFrames(3);
@@ -150,7 +138,7 @@ public sealed class LoaderAndMusicTests
     [Fact]
     public void Music_for_a_scene_comes_from_the_supplier_and_without_one_nothing_changes()
     {
-        using var h = MusicHost();
+        using var h = KitHost.Blank();
         MusicManager.StartMusicFor("main");
         Assert.Empty(MusicManager.ActiveMusic);
         MusicManager.SetClipNameSupplier(scene => scene == "main" ? "theme" : null);
