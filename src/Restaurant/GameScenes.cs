@@ -6,6 +6,7 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
@@ -42,6 +43,7 @@ public static class GameScenes
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
+        (MilkShakeScene.Name, MilkShakeScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
