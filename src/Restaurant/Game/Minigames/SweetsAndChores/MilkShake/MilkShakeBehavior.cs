@@ -40,7 +40,8 @@ public sealed class MilkShakeBehavior : Behaviour
     {
         for (int i = 0; i < gruloHandBehaviours.Count; i++)
         {
-            if (!gruloHandBehaviours[i].Enabled) continue;
+            // A paw waits disabled out of view until it is shown.
+            gruloHandBehaviours[i].Enabled = true;
             gruloHandBehaviours[i].showHand();
         }
     }

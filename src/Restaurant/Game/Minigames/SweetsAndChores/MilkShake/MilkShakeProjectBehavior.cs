@@ -51,6 +51,8 @@ public sealed class MilkShakeProjectBehavior : Behaviour
         for (int i = 0; i < gruloHandBehaviours.Count; i++)
         {
             gruloHandBehaviours[i].Enabled = true;
+            // A shake due at once would cut the paw's slide short and leave it off screen.
+            gruloHandBehaviours[i].shakeTime = Clock.Time;
             gruloHandBehaviours[i].showHand();
         }
     }

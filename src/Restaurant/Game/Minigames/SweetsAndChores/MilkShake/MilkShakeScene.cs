@@ -222,7 +222,8 @@ public static class MilkShakeScene
     private static void BuildGlass(Transform root)
     {
         KitchenArt.Picture("MilkShakeGlass", root, Art + "milkshake_glass", GlassWidth, GlassPlace);
-        Marker(root, CreamBottleBehavior.ChocolateCenterName, GlassPlace + new Vector3(0, GlassTop, 0));
+        // The cream's mound is centred a little above the rim.
+        Marker(root, CreamBottleBehavior.ChocolateCenterName, GlassPlace + new Vector3(0, GlassTop + 1f, 0));
         Marker(root, CreamBottleBehavior.BottleHidePointName, ToppingCentre + new Vector3(18f, 9f, -2f));
     }
 
