@@ -5,6 +5,7 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
@@ -44,6 +45,7 @@ public static class GameScenes
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
         (MilkShakeScene.Name, MilkShakeScene.Build),
+        (ChocolateFondueScene.Name, ChocolateFondueScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =

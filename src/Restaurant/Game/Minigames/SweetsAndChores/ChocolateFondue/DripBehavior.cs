@@ -1,0 +1,65 @@
+using Engine;
+
+namespace Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
+
+/// <summary>A drop of chocolate that falls from a dipped stick into the pot, splashes and waits again.</summary>
+public sealed class DripBehavior : Behaviour
+{
+    public const string DropPosName = "DropPos";
+    public const float FallTime = 0.5f;
+
+    public Transform? DropToPos;
+    public System.Numerics.Vector3 startPos;
+    public bool isFalling;
+
+    private AnimatedSprite? look;
+
+    // On creation: hidden until its first fall.
+    protected override void Awake()
+    {
+        DropToPos = Transform.Find(DropPosName);
+        startPos = Transform.Position;
+        look = GetComponent<AnimatedSprite>();
+        if (look == null) return;
+        look.Enabled = false;
+        look.AnimationCompleted += SplashEnded;
+    }
+
+    // At the destroy commit.
+    protected override void OnDestroy()
+    {
+        if (look != null) look.AnimationCompleted -= SplashEnded;
+    }
+
+    /// <summary>Falls from above the given x; a drop still falling or splashing ignores the call.</summary>
+    public void StartFall(float posX)
+    {
+        if (isFalling) return;
+        var p = Transform.Position;
+        Transform.Position = new System.Numerics.Vector3(posX, p.Y, p.Z);
+        if (look != null)
+        {
+            look.Stop();
+            Restaurant.Game.Kit.KitchenArt.ShowStill(look);
+            look.Enabled = true;
+        }
+        var to = DropToPos != null ? DropToPos.Position : Transform.Position;
+        Tween.MoveTo(SceneObject, Tween.Hash("position", to, "time", FallTime, "easetype", EaseType.EaseInCubic, "oncomplete", nameof(Splash)));
+        isFalling = true;
+    }
+
+    public void Splash() => look?.Play(0);
+
+    public void GoBack()
+    {
+        Transform.Position = startPos;
+        isFalling = false;
+    }
+
+    private void SplashEnded(AnimatedSprite sprite, string clip)
+    {
+        if (clip != KitchenArtStill) GoBack();
+    }
+
+    private const string KitchenArtStill = Restaurant.Game.Kit.KitchenArt.StillClip;
+}
