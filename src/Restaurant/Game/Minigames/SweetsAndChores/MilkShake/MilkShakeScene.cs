@@ -241,11 +241,13 @@ public static class MilkShakeScene
         bottle.AddComponent<AudioSource>();
         var cream = bottle.AddComponent<CreamBottleBehavior>();
         cream.creamClip = Resources.Load<AudioClip>("sounds/sweets/cream_squirt");
+        // One picture for every blob; each squirt makes only the object.
+        var blobLook = SceneArt.Kitchen.Sprite(Art + "cream_blob", 1.3f);
         cream.WhippedCreamPrefab = new Template("WhippedCream", () =>
         {
             var blob = new SceneObject("WhippedCream");
             var r = blob.AddComponent<SpriteRenderer>();
-            r.Sprite = SceneArt.Kitchen.Sprite(Art + "cream_blob", 1.3f);
+            r.Sprite = blobLook;
             r.SortingOrder = 2;
             return blob;
         });
