@@ -9,12 +9,17 @@ using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.Base;
 using Telq.Base.TestMode.Services;
 using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using Telq.Deploy.Building;
+using Telq.Starter2;
 using TelqCommon.Demo;
 
 namespace Restaurant;
@@ -32,7 +37,9 @@ public static class GameScenes
 
     public static readonly (string Name, Action<Scene> Build)[] BuildOrder =
     {
-        // Start-up goes here, ahead of "main": the expansion-file scene, then StarterSceneName.
+        // The start-up, ahead of "main": the expansion-file check, then the start scene, which loads "main" on top of itself.
+        (OBBDownloadScene.Name, OBBDownloadScene.Build),
+        (StarterSceneName, TelqStarterScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
@@ -46,6 +53,9 @@ public static class GameScenes
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
         (MilkShakeScene.Name, MilkShakeScene.Build),
         (ChocolateFondueScene.Name, ChocolateFondueScene.Build),
+        (WashingScene.Name, WashingScene.Build),
+        (SetTheTableScene.Name, SetTheTableScene.Build),
+        (RecycleScene.Name, RecycleScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
@@ -54,10 +64,13 @@ public static class GameScenes
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
+        (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
+        (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
