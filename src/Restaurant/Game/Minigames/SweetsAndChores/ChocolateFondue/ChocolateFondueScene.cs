@@ -170,8 +170,8 @@ public static class ChocolateFondueScene
         look.FlipX = true;
         var anim = o.AddComponent<Animation>();
         anim.PlayAutomatically = false;
-        anim.AddClip(Slide(GruloTakingHand.AppearClip, rest.X - KitchenProps.PawReach, rest.X, 0.5f));
-        anim.AddClip(Slide(GruloTakingHand.DisappearClip, rest.X, rest.X - KitchenProps.PawReach, 0.45f));
+        anim.AddClip(KitchenProps.Slide(GruloTakingHand.AppearClip, AnimatedProperty.PositionX, rest.X - KitchenProps.PawReach, rest.X, 0.5f));
+        anim.AddClip(KitchenProps.Slide(GruloTakingHand.DisappearClip, AnimatedProperty.PositionX, rest.X, rest.X - KitchenProps.PawReach, 0.45f));
         var shake = new AnimationClip(GruloTakingHand.ShakeClip, WrapMode.Once);
         shake.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 0f), (0.1f, -7f), (0.22f, 6f), (0.34f, -4f), (0.45f, 0f)));
         anim.AddClip(shake);
@@ -182,13 +182,6 @@ public static class ChocolateFondueScene
         var hand = o.AddComponent<GruloTakingHand>();
         hand.handId = handId;
         return hand;
-    }
-
-    private static AnimationClip Slide(string name, float from, float to, float seconds)
-    {
-        var clip = new AnimationClip(name, WrapMode.ClampForever);
-        clip.SetCurve("", AnimatedProperty.PositionX, new AnimationCurve(new Keyframe(0, from), new Keyframe(seconds, to)));
-        return clip;
     }
 
     // ---- step 2: melting ----

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 
@@ -9,7 +11,7 @@ public sealed class DripBehavior : Behaviour
     public const float FallTime = 0.5f;
 
     public Transform? DropToPos;
-    public System.Numerics.Vector3 startPos;
+    public Vector3 startPos;
     public bool isFalling;
 
     private AnimatedSprite? look;
@@ -36,11 +38,11 @@ public sealed class DripBehavior : Behaviour
     {
         if (isFalling) return;
         var p = Transform.Position;
-        Transform.Position = new System.Numerics.Vector3(posX, p.Y, p.Z);
+        Transform.Position = new Vector3(posX, p.Y, p.Z);
         if (look != null)
         {
             look.Stop();
-            Restaurant.Game.Kit.KitchenArt.ShowStill(look);
+            KitchenArt.ShowStill(look);
             look.Enabled = true;
         }
         var to = DropToPos != null ? DropToPos.Position : Transform.Position;
@@ -56,10 +58,9 @@ public sealed class DripBehavior : Behaviour
         isFalling = false;
     }
 
+    // Only the splash's end sends it back; the still picture shown for the fall ends at once.
     private void SplashEnded(AnimatedSprite sprite, string clip)
     {
-        if (clip != KitchenArtStill) GoBack();
+        if (clip != KitchenArt.StillClip) GoBack();
     }
-
-    private const string KitchenArtStill = Restaurant.Game.Kit.KitchenArt.StillClip;
 }

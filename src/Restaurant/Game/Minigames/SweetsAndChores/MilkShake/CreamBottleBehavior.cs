@@ -57,23 +57,13 @@ public sealed class CreamBottleBehavior : Behaviour
         detachFromGruloHand();
     }
 
-    public void calculateTouchDistance() =>
-        touchDistance = KitchenPointer.TryWorldPoint(Transform.Position.Z, out var p) ? Transform.Position - p : Vector3.Zero;
+    public void calculateTouchDistance() => touchDistance = MilkShakeMarkers.GrabOffset(Transform);
 
     /// <summary>Once: out of the paw (its grandparent), then the bottle tilts, paw or not.</summary>
     public void detachFromGruloHand()
     {
         if (isDetached) return;
-        var grandparent = Transform.Parent?.Parent;
-        for (int i = 0; i < paws.Count; i++)
-        {
-            var paw = paws[i];
-            if (paw == null || paw.Transform != grandparent) continue;
-            isDetached = true;
-            Transform.SetParent(paw.Transform.Parent, true);
-            paw.hideHand();
-            break;
-        }
+        MilkShakeMarkers.TakeFromPaw(Transform, ref isDetached, paws);
         Tween.RotateTo(SceneObject, Tween.Hash("rotation", new Vector3(0, 0, TiltAngle), "time", TiltTime));
     }
 

@@ -57,24 +57,10 @@ public sealed class MilkBottleBehaviour : Behaviour
         detachFromGruloHand();
     }
 
-    public void calculateTouchDistance() =>
-        touchDistance = KitchenPointer.TryWorldPoint(Transform.Position.Z, out var p) ? Transform.Position - p : Vector3.Zero;
+    public void calculateTouchDistance() => touchDistance = MilkShakeMarkers.GrabOffset(Transform);
 
     /// <summary>Once: the paw holding the bottle (its grandparent) gives it up.</summary>
-    public void detachFromGruloHand()
-    {
-        if (isDetached) return;
-        var grandparent = Transform.Parent?.Parent;
-        for (int i = 0; i < paws.Count; i++)
-        {
-            var paw = paws[i];
-            if (paw == null || paw.Transform != grandparent) continue;
-            isDetached = true;
-            Transform.SetParent(paw.Transform.Parent, true);
-            paw.hideHand();
-            return;
-        }
-    }
+    public void detachFromGruloHand() => MilkShakeMarkers.TakeFromPaw(Transform, ref isDetached, paws);
 
     public void doMove()
     {
