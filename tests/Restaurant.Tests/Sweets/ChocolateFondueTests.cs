@@ -164,8 +164,9 @@ public class ChocolateFondueTests
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
         Assert.Contains(3, saved.DirtyPlates);
-        // The fondue's scene is gone: the one-finger switch is back as it was.
+        // The fondue's scene is gone: the one-finger switch is back as it was; the world's gravity was never touched.
         Assert.True(Input.MultiTouchEnabled);
+        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
     }
 
     [Fact]
