@@ -156,6 +156,8 @@ public class ChocolateFondueTests
 
         // The sparkle came with the last stick kept; the curtain 2 s after it.
         Assert.True(dip.completeEffect!.GetComponent<ParticleSystem>()!.IsPlaying);
+        // The fruit slid down by the world's own gravity, left as it was.
+        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
         host.AdvanceSeconds(1.9f);
         Assert.DoesNotContain(LoadingScreenBehaviour.LoadingSceneName, loads);
         host.AdvanceSeconds(0.2f);
@@ -164,9 +166,8 @@ public class ChocolateFondueTests
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
         Assert.Contains(3, saved.DirtyPlates);
-        // The fondue's scene is gone: the one-finger switch is back as it was; the world's gravity was never touched.
+        // The fondue's scene is gone: the one-finger switch is back as it was.
         Assert.True(Input.MultiTouchEnabled);
-        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
     }
 
     [Fact]
