@@ -83,9 +83,9 @@ public static class ChocolateFondueScene
         for (int p = 0; p < 2; p++)
         {
             var plate = new SceneObject("FruitPlate" + (p + 1), shelf.Transform);
-            plate.Transform.LocalPosition = new Vector3(p == 0 ? -5.8f : 5.8f, -1.1f, -1f);
+            plate.Transform.LocalPosition = new Vector3(p == 0 ? -5.8f : 5.8f, -1.3f, -1f);
             plate.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(YogurtScene.Art + "plate", 4.8f);
-            for (int k = 0; k < 4; k++) BuildFruit(plate.Transform, p * 4 + k, new Vector3((k - 1.5f) * 1.05f, 0.45f + (k % 2) * 0.15f, -0.3f - k * 0.02f));
+            for (int k = 0; k < 4; k++) BuildFruit(plate.Transform, p * 4 + k, new Vector3((k - 1.5f) * 1.05f, 0.3f + (k % 2) * 0.1f, -0.3f - k * 0.02f));
         }
         var chain = o.AddComponent<ChainFoodManager>();
         chain.nextStepCamera = Marker(root, "MeltCameraPos", MeltCentre + new Vector3(0, 0, -10));

@@ -257,7 +257,7 @@ public static class MilkShakeScene
     {
         var shelf = KitchenProps.Shelf(root, ToppingCentre + ShelfRest);
         var plate = new SceneObject("CherryPlate", shelf.Transform);
-        plate.Transform.LocalPosition = new Vector3(5.5f, -1.0f, -1f);
+        plate.Transform.LocalPosition = new Vector3(5.5f, -1.3f, -1f);
         plate.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(YogurtScene.Art + "plate", 4.2f);
         var surface = new SceneObject(PlateBehaviour.PlateSurfaceName, plate.Transform);
         surface.Transform.LocalPosition = new Vector3(0, 0.3f, -0.3f);
@@ -268,7 +268,7 @@ public static class MilkShakeScene
         for (int i = 0; i < CherryCount; i++)
         {
             var cherry = new SceneObject("Cherry" + i, plate.Transform);
-            cherry.Transform.LocalPosition = new Vector3((i % 3 - 1) * 1.0f, 0.1f + (i / 3) * 0.5f, -0.3f - i * 0.02f);
+            cherry.Transform.LocalPosition = new Vector3((i % 3 - 1) * 1.0f, (i / 3) * 0.45f, -0.3f - i * 0.02f);
             var r = cherry.AddComponent<SpriteRenderer>();
             r.Sprite = SceneArt.Kitchen.Sprite(Art + "cherry", 1.1f);
             r.SortingOrder = 5;
