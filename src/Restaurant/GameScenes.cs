@@ -5,6 +5,7 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Samples;
 using Telq.CrossPromotion;
 
@@ -32,6 +33,7 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (WokScene.Name, WokScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =

@@ -51,10 +51,11 @@ internal static class CookingHost
     }
 
     /// <summary>A saved restaurant with one customer at a table and the order for it in the carrier.</summary>
-    public static void SeatCustomer(HeadlessHost host, int clientId, int chairId)
+    public static void SeatCustomer(HeadlessHost host, int clientId, int chairId,
+        RestaurantClientBehaviour.GameType order = RestaurantClientBehaviour.GameType.miniGame01Pizza)
     {
         var content = new GameDataContent();
-        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, RestaurantClientBehaviour.GameType.miniGame01Pizza, clientId, 0, chairId));
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, order, clientId, 0, chairId));
         GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
         DataStore.GetInstance().lastPatientId = clientId;
         DataStore.GetInstance().lastPatientChairId = chairId;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Kit;
+using Restaurant.Game.Minigames.Savoury.Chopping;
+using Restaurant.Game.Minigames.Savoury.Wok;
+using static Restaurant.Game.Minigames.Savoury.Wok.ChopWokGameManager;
+using static Restaurant.Tests.Cooking.CookingHost;
+
+namespace Restaurant.Tests.Cooking;
+
+public class WokGameTests
+{
+    [Fact]
+    public void Wok_from_the_first_chop_to_the_eating_scene_with_scripted_taps_and_drags()
+    {
+        var loads = new List<string>();
+        using var host = Create(loads);
+        SeatCustomer(host, clientId: 7, chairId: 3, RestaurantClientBehaviour.GameType.miniGame03Wok);
+        host.LoadScene(WokScene.Name);
+        host.StepFrames(2);
+        var manager = host.FindComponent<ChopWokGameManager>()!;
+        var chop = host.FindComponent<ChopMiniGameBehaviour>()!;
+        Assert.Equal(ChopWokGameManagerState.PlayChopGame, manager.state);
+        Assert.Equal(ChopMiniGameBehaviour.ChopMiniGameState.ChopCarrot, chop.state);
+
+        WokPlay.PlayChopStage(host);
+        Assert.Equal(ChopMiniGameBehaviour.ChopMiniGameState.CompletedState, chop.state);
+        host.AdvanceSeconds(3.1f);
+        Assert.Equal(ChopWokGameManagerState.PlayWokGame, manager.state);
+
+        WokPlay.PlayWokStage(host);
+        var wok = host.FindComponent<WokMiniGameBehaviour>()!;
+        host.StepUntil(() => wok.isGameCompleted(), 120);
+        Assert.Equal(WokMiniGameBehaviour.WokMiniGameState.CompletedState, wok.state);
+        host.StepUntil(() => loads.Contains(LoadingScreenBehaviour.LoadingSceneName), 600);
+        host.StepUntil(() => Scenes.IsLoaded(CookingEndSequence.EatingScene), 1200);
+        var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
+        Assert.Empty(saved.InChair);
+        Assert.Contains(3, saved.DirtyPlates);
+    }
+}
