@@ -20,6 +20,8 @@ public class WokGameTests
         using var host = Create(loads);
         SeatCustomer(host, clientId: 7, chairId: 3, RestaurantClientBehaviour.GameType.miniGame03Wok);
         host.LoadScene(WokScene.Name);
+        var rec = new List<string>();
+        Recorder.Value = (rec, host.Runtime.Time.FrameCount);
         host.StepFrames(2);
         var manager = host.FindComponent<ChopWokGameManager>()!;
         var chop = host.FindComponent<ChopMiniGameBehaviour>()!;
@@ -37,8 +39,20 @@ public class WokGameTests
         Assert.Equal(WokMiniGameBehaviour.WokMiniGameState.CompletedState, wok.state);
         host.StepUntil(() => loads.Contains(LoadingScreenBehaviour.LoadingSceneName), 600);
         host.StepUntil(() => Scenes.IsLoaded(CookingEndSequence.EatingScene), 1200);
+        // WOK_REPLAY=FILE keeps this play as a replay for `--scene miniGame03Wok --replay FILE`.
+        if (Environment.GetEnvironmentVariable("WOK_REPLAY") is { Length: > 0 } replay) File.WriteAllLines(replay, Shifted(rec, 1));
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
         Assert.Contains(3, saved.DirtyPlates);
+    }
+
+    // The program loads its first scene in frame 1.
+    private static IEnumerable<string> Shifted(List<string> lines, int frames)
+    {
+        foreach (var line in lines)
+        {
+            int space = line.IndexOf(' ');
+            yield return (int.Parse(line[..space]) + frames) + line[space..];
+        }
     }
 }

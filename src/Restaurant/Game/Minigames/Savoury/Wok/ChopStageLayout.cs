@@ -15,11 +15,11 @@ public static class ChopStageLayout
     private const string Art = WokScene.Art;
 
     public static readonly Vector3 HandRest = new(-7.8f, 4.2f, 8f);
-    public static readonly Vector3 KnifeRest = new(7.6f, 0.6f, 7f);
+    public static readonly Vector3 KnifeRest = new(7.6f, -1.2f, 7f);
     public const float VegetableDepth = 12f;
     /// <summary>The slice rows are drawn smaller than the vegetable, so 17 slices fit beside it.</summary>
     public const float RowScale = 0.6f;
-    public const float KnifeWidth = 2.4f;
+    public const float KnifeWidth = 2f;
 
     public static ChopMiniGameBehaviour Build(Transform root)
     {
@@ -43,7 +43,7 @@ public static class ChopStageLayout
         var hand = new SceneObject("ChopHand", stage);
         hand.Transform.LocalPosition = HandRest;
         // The palm is the hand's place; its fingers reach right, towards the knife.
-        hand.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "chop_hand", 4.2f, new Vector2(150f, 100f));
+        hand.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "chop_hand", 3.6f, new Vector2(150f, 100f));
         hand.AddComponent<ChopHandBehaviour>();
     }
 
@@ -55,17 +55,19 @@ public static class ChopStageLayout
         var blade = new SceneObject(KnifeBladeName, knife.Transform);
         blade.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "knife", KnifeWidth, new Vector2(60f, 350f));
         var box = knife.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2.6f, 7.4f, 0.4f);
-        box.Center = new Vector3(0, 3.5f, 0);
+        box.Size = new Vector3(2.2f, 6.4f, 0.4f);
+        box.Center = new Vector3(0, 3.2f, 0);
         knife.AddComponent<EngineInputDetectorBehaviour>();
         var anim = knife.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         var chopClip = new AnimationClip(ChopKnifeBehaviour.ChopClip, WrapMode.Once);
-        chopClip.SetCurve(KnifeBladeName, AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, 0.9f), (0.07f, 0f), (0.16f, 0.9f)));
+        chopClip.SetCurve(KnifeBladeName, AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, BladeRaise), (0.07f, 0f), (0.16f, BladeRaise)));
         anim.AddClip(chopClip);
-        blade.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        blade.Transform.LocalPosition = new Vector3(0, BladeRaise, 0);
         knife.AddComponent<ChopKnifeBehaviour>();
     }
 
     public const string KnifeBladeName = "Blade";
+    /// <summary>How high the blade waits over the cut; a chop brings it down to the board and back.</summary>
+    public const float BladeRaise = 0.6f;
 }

@@ -20,13 +20,13 @@ public static class VegetableTemplates
     /// <summary>Lying with its leaves to the left: cut from the right, the left part stays.</summary>
     public static Template Carrot()
     {
-        var slice = Slice("CarrotSlice", "carrot_slice", 1.6f, 0f);
+        var slice = Slice("CarrotSlice", "carrot_slice", 2.4f, 0f);
         return new Template("Carrot", () =>
         {
             const float length = 7.2f;
             var o = Vegetable("Carrot", "carrot", length, new Vector2(0f, 50f), new Vector3(-6.2f, -1.5f, ChopStageLayout.VegetableDepth), vertical: false);
-            Point(o, ChopMiniGameBehaviour.HandPointName, new Vector3(length - 1.3f, 0.3f, HandZ));
-            Point(o, ChopMiniGameBehaviour.KnifePointName, new Vector3(length, -0.6f, KnifeZ));
+            Point(o, ChopMiniGameBehaviour.HandPointName, new Vector3(length - 2.6f, 0.3f, HandZ));
+            Point(o, ChopMiniGameBehaviour.KnifePointName, new Vector3(length, -0.75f, KnifeZ));
             Row(o, "CarrotSlices", new Vector3(length + 0.4f, 0f, -0.1f), slice, enabled: true);
             return o;
         });
@@ -35,12 +35,12 @@ public static class VegetableTemplates
     /// <summary>Lying on its side with its cap to the right: cut from the cap towards the stem.</summary>
     public static Template Mushroom()
     {
-        var slice = Slice("MushroomSlice", "mushroom_slice", 1.9f, 0f);
+        var slice = Slice("MushroomSlice", "mushroom_slice", 2.8f, 0f);
         return new Template("Mushroom", () =>
         {
             const float length = 6f;
             var o = Vegetable("Mushroom", "mushroom", length, new Vector2(0f, 90f), new Vector3(-5.6f, -0.9f, ChopStageLayout.VegetableDepth), vertical: false);
-            Point(o, ChopMiniGameBehaviour.HandPointName, new Vector3(length - 1.4f, 0.5f, HandZ));
+            Point(o, ChopMiniGameBehaviour.HandPointName, new Vector3(length - 2.6f, 0.5f, HandZ));
             Point(o, ChopMiniGameBehaviour.KnifePointName, new Vector3(length, -1.6f, KnifeZ));
             Row(o, "MushroomSlices", new Vector3(length + 0.4f, 0f, -0.1f), slice, enabled: true);
             return o;
@@ -57,7 +57,7 @@ public static class VegetableTemplates
     /// </summary>
     public static Template Onion()
     {
-        var slice = Slice("OnionSlice", "onion_slice", 1.5f, 90f);
+        var slice = Slice("OnionSlice", "onion_slice", 2.4f, 90f);
         var ready = SceneArt.Kitchen.Sprite(Art + "onion_main_ready", OnionWidth).DrawTexture;
         var clip = Resources.Load<AudioClip>(OnionChopClip);
         var dash = KitchenArt.Pictures("Dash", 0.8f, null, SpriteWrapMode.Loop, Art + "cut_line_0", Art + "cut_line_1");
@@ -75,7 +75,7 @@ public static class VegetableTemplates
             chopping.chopOnionClip = clip;
             chopping.Enabled = false;
             // Points in the main part's space, which turns a quarter: local (x, y) ends at world (-y, x) from the onion.
-            Point(main, ChopMiniGameBehaviour.HandPointName, new Vector3(0.3f, -1.0f, HandZ));
+            Point(main, ChopMiniGameBehaviour.HandPointName, new Vector3(0.3f, 0.6f, HandZ));
             Point(main, ChopMiniGameBehaviour.KnifePointName, new Vector3(-2.1f, -2.2f, KnifeZ));
             Row(main, OnionCutBehaviour.SlicesName, new Vector3(0f, -2.5f, -0.1f), slice, enabled: false);
 
@@ -165,7 +165,7 @@ public static class VegetableTemplates
         shine.Transform.LocalPosition = new Vector3(0, y, -0.15f);
         shine.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
         var look = shine.AddComponent<AnimatedSprite>();
-        var clip = KitchenArt.Pictures("Shine", 1.2f, null, SpriteWrapMode.Once, Art + "cut_shine_0", Art + "cut_shine_1", Art + "cut_shine_2");
+        var clip = KitchenArt.Pictures("Shine", 1.2f, null, SpriteWrapMode.Once, Art + "cut_shine_0", Art + "cut_shine_1", Art + "cut_shine_2", Art + "cut_shine_3");
         clip.Fps = 4f;
         look.Library = new SpriteAnimation(clip);
         look.Sprite = clip.Frames[0];

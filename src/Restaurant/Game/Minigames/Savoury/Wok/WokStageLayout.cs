@@ -13,12 +13,12 @@ public static class WokStageLayout
 {
     private const string Art = WokScene.Art;
 
-    public static readonly Vector3 WokPlace = new(0, -3.3f, 10f);
+    public static readonly Vector3 WokPlace = new(0, -3.0f, 10f);
     /// <summary>The wok's drop area, from its middle: a capsule lying along x.</summary>
-    public static readonly Vector3 SurfaceCentre = new(0, 0.5f, 0);
+    public static readonly Vector3 SurfaceCentre = Vector3.Zero;
     public const float SurfaceRadius = 1.8f, SurfaceLength = 8.4f;
-    public static readonly Vector3 FoodPlace = new(0, 0.5f, -0.5f);
-    public static readonly Vector3 PourPoint = new(0, 3.5f, -9f);
+    public static readonly Vector3 FoodPlace = new(0, 0f, -0.5f);
+    public static readonly Vector3 PourPoint = new(0, 3.2f, -9f);
     public static readonly Vector3 PawRest = new(10.6f, 1.6f, 1f);
     public static readonly Vector3 ShelfRest = new(0, 5.4f, 4f);
     public static readonly string[] Foods = { "carrot", "mushroom", "onion" };
@@ -47,8 +47,8 @@ public static class WokStageLayout
     {
         var wok = new SceneObject("Wok", stage);
         wok.Transform.LocalPosition = WokPlace;
-        // The pan's bowl is the wok's middle; its handle reaches left.
-        wok.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "wok", 12f, new Vector2(330f, 100f));
+        // The middle of the pan's inside is the wok's place; its handle reaches left.
+        wok.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "wok", 12f, new Vector2(330f, 110f));
         var source = wok.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         wok.AddComponent<WokBehaviour>().addInFryingPanSecond = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S016FRYFOOD);
@@ -63,10 +63,10 @@ public static class WokStageLayout
         new SceneObject(WokBehaviour.BottlePointName, wok.Transform).Transform.LocalPosition = PourPoint;
 
         var oil = new SceneObject("FryingOil", wok.Transform);
-        oil.Transform.LocalPosition = new Vector3(0, 0.45f, -0.3f);
-        var spread = KitchenArt.Pictures("Spread", 7.2f, null, SpriteWrapMode.Once, Art + "oil_spread_0", Art + "oil_spread_1", Art + "oil_spread_2", Art + "oil_spread_3");
-        var shimmer = KitchenArt.Pictures("Shimmer", 7.2f, null, SpriteWrapMode.Loop, Art + "oil_spread_3", Art + "oil_shimmer");
-        var soy = KitchenArt.Pictures("Soy", 7.2f, null, SpriteWrapMode.Once, Art + "oil_soy_0", Art + "oil_soy_1", Art + "oil_soy_2");
+        oil.Transform.LocalPosition = new Vector3(0, 0f, -0.3f);
+        var spread = KitchenArt.Pictures("Spread", 7.6f, null, SpriteWrapMode.Once, Art + "oil_spread_0", Art + "oil_spread_1", Art + "oil_spread_2", Art + "oil_spread_3");
+        var shimmer = KitchenArt.Pictures("Shimmer", 7.6f, null, SpriteWrapMode.Loop, Art + "oil_spread_3", Art + "oil_shimmer");
+        var soy = KitchenArt.Pictures("Soy", 7.6f, null, SpriteWrapMode.Once, Art + "oil_soy_0", Art + "oil_soy_1", Art + "oil_soy_2");
         spread.Fps = soy.Fps = 6f;
         var look = oil.AddComponent<AnimatedSprite>();
         look.Library = new SpriteAnimation(spread, shimmer, soy);
