@@ -10,7 +10,7 @@ namespace Restaurant.Game.Kit;
 public sealed class SpriteCutter : Behaviour
 {
     /// <summary>No cut goes below this fraction, so the quad keeps a span for the next cut to scale.</summary>
-    public const float MinFraction = 1e-4f;
+    public const float MinFraction = 1e-3f;
 
     /// <summary>True cuts from the bottom up (the top stays); false from the right to the left (the left stays).</summary>
     public bool doVerticalCut;
