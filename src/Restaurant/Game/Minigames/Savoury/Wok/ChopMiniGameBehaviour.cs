@@ -42,24 +42,16 @@ public sealed class ChopMiniGameBehaviour : Behaviour, IChopDriver
         switch (state)
         {
             case ChopMiniGameState.BringCarrot:
-                carrot = Bring(carrotTemplate);
-                showHandAndKnife(carrot);
-                setGameState(ChopMiniGameState.ChopCarrot);
+                carrot = BringAndPlace(carrotTemplate, ChopMiniGameState.ChopCarrot);
                 break;
             case ChopMiniGameState.ChopCarrot:
-                if (!assertCarrotDone()) break;
-                hideHandAndKnife();
-                setGameState(ChopMiniGameState.BringMushroom);
+                WhenGone(assertCarrotDone(), ChopMiniGameState.BringMushroom);
                 break;
             case ChopMiniGameState.BringMushroom:
-                mushroom = Bring(mushroomTemplate);
-                showHandAndKnife(mushroom);
-                setGameState(ChopMiniGameState.ChopMushroom);
+                mushroom = BringAndPlace(mushroomTemplate, ChopMiniGameState.ChopMushroom);
                 break;
             case ChopMiniGameState.ChopMushroom:
-                if (!assertMushroomDone()) break;
-                hideHandAndKnife();
-                setGameState(ChopMiniGameState.BringOnion);
+                WhenGone(assertMushroomDone(), ChopMiniGameState.BringOnion);
                 break;
             case ChopMiniGameState.BringOnion:
                 onion = Bring(onionTemplate);
@@ -110,6 +102,21 @@ public sealed class ChopMiniGameBehaviour : Behaviour, IChopDriver
     public void setGameState(ChopMiniGameState next) => state = next;
 
     private SceneObject? Bring(Template? template) => template?.Instantiate(Transform);
+
+    private SceneObject? BringAndPlace(Template? template, ChopMiniGameState next)
+    {
+        var vegetable = Bring(template);
+        showHandAndKnife(vegetable);
+        setGameState(next);
+        return vegetable;
+    }
+
+    private void WhenGone(bool gone, ChopMiniGameState next)
+    {
+        if (!gone) return;
+        hideHandAndKnife();
+        setGameState(next);
+    }
 
     // The points may sit on the vegetable's main part (the onion's), so they are looked for at any depth.
     private static Transform? FindPoint(SceneObject vegetable, string name)

@@ -8,73 +8,48 @@ namespace Restaurant.Game.Minigames.Savoury.Wok;
 public sealed class SoySauceBehaviour : Behaviour
 {
     public const string CapName = "SoySauceCap";
-    public const string TipClip = "Tip";
 
     public Template? soySauceDropPrefab;
     public WokBehaviour? wok;
     public Transform? soySauceCap;
-    public bool isDragged;
-    public bool isDetached;
     public SceneObject? soySauceDrop;
-    public bool isPouring;
 
-    private List<GruloHandBehaviour> paws = new();
+    private readonly WokBottle tool;
     private readonly List<FriedFoodBehaviour> foods = new();
+
+    public SoySauceBehaviour() => tool = new WokBottle(this);
+
+    public bool isDragged { get => tool.isDragged; set => tool.isDragged = value; }
+    public bool isDetached { get => tool.isDetached; set => tool.isDetached = value; }
+    public bool isPouring => tool.isPouring;
 
     // Once, before the first update.
     protected override void Start()
     {
         wok = FindObjectOfType<WokBehaviour>();
         soySauceCap = Transform.Find(CapName);
-        paws = CookingTools.FindPaws();
+        tool.Start();
     }
 
     // Every frame: follow the finger while held.
-    protected override void Update()
-    {
-        if (!isDragged) return;
-        if (KitchenPointer.IsHeld) KitchenPointer.Follow(Transform);
-        else if (KitchenPointer.ReleasedThisFrame) isDragged = false;
-    }
+    protected override void Update() => tool.Update();
 
-    public void OnTouch(object? touch)
-    {
-        if (isPouring) return;
-        isDragged = true;
-        CookingTools.detachFromGruloHand(Transform, ref isDetached, paws);
-    }
+    public void OnTouch(object? touch) => tool.Take();
 
     /// <summary>Only a touch that ends on the bottle itself.</summary>
-    public void OnTouchRelease(object? touch)
-    {
-        if (isPouring || wok == null || soySauceCap == null) return;
-        if (!wok.assertPointOverSurface(soySauceCap.Position)) return;
-        OilBottleBehaviour.snapToWok(wok, soySauceCap, Transform);
-        animateSoySauce();
-    }
+    public void OnTouchRelease(object? touch) => animateSoySauce();
 
-    public void animateSoySauce()
-    {
-        isPouring = true;
-        isDragged = false;
-        var c = GetComponent<Collider>();
-        if (c != null) c.Enabled = false;
-        var sprite = GetComponent<AnimatedSprite>();
-        if (sprite == null) { createSoySauceDrop(); return; }
-        sprite.AnimationCompleted += dropSoySauce;
-        sprite.Play(TipClip);
-    }
+    public void animateSoySauce() => tool.TryPour(wok, soySauceCap, dropSoySauce, createSoySauceDrop);
 
     public void dropSoySauce(AnimatedSprite sprite, string clip)
     {
-        if (clip == TipClip) createSoySauceDrop();
+        if (clip == WokBottle.TipClip) createSoySauceDrop();
     }
 
     public void createSoySauceDrop()
     {
-        if (soySauceDropPrefab == null || soySauceCap == null) { showSoySauceAdded(); return; }
-        soySauceDrop = soySauceDropPrefab.Instantiate(Transform.Parent, soySauceCap.Position, null);
-        OilBottleBehaviour.DropFrom(soySauceDrop, SceneObject, nameof(showSoySauceAdded));
+        soySauceDrop = tool.Drop(soySauceDropPrefab, soySauceCap, nameof(showSoySauceAdded));
+        if (soySauceDrop == null) showSoySauceAdded();
     }
 
     /// <summary>Called by name when the drop lands.</summary>
