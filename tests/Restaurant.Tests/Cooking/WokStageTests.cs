@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
+using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.Savoury.Frying;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using static Restaurant.Game.Minigames.Savoury.Wok.WokMiniGameBehaviour.WokMiniGameState;
@@ -114,7 +115,7 @@ public class WokStageTests
         var plate = wok.plates[1];
         var foods = plate.SceneObject.GetComponentsInChildren<FriedFoodBehaviour>();
         Assert.Equal(WokStageLayout.PiecesPerPlate, foods.Length);
-        float surfaceZ = plate.Transform.Find(PlateBehaviour.SurfaceName)!.Position.Z;
+        float surfaceZ = plate.Transform.Find(PlateBehaviour.PlateSurfaceName)!.Position.Z;
         Assert.All(foods, f => Assert.Equal(surfaceZ, f.Transform.Position.Z, 4));
         Assert.All(foods, f => Assert.Equal(1, f.foodId));
 
@@ -183,7 +184,7 @@ public class WokStageTests
         var (host, wok) = WokStage();
         using var _ = host;
         var plate = wok.plates[0];
-        var surface = plate.Transform.Find(PlateBehaviour.SurfaceName)!;
+        var surface = plate.Transform.Find(PlateBehaviour.PlateSurfaceName)!;
         float reach = surface.GetComponent<SphereCollider>()!.Bounds.Extents.Length();
         plate.Transform.LocalScale = new Vector3(3f, 1f, 1f);
         plate.Transform.LocalEulerAngles = new Vector3(0, 0, 90f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Kit;
+using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.Savoury.Frying;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;
@@ -121,7 +122,7 @@ public static class WokStageLayout
             var behaviour = plate.AddComponent<PlateBehaviour>();
             behaviour.plateId = i;
             plate.AddComponent<PlateWokBehaviour>().AddInFryingPanFirst = clip;
-            var surface = new SceneObject(PlateBehaviour.SurfaceName, plate.Transform);
+            var surface = new SceneObject(PlateBehaviour.PlateSurfaceName, plate.Transform);
             surface.Transform.LocalPosition = new Vector3(0, 0.1f, -0.2f);
             surface.AddComponent<SphereCollider>().Radius = 0.42f;
             plates.Add(behaviour);
