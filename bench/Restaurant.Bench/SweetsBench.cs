@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
-using Engine.Raylib;
-using Restaurant;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
@@ -37,40 +34,8 @@ internal static class SweetsBench
 
     private static int Measure(string what, string scene, bool window, int measured, Action<GameRuntime, State, Action> setup, Action<GameRuntime, State, int, Action> frame)
     {
-        var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-sweets-" + Environment.ProcessId);
-        using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
-        GameSetup.Install(rt);
-        RaylibHost? host = null;
-        if (window)
-        {
-            if (RaylibHost.DisplayProblem() is { } why) { Console.Error.WriteLine(why); return 1; }
-            host = new RaylibHost(rt, new RaylibHostOptions { Frames = 1_000_000 });
-            if (!host.Open()) return 1;
-        }
-        void Step() { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); }
-
-        rt.Scenes.Load(scene);
-        Step();
         var s = new State();
-        setup(rt, s, Step);
-        for (int i = 0; i < Warmup; i++) frame(rt, s, i, Step);
-        var times = new double[measured];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (int i = 0; i < measured; i++)
-        {
-            sw.Restart();
-            frame(rt, s, Warmup + i, Step);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
-        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
-        rt.Shutdown();
-        host?.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
-        return 0;
+        return SceneBench.Measure(what, scene, window, measured, Warmup, (rt, step) => setup(rt, s, step), (rt, i, step) => frame(rt, s, i, step));
     }
 
     private static void Press(GameRuntime rt, Vector3 world)
