@@ -15,7 +15,7 @@ internal static class WokBench
 
     public static int Run(bool window, int measured)
     {
-        var centre = System.Numerics.Vector3.Zero;
+        var centre = Vector3.Zero;
         return SceneBench.Measure("wok: the food stirred in the smoking wok", WokScene.Name, window, measured, Warmup,
             (rt, step) => centre = FryingStep(rt, step), (rt, i, step) => Stir(rt, centre, i, step));
     }
