@@ -1,16 +1,18 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Restaurant;
 
 /// <summary>
-/// One scene's busiest step timed on a fresh runtime: the scene loaded, set up, warmed up, then <c>measured</c>
-/// frames with their median, p99 and bytes allocated per frame. --window times frame + draw + present.
+/// One scene's busiest moment, timed: the scene is loaded, brought to that moment by <c>setup</c>, kept there
+/// by <c>frame</c> through a warm-up, then measured (median, p99, max frame time and bytes allocated a frame).
 /// </summary>
 internal static class SceneBench
 {
-    public static int Measure(string what, string scene, bool window, int measured, int warmup,
-        Action<GameRuntime, Action> setup, Action<GameRuntime, int, Action> frame)
+    private const int Warmup = 120;
+
+    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame) where TState : new()
     {
         var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-scene-" + Environment.ProcessId);
         using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
@@ -22,20 +24,21 @@ internal static class SceneBench
             host = new RaylibHost(rt, new RaylibHostOptions { Frames = 1_000_000 });
             if (!host.Open()) return 1;
         }
-        // One delegate for the whole run: a method group passed per frame would allocate one each time.
+        // One delegate for the whole run: the method group passed each frame would allocate one every time.
         Action step = () => { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); };
 
         rt.Scenes.Load(scene);
         step();
-        setup(rt, step);
-        for (int i = 0; i < warmup; i++) frame(rt, i, step);
+        var s = new TState();
+        setup(rt, s, step);
+        for (int i = 0; i < Warmup; i++) frame(rt, s, i, step);
         var times = new double[measured];
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < measured; i++)
         {
             sw.Restart();
-            frame(rt, warmup + i, step);
+            frame(rt, s, Warmup + i, step);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -46,5 +49,12 @@ internal static class SceneBench
         host?.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>The mouse pressed (once) and held at a world point of the scene's camera.</summary>
+    public static void Press(GameRuntime rt, Vector3 world)
+    {
+        rt.Input.MousePosition = rt.WorldToScreen!(world);
+        if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
@@ -12,36 +13,22 @@ using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 /// </summary>
 internal static class SweetsBench
 {
-    private const int Warmup = 120;
-
     public static int Run(bool window, int frames)
     {
         int failed = 0;
-        failed += Measure("cookie: a piece dragged in circles", GingerCookieScene.Name, window, frames, CookieSetup, CookieFrame);
-        failed += Measure("yogurt: the mixer's splat stages", YogurtScene.Name, window, frames, YogurtSetup, YogurtFrame);
-        failed += Measure("orange juice: a half squeezed for good", OrangeJuiceScene.Name, window, frames, OrangeSetup, OrangeFrame);
+        failed += SceneBench.Measure<State>("cookie: a piece dragged in circles", GingerCookieScene.Name, window, frames, CookieSetup, CookieFrame);
+        failed += SceneBench.Measure<State>("yogurt: the mixer's splat stages", YogurtScene.Name, window, frames, YogurtSetup, YogurtFrame);
+        failed += SceneBench.Measure<State>("orange juice: a half squeezed for good", OrangeJuiceScene.Name, window, frames, OrangeSetup, OrangeFrame);
         return failed;
     }
 
-    private sealed class State
+    internal sealed class State
     {
         public Vector3 centre;
         public DetailBehaviour? piece;
         public MixerBehaviour? mixer;
         public YogurtMiniGameBehaviour? yogurt;
         public HalfOrangeBehaviour? half;
-    }
-
-    private static int Measure(string what, string scene, bool window, int measured, Action<GameRuntime, State, Action> setup, Action<GameRuntime, State, int, Action> frame)
-    {
-        var s = new State();
-        return SceneBench.Measure(what, scene, window, measured, Warmup, (rt, step) => setup(rt, s, step), (rt, i, step) => frame(rt, s, i, step));
-    }
-
-    private static void Press(GameRuntime rt, Vector3 world)
-    {
-        rt.Input.MousePosition = rt.WorldToScreen!(world);
-        if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
     }
 
     private static void CookieSetup(GameRuntime rt, State s, Action step)
@@ -53,7 +40,7 @@ internal static class SweetsBench
         s.piece.detailId = -1;
         s.piece.init();
         s.centre = GingerCookieScene.SetPlace;
-        Press(rt, s.piece.Transform.Position);
+        SceneBench.Press(rt, s.piece.Transform.Position);
         step();
     }
 
@@ -61,7 +48,7 @@ internal static class SweetsBench
     private static void CookieFrame(GameRuntime rt, State s, int i, Action step)
     {
         float a = i * 0.05f;
-        Press(rt, s.centre + new Vector3(MathF.Cos(a) * 6f, MathF.Sin(a) * 6f, 0));
+        SceneBench.Press(rt, s.centre + new Vector3(MathF.Cos(a) * 6f, MathF.Sin(a) * 6f, 0));
         step();
     }
 
@@ -101,9 +88,9 @@ internal static class SweetsBench
         for (int i = 0; i < 40; i++) step();
         s.half = game.squeezeBehaviour!.side1!;
         s.centre = SceneObject.Find(HalfOrangeBehaviour.JuicerUpperName)!.Transform.Position;
-        Press(rt, s.half.Transform.Position);
+        SceneBench.Press(rt, s.half.Transform.Position);
         step();
-        Press(rt, s.centre);
+        SceneBench.Press(rt, s.centre);
         step();
         // The bits-and-waves half, squeezed without end.
         s.half.sideIndex = 2;
@@ -114,7 +101,7 @@ internal static class SweetsBench
     private static void OrangeFrame(GameRuntime rt, State s, int i, Action step)
     {
         float a = i * 0.2f;
-        Press(rt, s.centre + new Vector3(MathF.Cos(a) * 1.5f, MathF.Sin(a) * 1.5f, 0));
+        SceneBench.Press(rt, s.centre + new Vector3(MathF.Cos(a) * 1.5f, MathF.Sin(a) * 1.5f, 0));
         step();
     }
 }

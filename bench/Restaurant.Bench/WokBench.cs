@@ -11,14 +11,10 @@ using Restaurant.Game.Minigames.Savoury.Wok;
 /// </summary>
 internal static class WokBench
 {
-    private const int Warmup = 240;
+    private sealed class State { public Vector3 centre; }
 
-    public static int Run(bool window, int measured)
-    {
-        var centre = Vector3.Zero;
-        return SceneBench.Measure("wok: the food stirred in the smoking wok", WokScene.Name, window, measured, Warmup,
-            (rt, step) => centre = FryingStep(rt, step), (rt, i, step) => Stir(rt, centre, i, step));
-    }
+    public static int Run(bool window, int measured) => SceneBench.Measure<State>("wok: the food stirred in the smoking wok", WokScene.Name, window, measured,
+        (rt, s, step) => s.centre = FryingStep(rt, step), (rt, s, i, step) => Stir(rt, s.centre, i, step));
 
     // Straight to the frying: the wok stage on, the oil in, every plate tipped, the shovel in the finger.
     private static Vector3 FryingStep(GameRuntime rt, Action step)
@@ -43,7 +39,7 @@ internal static class WokBench
         var shovel = wok.fryingShovel!;
         shovel.GetComponent<MotionTimeToolBehaviour>()!.movingTimeLimit = float.MaxValue;
         var centre = wok.wokBehaviour!.Transform.Position;
-        Press(rt, shovel.Transform.Position + new Vector3(0, 0.5f, 0));
+        SceneBench.Press(rt, shovel.Transform.Position + new Vector3(0, 0.5f, 0));
         step();
         if (!shovel.isDragged) throw new InvalidOperationException("the frying shovel was not taken");
         return centre;
@@ -52,13 +48,7 @@ internal static class WokBench
     private static void Stir(GameRuntime rt, Vector3 centre, int i, Action step)
     {
         float a = i * 0.25f;
-        Press(rt, centre + new Vector3(MathF.Cos(a) * 2.5f, MathF.Sin(a) * 1f, 0));
+        SceneBench.Press(rt, centre + new Vector3(MathF.Cos(a) * 2.5f, MathF.Sin(a) * 1f, 0));
         step();
-    }
-
-    private static void Press(GameRuntime rt, Vector3 world)
-    {
-        rt.Input.MousePosition = rt.WorldToScreen!(world);
-        if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
     }
 }

@@ -7,6 +7,7 @@ using Restaurant.Game.Minigames.Savoury.Wok;
 
 namespace Restaurant.Tests.Cooking;
 
+[Collection(WindowCollection.Name)]
 public sealed class WokWindowTests
 {
     private const int W = 640, H = 360;
