@@ -175,3 +175,32 @@ public class ChoppingKitTests
         }
     }
 }
+
+public class IdleTouchGlowTests
+{
+    [Fact]
+    public void After_four_idle_seconds_the_knife_glows_and_a_touch_puts_the_glow_out()
+    {
+        using var host = CookingHost.Create();
+        host.LoadScene(WokScene.Name);
+        host.StepFrames(2);
+        var hint = host.FindComponent<IdleTouchGlow>()!;
+        var knife = host.FindComponent<ChopKnifeBehaviour>()!;
+        host.AdvanceSeconds(3.9f);
+        Assert.Equal(0f, hint.glow);
+        float brightest = 0;
+        for (int i = 0; i < 90; i++) { host.StepFrames(1); brightest = Math.Max(brightest, hint.glow); }
+        Assert.True(brightest > 0.2f);
+        var glow = knife.Transform.Find(ChopStageLayout.KnifeBladeName + "/" + IdleTouchGlow.GlowName)!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(BlendMode.Additive, glow.Blend);
+
+        // The glow is a drawing only: the knife still chops, and the touch puts every glow out for four seconds.
+        var before = host.FindComponent<ChopMiniGameBehaviour>()!.carrot!.GetComponent<ChoppingBehaviour>()!.currentPercent;
+        WokPlay.TapKnife(host);
+        Assert.Equal(before - 0.05f, host.FindComponent<ChopMiniGameBehaviour>()!.carrot!.GetComponent<ChoppingBehaviour>()!.currentPercent, 5);
+        Assert.Equal(0f, hint.glow);
+        Assert.False(glow.Enabled);
+        host.AdvanceSeconds(3.8f);
+        Assert.Equal(0f, hint.glow);
+    }
+}
