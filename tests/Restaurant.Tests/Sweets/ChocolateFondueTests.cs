@@ -394,7 +394,7 @@ public class ChocolateFondueTests
         Assert.NotNull(stick.Transform.Parent!.SceneObject.GetComponent<GruloHandBehaviour>());
         host.AdvanceSeconds(1f);
         var surface = SceneObject.Find(PotEntranceBehavior.PotEntranceName)!.Transform.Position;
-        var cutter = stick.Transform.Find(StickBehavior.StickSpriteName)!.SceneObject.GetComponent<StickWoodCutter>()!;
+        var cutter = stick.Transform.Find(StickBehavior.StickSpriteName)!.SceneObject.GetComponent<SpriteCutter>()!;
         var hand = SceneObject.Find("TakingHand2")!.GetComponent<GruloTakingHand>()!;
         // The pointer leads the stick's middle: half a stick deep (tilted, 47 % of its length under), a shallower dip, a deeper one.
         foreach (var (depth, expect) in new[] { (4.5f, 0.47f), (2f, 0.47f), (8.2f, 0.88f) })

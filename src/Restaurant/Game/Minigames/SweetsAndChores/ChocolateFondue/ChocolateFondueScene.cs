@@ -144,8 +144,11 @@ public static class ChocolateFondueScene
         o.AddComponent<EngineInputDetectorBehaviour>();
         var top = new Vector2(20f, 0f);
         KitchenArt.Picture("StickCoated", o.Transform, Art + "stick_coated", StickWidth, new Vector3(0, StickLength / 2, 0.05f), top);
-        var wood = KitchenArt.Picture(StickBehavior.StickSpriteName, o.Transform, Art + "stick_wood", StickWidth, new Vector3(0, StickLength / 2, 0), top);
-        wood.SceneObject.AddComponent<StickWoodCutter>();
+        // A quad, so the cutter can take the wood back from the lower end as the stick is dipped.
+        var wood = new SceneObject(StickBehavior.StickSpriteName, o.Transform);
+        wood.Transform.LocalPosition = new Vector3(0, StickLength / 2, 0);
+        KitchenArt.Quad(wood, Art + "stick_wood", StickWidth, top);
+        wood.AddComponent<SpriteCutter>().doVerticalCut = true;
         var entrance = new SceneObject(StickBehavior.EntranceName, o.Transform);
         entrance.Transform.LocalPosition = new Vector3(0, StickLength / 2 - 0.6f, 0);
         var gate = SweetsArt.Box(entrance, 1f, 0.6f, 2f);

@@ -52,10 +52,12 @@ public sealed class DripBehavior : Behaviour
 
     public void Splash() => look?.Play(0);
 
+    /// <summary>Back to its start for the next fall; hidden there, since its start hangs in the air over the pot.</summary>
     public void GoBack()
     {
         Transform.Position = startPos;
         isFalling = false;
+        if (look != null) look.Enabled = false;
     }
 
     // Only the splash's end sends it back; the still picture shown for the fall ends at once.

@@ -19,7 +19,7 @@ public sealed class StickBehavior : Behaviour
     public const float maxPower = 25f;
     public const int fruitCount = 4;
     public const float CenterTime = 1f;
-    /// <summary>The deepest dip the bare wood is cut to: a sliver stays, so a cut never reaches zero.</summary>
+    /// <summary>The deepest dip the bare wood is cut to: a sliver stays, so the cutter is never asked for nothing.</summary>
     public const float DeepestDip = 0.98f;
 
     public bool isMovedIn, isDipped, finishDipping, isStickFull, isInPot, isDragged;
@@ -45,7 +45,7 @@ public sealed class StickBehavior : Behaviour
         finishPos = SceneObject.Find(FinishPosName)?.Transform;
         inPotPosition = SceneObject.Find(InPotPosName)?.Transform.Position ?? Transform.Position;
         outPotPosition = SceneObject.Find(OutPotPosName)?.Transform.Position ?? Transform.Position;
-        stickLength = Transform.Find(StickSpriteName)?.SceneObject.GetComponent<SpriteRenderer>()?.Bounds.Size.Y ?? 1f;
+        stickLength = Transform.Find(StickSpriteName)?.SceneObject.GetComponent<Renderer>()?.Bounds.Size.Y ?? 1f;
         hands = FindObjectsOfType<GruloTakingHand>(true);
         chainFood = FindObjectOfType<ChainFoodManager>(true);
         var pots = FindObjectsOfType<ChocolatePotBehavior>(true);
@@ -212,7 +212,7 @@ public sealed class StickBehavior : Behaviour
             float d = MathF.Min((e - b) / stickLength, DeepestDip);
             if (d > lastChocolatePerc)
             {
-                Transform.Find(StickSpriteName)?.SceneObject.GetComponent<StickWoodCutter>()?.cut(1f - d);
+                Transform.Find(StickSpriteName)?.SceneObject.GetComponent<SpriteCutter>()?.cut(1f - d);
                 lastChocolatePerc = d;
             }
         }
