@@ -94,14 +94,6 @@ public class ChocolateFondueTests
         Up(host, centre);
     }
 
-    private static void Drag(HeadlessHost host, Vector3 from, Vector3 to)
-    {
-        Down(host, from);
-        Move(host, (from + to) / 2);
-        Move(host, to);
-        Up(host, to);
-    }
-
     /// <summary>The held-out stick taken, pushed into the chocolate so its lower half goes under, pulled out, and handed over.</summary>
     private static void DipAndHandOver(HeadlessHost host, StickBehavior stick)
     {

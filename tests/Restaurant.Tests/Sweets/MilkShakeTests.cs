@@ -22,14 +22,6 @@ public class MilkShakeTests
     private static Vector3 Opening => Marker(MilkBottleBehaviour.EntranceCheckName);
     private static Vector3 GlassTop => Marker(CreamBottleBehavior.ChocolateCenterName);
 
-    private static void Drag(HeadlessHost host, Vector3 from, Vector3 to)
-    {
-        Down(host, from);
-        Move(host, (from + to) / 2);
-        Move(host, to);
-        Up(host, to);
-    }
-
     private static MilkPlateBehavior PlateOf(int type) => EngineObject.FindObjectsOfType<MilkPlateBehavior>().First(p => p.ingredientType == type);
 
     /// <summary>The milk poured and run dry, the shelf in.</summary>

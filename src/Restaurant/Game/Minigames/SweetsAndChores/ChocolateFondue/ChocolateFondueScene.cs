@@ -80,12 +80,13 @@ public static class ChocolateFondueScene
     {
         var o = new SceneObject("ChainFood", root);
         var shelf = KitchenProps.Shelf(o.Transform, new Vector3(0, 7.2f, 4f));
+        var lockStar = KitchenProps.SparkleTemplate("LockStar");
         for (int p = 0; p < 2; p++)
         {
             var plate = new SceneObject("FruitPlate" + (p + 1), shelf.Transform);
             plate.Transform.LocalPosition = new Vector3(p == 0 ? -5.8f : 5.8f, -1.3f, -1f);
             plate.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(YogurtScene.Art + "plate", 4.8f);
-            for (int k = 0; k < 4; k++) BuildFruit(plate.Transform, p * 4 + k, new Vector3((k - 1.5f) * 1.05f, 0.3f + (k % 2) * 0.1f, -0.3f - k * 0.02f));
+            for (int k = 0; k < 4; k++) BuildFruit(plate.Transform, p * 4 + k, new Vector3((k - 1.5f) * 1.05f, 0.3f + (k % 2) * 0.1f, -0.3f - k * 0.02f), lockStar);
         }
         var chain = o.AddComponent<ChainFoodManager>();
         chain.nextStepCamera = Marker(root, "MeltCameraPos", MeltCentre + new Vector3(0, 0, -10));
@@ -98,7 +99,7 @@ public static class ChocolateFondueScene
         BuildTakingHand(root, "TakingHand1", TakingHandRest, GruloTakingHand.ChainingHand);
     }
 
-    private static void BuildFruit(Transform plate, int index, Vector3 local)
+    private static void BuildFruit(Transform plate, int index, Vector3 local, Template lockStar)
     {
         var o = new SceneObject("Fruit" + index, plate);
         o.Transform.LocalPosition = local;
@@ -116,18 +117,8 @@ public static class ChocolateFondueScene
         var chime = o.AddComponent<AudioSource>();
         chime.Clip = Resources.Load<AudioClip>("sounds/S005PLACEINGREDIENTS");
         chime.PlayOnAwake = false;
-        var star = new SceneObject("LockStar", o.Transform).AddComponent<ParticleSystem>();
-        star.PlayOnAwake = false;
-        star.Looping = false;
-        star.Duration = 0.3f;
-        star.Burst = 8;
-        star.EmissionRate = 0f;
-        star.StartSpeed = 2.5f;
-        star.StartLifetime = 0.6f;
-        star.StartSize = 0.5f;
-        star.EndSizeFactor = 0.2f;
-        star.EndColor = Color.White.WithAlpha(0f);
-        star.ParticleSprite = SceneArt.Kitchen.Sprite("cooking/sparkle", 0.96f);
+        // The lock star: the kitchen's sparkle, kept for each lock rather than burst at the start.
+        lockStar.Instantiate(o.Transform).GetComponent<ParticleSystem>()!.PlayOnAwake = false;
         o.AddComponent<FreshFruitBehavior>();
     }
 
