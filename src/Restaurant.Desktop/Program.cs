@@ -30,8 +30,7 @@ public static class WindowRun
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
-        var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
-        if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
+        if (opts.Scene != null && !rt.Scenes.IsRegistered(opts.Scene)) { Log.Error($"no such scene: {opts.Scene}"); return 1; }
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
         if (frames == null && opts.ScreenshotFile != null) frames = 1;
         using var host = new RaylibHost(rt, new RaylibHostOptions
@@ -40,7 +39,7 @@ public static class WindowRun
             ScreenshotFile = opts.ScreenshotFile, RecordFile = opts.RecordFile, Replay = replay,
         });
         if (!host.Open()) return 1;
-        rt.Scenes.Load(first);
+        if (!GameSetup.LoadFirstScene(rt, opts.Scene)) return 1;
         return host.Run();
     }
 }
@@ -53,9 +52,7 @@ public static class HeadlessRun
         if (opts.ScreenshotFile != null) Console.Error.WriteLine("--screenshot needs the window; a headless run draws nothing");
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
-        var first = opts.Scene ?? rt.Scenes.NameOfBuildIndex(0);
-        if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return 1; }
-        rt.Scenes.Load(first);
+        if (!GameSetup.LoadFirstScene(rt, opts.Scene)) return 1;
         int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : 600);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Restaurant.Game.Hub;
 
 namespace Restaurant;
 
@@ -9,5 +10,20 @@ public static class GameSetup
     {
         EngineSetup.InstallSystems(rt);
         GameScenes.Register(rt.Scenes);
+    }
+
+    /// <summary>
+    /// Loads the scene a run starts in: the first in build order, or the one named (--scene). False, with a log
+    /// line, when there is no such scene. Whatever the scene, the run has its back key; the curtain's own scenes
+    /// started alone go on to the restaurant.
+    /// </summary>
+    public static bool LoadFirstScene(GameRuntime rt, string? name)
+    {
+        var first = name ?? rt.Scenes.NameOfBuildIndex(0);
+        if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return false; }
+        AndroidBackButton.Ensure();
+        rt.Scenes.Load(first);
+        if (first == LoadingScreenBehaviour.EmptySceneName) LoadingScreenBehaviour.GoTo(MainScene.Name);
+        return true;
     }
 }

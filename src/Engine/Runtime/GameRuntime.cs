@@ -29,6 +29,7 @@ public sealed partial class GameRuntime : IDisposable
         current = this;
         Paths = new AppPaths(Options.DataRoot, Options.AssetsRoot);
         Log.Configure(Options.LogToConsole, Options.LogToFile ? Paths.LogFile : null);
+        PrepareDataFolder();
         Time = new TimeState();
         Timers = new TimerSystem(this);
         Routines = new RoutineSystem(this);
