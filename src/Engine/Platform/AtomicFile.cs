@@ -72,8 +72,10 @@ public static class AtomicFile
             {
                 try
                 {
-                    if (File.GetLastWriteTimeUtc(file) > cutoff) continue;
-                    // Deleting a link removes the link only.
+                    // A link or a FIFO under a temporary name was never written here (temporaries are made new,
+                    // as regular files): it goes whatever its age. Deleting a link removes the link only.
+                    bool ours = StoredFile.KindOf(file) == StoredFileKind.Regular;
+                    if (ours && File.GetLastWriteTimeUtc(file) > cutoff) continue;
                     File.Delete(file);
                     removed++;
                 }

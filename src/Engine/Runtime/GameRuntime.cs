@@ -29,7 +29,6 @@ public sealed partial class GameRuntime : IDisposable
         current = this;
         Paths = new AppPaths(Options.DataRoot, Options.AssetsRoot);
         Log.Configure(Options.LogToConsole, Options.LogToFile ? Paths.LogFile : null);
-        PrepareDataFolder();
         Time = new TimeState();
         Timers = new TimerSystem(this);
         Routines = new RoutineSystem(this);
@@ -37,6 +36,7 @@ public sealed partial class GameRuntime : IDisposable
         Input = new InputState();
         Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
         Random = new System.Random(Options.Seed);
+        PrepareDataFolder();
         Settings = new SettingsStore(Paths.SettingsFile);
         Resources = new ResourceStore(Paths.AssetsRoot);
         App = new AppState(this);
