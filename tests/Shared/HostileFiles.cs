@@ -55,12 +55,15 @@ internal sealed class TinyDisk : IDisposable
     /// <summary>Takes every free byte with one filler file.</summary>
     public void Fill()
     {
-        using var fs = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create);
-        var block = new byte[4096];
-        try { while (true) fs.Write(block); } catch (IOException) { }
-        try { fs.Flush(); } catch (IOException) { }
-        // Whatever the page rounding left, one byte at a time.
-        try { while (true) { fs.WriteByte(1); fs.Flush(); } } catch (IOException) { }
+        // Unbuffered, so each write meets the full disk itself and nothing is left to flush.
+        var fs = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, 0);
+        try
+        {
+            var block = new byte[4096];
+            try { while (true) fs.Write(block); } catch (IOException) { }
+            try { while (true) fs.Write(block, 0, 1); } catch (IOException) { }
+        }
+        finally { try { fs.Dispose(); } catch (IOException) { } }
     }
 
     private static bool Run(string exe, params string[] args)
