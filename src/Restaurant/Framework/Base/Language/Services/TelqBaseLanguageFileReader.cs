@@ -107,8 +107,17 @@ public sealed class TelqBaseLanguageFileReader
             if (text.Contains('\0')) return "binary, not a text table";
             try { ParseLanguageText(text, table); }
             catch (Exception ex) { table.Clear(); return ex.GetType().Name + ": " + LogText.Clip(ex.Message); }
-            if (table.Count == 0 && !string.IsNullOrWhiteSpace(text) && !text.Contains(PrefixMsgId, StringComparison.Ordinal)) return "no msgid entries";
-            return null;
+            if (table.Count > 0 || string.IsNullOrWhiteSpace(text)) return null;
+            // A header alone ("msgid \"\"") is a table with nothing in it yet; anything else gave no entry.
+            if (!text.Contains(PrefixMsgId, StringComparison.Ordinal)) return "no msgid entries";
+            return text.Contains(PrefixMsgId + "\"", StringComparison.Ordinal) && !HasNamedEntry(text) ? null : "no entry has its msgstr on the next line";
+        }
+
+        private static bool HasNamedEntry(string text)
+        {
+            for (int at = text.IndexOf(PrefixMsgId, StringComparison.Ordinal); at >= 0; at = text.IndexOf(PrefixMsgId, at + 1, StringComparison.Ordinal))
+                if (at + PrefixMsgId.Length < text.Length && text[at + PrefixMsgId.Length] != '"') return true;
+            return false;
         }
     }
 }
