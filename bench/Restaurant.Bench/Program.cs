@@ -3,6 +3,9 @@ using Engine;
 using Engine.Raylib;
 using Restaurant;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
 
 // Frame cost of the restaurant scene "main" with 9 customers (8 at tables with their clouds, 1 on a seat),
 // after the first play. Without options it runs the frames alone (the render queue is built, nothing is

@@ -1,23 +1,50 @@
 using Engine;
+using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Eating;
+using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Minigames.Savoury.Oven;
+using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Samples;
+using Telq.CrossPromotion;
 
 namespace Restaurant;
 
-/// <summary>Every scene of the game, in build order. The first one is where the program starts.</summary>
+/// <summary>
+/// Every scene of the game. The game's own scenes come first, in build order: the program starts at the first,
+/// and the start-up scenes each load the one after them by build index (the expansion-file scene, then
+/// <see cref="StarterSceneName"/>, then "main"). Samples, tests and demos follow by name only (for --scene), so no
+/// step through the build order lands on one.
+/// </summary>
 public static class GameScenes
 {
+    /// <summary>The start scene, named like its controller; it loads the scene after it by build index.</summary>
+    public const string StarterSceneName = "TelqStarter";
+
+    public static readonly (string Name, Action<Scene> Build)[] BuildOrder =
+    {
+        // Start-up goes here, ahead of "main": the expansion-file scene, then StarterSceneName.
+        (MainScene.Name, MainScene.Build),
+        (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
+        (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
+        (LoadingScreenBehaviour.BackButtonSceneName, BackButtonScene.Build),
+        (EatingScene.Name, EatingScene.Build),
+        (CPLoader.CPMainScene, CPMainScene.Build),
+        (PizzaScene.Name, PizzaScene.Build),
+        (OvenScene.Name, OvenScene.Build),
+    };
+
+    public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
+    {
+        (EngineSamplesScene.Name, EngineSamplesScene.Build),
+        (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+    };
+
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Game.Hub.MainScene.Name, Game.Hub.MainScene.Build);
-        scenes.Register("engineSamples", Samples.EngineSamplesScene.Build);
-        scenes.Register(Game.Hub.LoadingScreenBehaviour.LoadingSceneName, Game.Hub.LoadingScene.Build);
-        scenes.Register(Game.Hub.LoadingScreenBehaviour.EmptySceneName, Game.Hub.EmptyScene.Build);
-        scenes.Register(Game.Hub.LoadingScreenBehaviour.BackButtonSceneName, Game.Hub.BackButtonScene.Build);
-        scenes.Register(Game.Hub.EatingScene.Name, Game.Hub.EatingScene.Build);
-        scenes.Register(Telq.CrossPromotion.CPLoader.CPMainScene, Telq.CrossPromotion.CPMainScene.Build);
-        scenes.Register(Game.Minigames.Savoury.Pizza.PizzaScene.Name, Game.Minigames.Savoury.Pizza.PizzaScene.Build);
-        scenes.Register(Game.Minigames.Savoury.Oven.OvenScene.Name, Game.Minigames.Savoury.Oven.OvenScene.Build);
-        scenes.Register(Game.Hub.HubPlatesTestScene.Name, Game.Hub.HubPlatesTestScene.Build);
-        // Until each game's own scene exists, its name still loads a stand-in.
-        Game.Hub.PlaceholderGameScene.RegisterMissing(scenes);
+        foreach (var (name, build) in BuildOrder) scenes.Register(name, build);
+        // Until each game's own scene exists, its name still loads a stand-in, in build order after the rest.
+        PlaceholderGameScene.RegisterMissing(scenes);
+        foreach (var (name, build) in ByNameOnly) scenes.RegisterByName(name, build);
     }
 }

@@ -1,5 +1,7 @@
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant;
 

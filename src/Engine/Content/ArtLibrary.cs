@@ -33,9 +33,8 @@ public static class ArtLibrary
 
     public static Texture2D Texture(string path, float scale = 1f)
     {
-        var a = Current;
-        var (w, h) = a.NaturalSize(path);
-        return a.Rasterize(path, Scaled(w, scale), Scaled(h, scale));
+        var r = Request(path, scale);
+        return Current.Rasterize(path, r.Width, r.Height);
     }
 
     public static Sprite Sprite(string path, float pixelsPerUnit = 100f, float scale = 1f, Vector2? pivot = null)
@@ -51,14 +50,16 @@ public static class ArtLibrary
     /// <summary>Rasterizes a scene's pictures at their own size times <paramref name="scale"/> on worker threads.</summary>
     public static void Preload(IReadOnlyList<string> paths, float scale = 1f)
     {
-        var a = Current;
         var reqs = new ArtRequest[paths.Count];
-        for (int i = 0; i < reqs.Length; i++)
-        {
-            var (w, h) = a.NaturalSize(paths[i]);
-            reqs[i] = new ArtRequest(paths[i], Scaled(w, scale), Scaled(h, scale));
-        }
-        a.Preload(reqs);
+        for (int i = 0; i < reqs.Length; i++) reqs[i] = Request(paths[i], scale);
+        Current.Preload(reqs);
+    }
+
+    /// <summary>The picture at its own size times <paramref name="scale"/>: what <see cref="Texture(string, float)"/> rasterizes.</summary>
+    public static ArtRequest Request(string path, float scale)
+    {
+        var (w, h) = Current.NaturalSize(path);
+        return new ArtRequest(path, Scaled(w, scale), Scaled(h, scale));
     }
 
     private static int Scaled(int v, float scale) => Math.Max(1, (int)MathF.Round(v * scale));

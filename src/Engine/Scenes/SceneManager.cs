@@ -13,6 +13,7 @@ public sealed class SceneManager
 
     private readonly GameRuntime rt;
     private readonly List<Entry> registry = new();
+    private int buildCount;
     private readonly List<Scene> loaded = new();
     private readonly List<Request> requests = new();
     private readonly List<Request> processing = new();
@@ -44,11 +45,20 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => constructing ?? ActiveScene;
 
-    /// <summary>Registers a scene; build indices follow registration order.</summary>
-    public void Register(string name, Action<Scene> build) => registry.Add(new Entry(name, registry.Count, build));
+    /// <summary>Registers a scene at the next build index: build indices follow registration order.</summary>
+    public void Register(string name, Action<Scene> build) => registry.Add(new Entry(name, buildCount++, build));
+
+    /// <summary>Registers a scene loaded by name only (samples, tests, demos): its build index is -1, so no step through the build order reaches it.</summary>
+    public void RegisterByName(string name, Action<Scene> build) => registry.Add(new Entry(name, -1, build));
 
     public bool IsRegistered(string name) => Find(name) != null;
-    public string? NameOfBuildIndex(int index) => index >= 0 && index < registry.Count ? registry[index].Name : null;
+
+    public string? NameOfBuildIndex(int index)
+    {
+        if (index < 0) return null;
+        for (int i = 0; i < registry.Count; i++) if (registry[i].BuildIndex == index) return registry[i].Name;
+        return null;
+    }
     public int BuildIndexOf(string name) => Find(name)?.BuildIndex ?? -1;
 
     public Scene? GetLoaded(string name)

@@ -9,6 +9,7 @@ namespace Restaurant.Samples;
 /// </summary>
 public static class EngineSamplesScene
 {
+    public const string Name = "engineSamples";
     public const float PixelsPerUnit = 72f;
 
     public static void Build(Scene scene)

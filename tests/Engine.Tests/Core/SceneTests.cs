@@ -74,4 +74,19 @@ public class SceneTests
         Assert.NotNull(host.Find("first"));
         Assert.True(host.LogContains("scene not registered: nope"));
     }
+
+    [Fact]
+    public void Scenes_registered_by_name_load_by_name_but_have_no_build_index()
+    {
+        using var host = Host();
+        host.Runtime.Scenes.RegisterByName("demo", _ => new SceneObject("demoObj"));
+        host.Runtime.Scenes.Register("fourth", _ => new SceneObject("fourthObj"));
+        var scenes = host.Runtime.Scenes;
+        Assert.Equal(new[] { "test", "second", "third", "fourth", null }, Enumerable.Range(0, 5).Select(scenes.NameOfBuildIndex));
+        Assert.Equal(-1, scenes.BuildIndexOf("demo"));
+        Assert.Null(scenes.NameOfBuildIndex(-1));
+        host.LoadScene("demo");
+        Assert.NotNull(host.Find("demoObj"));
+        Assert.Equal(-1, Scenes.Active.BuildIndex);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 

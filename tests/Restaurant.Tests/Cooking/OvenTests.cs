@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using static Restaurant.Tests.Cooking.CookingHost;

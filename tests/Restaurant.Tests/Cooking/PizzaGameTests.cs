@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.Eating;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;

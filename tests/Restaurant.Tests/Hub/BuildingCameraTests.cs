@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Tests.Hub;
 

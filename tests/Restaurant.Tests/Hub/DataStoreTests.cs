@@ -1,5 +1,6 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
 
 namespace Restaurant.Tests.Hub;
 

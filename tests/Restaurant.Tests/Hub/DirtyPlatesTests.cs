@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.PlatesAndLitter;
 
 namespace Restaurant.Tests.Hub;
 

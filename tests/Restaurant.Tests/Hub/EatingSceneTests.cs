@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.Eating;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 using Xunit;
-using GT = Restaurant.Game.Hub.RestaurantClientBehaviour.GameType;
+using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;
 

@@ -1,5 +1,6 @@
-using Restaurant.Game.Hub;
-using static Restaurant.Game.Hub.RestaurantClientBehaviour;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using static Restaurant.Game.Hub.Customers.RestaurantClientBehaviour;
 
 namespace Restaurant.Tests.Hub;
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Kit;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
 using Telq.Starter;
-using GameType = Restaurant.Game.Hub.RestaurantClientBehaviour.GameType;
+using GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;
 
@@ -23,7 +25,7 @@ public class HubEdgeCaseTests
     /// <summary>The restaurant with both overlay modules running, so the overlay calls reach their listeners.</summary>
     private static FrameworkHost RestaurantWithOverlays(bool played)
     {
-        HubArt.Quality = 0.2f;
+        SceneArt.Quality = 0.2f;
         var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions);
         StartAnimationBehaviour.animationPlayed = played;
         fw.Host.LoadScene(MainScene.Name);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Kit;
 
 namespace Restaurant.Tests.Hub;
 
@@ -10,7 +13,7 @@ internal static class HubHost
     /// <param name="dataRoot">The data folder; a fresh one of the host's own when null.</param>
     public static HeadlessHost Create(int seed = 1, string? dataRoot = null)
     {
-        HubArt.Quality = 0.2f;
+        SceneArt.Quality = 0.2f;
         return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot });
     }
 

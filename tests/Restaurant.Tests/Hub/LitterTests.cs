@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.PlatesAndLitter;
 
 namespace Restaurant.Tests.Hub;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Tests.Hub;
 

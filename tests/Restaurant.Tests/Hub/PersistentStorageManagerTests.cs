@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Data;
 
 namespace Restaurant.Tests.Hub;
 

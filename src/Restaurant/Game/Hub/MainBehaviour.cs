@@ -1,5 +1,10 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 using Telq.Base;
 

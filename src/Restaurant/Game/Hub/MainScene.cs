@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;
@@ -60,15 +63,8 @@ public static class MainScene
     private static void Preload()
     {
         var reqs = new List<ArtRequest>();
-        foreach (var (path, width) in HubTemplates.Pictures()) reqs.Add(Request(path, width));
+        foreach (var (path, width) in HubTemplates.Pictures()) reqs.Add(SceneArt.Restaurant.Request(path, width));
         ArtLibrary.Current.Preload(reqs);
-    }
-
-    private static ArtRequest Request(string path, float widthPx)
-    {
-        var (w, h) = ArtLibrary.Current.NaturalSize(path);
-        float s = widthPx / w * HubArt.Quality;
-        return new ArtRequest(path, Math.Max(1, (int)MathF.Round(w * s)), Math.Max(1, (int)MathF.Round(h * s)));
     }
 
     private static void Sounds(SceneObject building)
@@ -94,16 +90,16 @@ public static class MainScene
     private static void Street(SceneObject building)
     {
         var street = new SceneObject("Street", building.Transform);
-        var road = HubArt.Sprite("hub/road", 512f, 0f, 0f);
-        var walk = HubArt.Sprite("hub/sidewalk", 512f, 0f, 0f);
+        var road = SceneArt.Restaurant.Sprite("hub/road", 5.12f, new(0f, 0f));
+        var walk = SceneArt.Restaurant.Sprite("hub/sidewalk", 5.12f, new(0f, 0f));
         for (float x = -20.5f; x < 9f; x += 5.1f)
         {
             Piece("RoadTile", street.Transform, new Vector3(x, -2.0f, 4), road, 2);
             Piece("SidewalkTile", street.Transform, new Vector3(x, -1.15f, 3.9f), walk, 3);
         }
         // The title view's own street: trees and bushes around the logo.
-        var tree = HubArt.Sprite("hub/tree", 220f, 128f, 308f);
-        var bush = HubArt.Sprite("hub/bush", 190f, 128f, 150f);
+        var tree = SceneArt.Restaurant.Sprite("hub/tree", 2.2f, new(128f, 308f));
+        var bush = SceneArt.Restaurant.Sprite("hub/bush", 1.9f, new(128f, 150f));
         Piece("Tree", street.Transform, new Vector3(-17.3f, -1.4f, 3.5f), tree, 5);
         Piece("Tree", street.Transform, new Vector3(-7.7f, -1.5f, 3.5f), tree, 5);
         Piece("Bush", street.Transform, new Vector3(-15.6f, -1.7f, 3.4f), bush, 6);
@@ -116,11 +112,11 @@ public static class MainScene
 
     private static void Floors(SceneObject building)
     {
-        var wallWindow = HubArt.Sprite("hub/wall_window", 640f, 256f, 384f);
-        var wallPlain = HubArt.Sprite("hub/wall_plain", 640f, 256f, 384f);
-        var slab = HubArt.Sprite("hub/floor_slab", 1280f, 512f, 0f);
-        var chair = HubArt.Sprite("hub/chair", 120f, 96f, 246f);
-        var table = HubArt.Sprite("hub/table", 192f, 128f, 182f);
+        var wallWindow = SceneArt.Restaurant.Sprite("hub/wall_window", 6.4f, new(256f, 384f));
+        var wallPlain = SceneArt.Restaurant.Sprite("hub/wall_plain", 6.4f, new(256f, 384f));
+        var slab = SceneArt.Restaurant.Sprite("hub/floor_slab", 12.8f, new(512f, 0f));
+        var chair = SceneArt.Restaurant.Sprite("hub/chair", 1.2f, new(96f, 246f));
+        var table = SceneArt.Restaurant.Sprite("hub/table", 1.92f, new(128f, 182f));
         var plates = new List<(int chairId, Vector3 restPlace)>();
         float wallScaleY = FloorHeight / wallWindow.WorldSize.Y;
         int chairId = 0;
@@ -150,7 +146,7 @@ public static class MainScene
                 chairB.chairId = chairId++;
                 chairB.floor = k;
                 var marker = new SceneObject("chairMarker", c.Transform);
-                marker.Transform.LocalPosition = HubArt.Offset("hub/chair", 120f, 96f, 246f, 96f, 130f) + new Vector3(0, 0.3f, -1f);
+                marker.Transform.LocalPosition = SceneArt.Offset("hub/chair", 1.2f, new(96f, 246f), new(96f, 130f)) + new Vector3(0, 0.3f, -1f);
 
                 var t = Piece("Table", floor.Transform, new Vector3(x, floorY - 0.02f, 4), table, 60);
                 t.AddComponent<TableBehaviour>();
@@ -161,8 +157,8 @@ public static class MainScene
         }
         var top = FloorBase + 3 * FloorHeight;
         Piece("FloorSlab", building.Transform, new Vector3(0, top + 0.1f, 7), slab, 1);
-        Piece("Roof", building.Transform, new Vector3(0, top, 7.5f), HubArt.Sprite("hub/roof", 1340f, 512f, 288f), 2);
-        Piece("Awning", building.Transform, new Vector3(-3.2f, FloorBase + FloorHeight - 0.35f, 7.6f), HubArt.Sprite("hub/awning", 440f, 256f, 0f), 3);
+        Piece("Roof", building.Transform, new Vector3(0, top, 7.5f), SceneArt.Restaurant.Sprite("hub/roof", 13.4f, new(512f, 288f)), 2);
+        Piece("Awning", building.Transform, new Vector3(-3.2f, FloorBase + FloorHeight - 0.35f, 7.6f), SceneArt.Restaurant.Sprite("hub/awning", 4.4f, new(256f, 0f)), 3);
 
         Chores(building, plates);
     }
@@ -188,7 +184,7 @@ public static class MainScene
 
     private static void Seats(SceneObject building)
     {
-        var bench = HubArt.Sprite("hub/waiting_bench", 150f, 160f, 182f);
+        var bench = SceneArt.Restaurant.Sprite("hub/waiting_bench", 1.5f, new(160f, 182f));
         for (int i = 0; i < SeatX.Length; i++)
         {
             Piece("Bench", building.Transform, new Vector3(SeatX[i], SeatY - 0.15f, 3.2f), bench, 30);
@@ -201,7 +197,7 @@ public static class MainScene
     private static void Car(SceneObject building)
     {
         const string bodyPath = "hub/car_body";
-        const float width = 380f;
+        const float width = 3.8f;
         var set = new SceneObject("CarSet", building.Transform);
         set.Transform.Position = new Vector3(14f, CarY, 2f);
         var car = set.AddComponent<CarSetBehaviour>();
@@ -211,7 +207,8 @@ public static class MainScene
         car.carDriveAway = Resources.Load<AudioClip>("sounds/S061CARRUNNING");
         set.AddComponent<EngineInputDetectorBehaviour>();
 
-        var bodySprite = HubArt.Sprite(bodyPath, width, 256f, 304f);
+        var pivot = new Vector2(256f, 304f);
+        var bodySprite = SceneArt.Restaurant.Sprite(bodyPath, width, pivot);
         var box = HubArt.AddBox(set, bodySprite, 1f);
         box.Enabled = false;
         var body = new SceneObject("Car", set.Transform);
@@ -220,18 +217,18 @@ public static class MainScene
         bounce.PlayAutomatically = false;
         bounce.AddClip(new AnimationClip("Bounce", WrapMode.Loop).SetCurve("", AnimatedProperty.PositionY,
             AnimationCurve.LinearKeys((0f, 0f), (0.15f, 0.05f), (0.3f, 0f))));
-        var wheel = HubArt.Centered("hub/car_wheel", 95f);
+        var wheel = SceneArt.Restaurant.Sprite("hub/car_wheel", 0.95f);
         foreach (var wx in new[] { 140f, 392f })
         {
             var w = new SceneObject("Wheel", body.Transform);
-            w.Transform.LocalPosition = HubArt.Offset(bodyPath, width, 256f, 304f, wx, 252f) + new Vector3(0, 0, -0.05f);
+            w.Transform.LocalPosition = SceneArt.Offset(bodyPath, width, pivot, new(wx, 252f)) + new Vector3(0, 0, -0.05f);
             HubArt.AddSprite(w, wheel, 71);
             var spin = w.AddComponent<Animation>();
             spin.PlayAutomatically = false;
             spin.AddClip(new AnimationClip("Spin", WrapMode.Loop).SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 0.6f, 360f)));
         }
         var marker = new SceneObject("CarPassengerMarker", set.Transform);
-        marker.Transform.LocalPosition = HubArt.Offset(bodyPath, width, 256f, 304f, 230f, 250f) + new Vector3(0, 0, 0.3f);
+        marker.Transform.LocalPosition = SceneArt.Offset(bodyPath, width, pivot, new(230f, 250f)) + new Vector3(0, 0, 0.3f);
 
         var drive = set.AddComponent<Animation>();
         drive.PlayAutomatically = false;
@@ -252,28 +249,29 @@ public static class MainScene
     private static void Grulo(SceneObject building)
     {
         const string dir = "hub/grulo/";
-        const float width = 170f;
+        const float width = 1.7f;
         var g = new SceneObject("Grulo", building.Transform);
         g.Transform.Position = new Vector3(-5.55f, -1.9f, 2.8f);
         var grulo = g.AddComponent<GruloBehaviour>();
         g.AddComponent<EngineInputDetectorBehaviour>();
-        var bodySprite = HubArt.Sprite(dir + "grulo_body", width, 160f, 440f);
+        Vector2 bodyPivot = new(160f, 440f), headPivot = new(160f, 262f);
+        var bodySprite = SceneArt.Restaurant.Sprite(dir + "grulo_body", width, bodyPivot);
         HubArt.AddSprite(g, bodySprite, 35);
         HubArt.AddBox(g, bodySprite, 0.8f);
 
         var handDown = new SceneObject("HandDown", g.Transform);
-        HubArt.AddSprite(handDown, HubArt.Sprite(dir + "grulo_hand_down", width, 160f, 440f), 38);
+        HubArt.AddSprite(handDown, SceneArt.Restaurant.Sprite(dir + "grulo_hand_down", width, bodyPivot), 38);
         var handUp = new SceneObject("HandUp", g.Transform);
-        HubArt.AddSprite(handUp, HubArt.Sprite(dir + "grulo_hand_up", width, 160f, 440f), 38);
+        HubArt.AddSprite(handUp, SceneArt.Restaurant.Sprite(dir + "grulo_hand_up", width, bodyPivot), 38);
 
         var head = new SceneObject("Head", g.Transform);
-        head.Transform.LocalPosition = HubArt.Offset(dir + "grulo_body", width, 160f, 440f, 160f, 262f);
-        HubArt.AddSprite(head, HubArt.Sprite(dir + "grulo_head", width, 160f, 262f), 36);
+        head.Transform.LocalPosition = SceneArt.Offset(dir + "grulo_body", width, bodyPivot, headPivot);
+        HubArt.AddSprite(head, SceneArt.Restaurant.Sprite(dir + "grulo_head", width, headPivot), 36);
         var eyes = new SceneObject("Eyes", head.Transform);
         var eyesSprite = eyes.AddComponent<AnimatedSprite>();
-        var open = HubArt.Sprite(dir + "grulo_eyes_open", width, 160f, 262f);
-        var half = HubArt.Sprite(dir + "grulo_eyes_half", width, 160f, 262f);
-        var closed = HubArt.Sprite(dir + "grulo_eyes_closed", width, 160f, 262f);
+        var open = SceneArt.Restaurant.Sprite(dir + "grulo_eyes_open", width, headPivot);
+        var half = SceneArt.Restaurant.Sprite(dir + "grulo_eyes_half", width, headPivot);
+        var closed = SceneArt.Restaurant.Sprite(dir + "grulo_eyes_closed", width, headPivot);
         eyesSprite.Sprite = open;
         eyesSprite.SortingOrder = 37;
         eyesSprite.Library = new SpriteAnimation(
@@ -281,12 +279,12 @@ public static class MainScene
             new SpriteAnimationClip("closed", new[] { closed }, 1f, SpriteWrapMode.Once));
         var mouth = new SceneObject("Mouth", head.Transform);
         var mouthSprite = mouth.AddComponent<AnimatedSprite>();
-        grulo.normalMouth = HubArt.Sprite(dir + "grulo_mouth_normal", width, 160f, 262f);
+        grulo.normalMouth = SceneArt.Restaurant.Sprite(dir + "grulo_mouth_normal", width, headPivot);
         mouthSprite.Sprite = grulo.normalMouth;
         mouthSprite.SortingOrder = 37;
         mouthSprite.Library = new SpriteAnimation(
-            new SpriteAnimationClip("smile", new[] { HubArt.Sprite(dir + "grulo_mouth_smile", width, 160f, 262f) }, 1f, SpriteWrapMode.Once),
-            new SpriteAnimationClip("wow", new[] { HubArt.Sprite(dir + "grulo_mouth_wow", width, 160f, 262f) }, 1f, SpriteWrapMode.Once));
+            new SpriteAnimationClip("smile", new[] { SceneArt.Restaurant.Sprite(dir + "grulo_mouth_smile", width, headPivot) }, 1f, SpriteWrapMode.Once),
+            new SpriteAnimationClip("wow", new[] { SceneArt.Restaurant.Sprite(dir + "grulo_mouth_wow", width, headPivot) }, 1f, SpriteWrapMode.Once));
 
         var anim = g.AddComponent<Animation>();
         anim.PlayAutomatically = false;
@@ -321,8 +319,8 @@ public static class MainScene
         cam.ClearColor = Color.FromHex("#9ED8FF");
         var sky = new SceneObject("Sky", camObject.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 60);
-        HubArt.AddSprite(sky, HubArt.Centered("hub/sky_backdrop", 1400f), -100);
-        var cloudSprite = HubArt.Centered("hub/cloud", 200f);
+        HubArt.AddSprite(sky, SceneArt.Restaurant.Sprite("hub/sky_backdrop", 14f), -100);
+        var cloudSprite = SceneArt.Restaurant.Sprite("hub/cloud", 2f);
         for (int i = 0; i < 3; i++)
         {
             var cloud = new SceneObject("SkyCloud", camObject.Transform);
@@ -337,10 +335,10 @@ public static class MainScene
         ui.Transform.Position = new Vector3(RoadPosition.X, RoadPosition.Y, 1);
         var logo = new SceneObject("Logo", ui.Transform);
         logo.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
-        HubArt.AddSprite(logo, HubArt.Centered("hub/title_logo", 620f), 90);
+        HubArt.AddSprite(logo, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 90);
         var play = new SceneObject("PlayButton", ui.Transform);
         play.Transform.LocalPosition = new Vector3(0, -0.95f, -0.5f);
-        var playSprite = HubArt.Centered("hub/play_button", 190f);
+        var playSprite = SceneArt.Restaurant.Sprite("hub/play_button", 1.9f);
         HubArt.AddSprite(play, playSprite, 91);
         HubArt.AddBox(play, playSprite).Enabled = played;
         play.AddComponent<EngineInputDetectorBehaviour>();
@@ -353,7 +351,7 @@ public static class MainScene
         var ps = poof.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
-        ps.ParticleSprite = HubArt.Centered("hub/sparkle", 64f);
+        ps.ParticleSprite = SceneArt.Restaurant.Sprite("hub/sparkle", 0.64f);
         ps.Burst = 26;
         ps.EmissionRate = 0;
         ps.StartSpeed = 3f;
@@ -387,7 +385,7 @@ public static class MainScene
     {
         var b = new SceneObject(name, cam.Transform);
         b.Transform.LocalPosition = local;
-        var sprite = HubArt.Centered(art, 110f);
+        var sprite = SceneArt.Restaurant.Sprite(art, 1.1f);
         HubArt.AddSprite(b, sprite, 200);
         HubArt.AddBox(b, sprite);
         b.AddComponent<EngineInputDetectorBehaviour>();

@@ -1,5 +1,7 @@
 using Engine;
-using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.Eating;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Game.Kit;
 

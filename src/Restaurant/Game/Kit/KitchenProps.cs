@@ -16,7 +16,7 @@ public static class KitchenProps
     public const string PawThumbPicture = "cooking/grulo_paw_thumb";
 
     // The wrist is the paw picture's right-centre: it comes in from the right edge.
-    private static readonly Vector2 PawPivot = new(1f, 106f / 256f);
+    private static readonly Vector2 PawPivot = new(256f, 150f);
 
     /// <summary>
     /// A paw whose wrist rests at <paramref name="rest"/>. A paw that holds its tool from the start is shown
@@ -27,8 +27,8 @@ public static class KitchenProps
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = shownAtStart ? rest : rest + new Vector3(PawReach, 0, 0);
-        o.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite(PawPicture, 256, PawPivot);
-        KitchenArt.Picture("Thumb", o.Transform, PawThumbPicture, 256, new Vector3(0, 0, -0.6f), PawPivot);
+        o.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(PawPicture, 5.12f, PawPivot);
+        KitchenArt.Picture("Thumb", o.Transform, PawThumbPicture, 5.12f, new Vector3(0, 0, -0.6f), PawPivot);
 
         var anim = o.AddComponent<Animation>();
         anim.PlayAutomatically = false;
@@ -48,7 +48,7 @@ public static class KitchenProps
     {
         var o = new SceneObject("Shelf", parent);
         o.Transform.LocalPosition = rest + new Vector3(0, ShelfLift, 0);
-        o.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite("cooking/shelf", 1024, new Vector2(0.5f, 1f));
+        o.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite("cooking/shelf", 20.48f, new Vector2(512f, 0f));
         var anim = o.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         anim.AddClip(Slide(ShelfBehaviour.AppearsClip, AnimatedProperty.PositionY, rest.Y + ShelfLift, rest.Y, 0.6f));
@@ -73,7 +73,7 @@ public static class KitchenProps
         ps.EndSizeFactor = 0.5f;
         ps.Gravity = new Vector3(0, -5f, 0);
         ps.EndColor = Color.FromHex("#FFD54A").WithAlpha(0f);
-        ps.ParticleSprite = KitchenArt.Sprite("cooking/completed_star", 96);
+        ps.ParticleSprite = SceneArt.Kitchen.Sprite("cooking/completed_star", 1.92f);
         return o.AddComponent<CompletedEffectBehaviour>();
     }
 
@@ -91,7 +91,7 @@ public static class KitchenProps
         ps.StartSize = 0.7f;
         ps.EndSizeFactor = 0.2f;
         ps.EndColor = Color.White.WithAlpha(0f);
-        ps.ParticleSprite = KitchenArt.Sprite("cooking/sparkle", 48);
+        ps.ParticleSprite = SceneArt.Kitchen.Sprite("cooking/sparkle", 0.96f);
         return o;
     });
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Engine;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 using Telq.Base.Web;
 
 namespace Telq.Base.DataFetch;

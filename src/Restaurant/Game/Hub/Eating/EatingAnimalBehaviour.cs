@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>
 /// The served animal at the table: blinks now and then, opens its mouth for the dish, chews for 70 frames

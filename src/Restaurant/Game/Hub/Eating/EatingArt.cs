@@ -1,28 +1,17 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
-/// <summary>The eating scene's pictures, sized in world units (100 pixels a unit at 720 lines).</summary>
+/// <summary>The eating scene's layered and atlas pictures, made the way <see cref="SceneArt.Restaurant"/> makes a single one.</summary>
 public static class EatingArt
 {
-    public const float PixelsPerUnitAt720 = 100f;
-
-    /// <summary>A picture <paramref name="worldWidth"/> units wide; the pivot is in the picture's own units from its top-left.</summary>
-    public static Sprite Sprite(string path, float worldWidth, Vector2? pivotInPicture = null)
-    {
-        var (w, h) = ArtLibrary.Current.NaturalSize(path);
-        float ppu = w / worldWidth;
-        // Rasterize a little finer than the screen needs, so the window can be larger than 720 lines.
-        float scale = MathF.Max(1f, worldWidth * PixelsPerUnitAt720 * 1.5f / w);
-        return ArtLibrary.Sprite(path, ppu, scale, Pivot(pivotInPicture, w, h));
-    }
-
     /// <summary>Layers drawn over one picture: cut to the box that holds every layer's ink, so their bounds are tight.</summary>
     public static Sprite[] TrimmedLayers(string[] paths, float worldWidth, Vector2 pivotInPicture)
     {
         var (w, h) = ArtLibrary.Current.NaturalSize(paths[0]);
-        float scale = MathF.Max(1f, worldWidth * PixelsPerUnitAt720 * 1.5f / w);
+        float scale = SceneArt.Restaurant.RasterScale(paths[0], worldWidth);
         var textures = new Texture2D[paths.Length];
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int i = 0; i < paths.Length; i++)
@@ -33,7 +22,7 @@ public static class EatingArt
         var first = textures[0];
         if (x1 < x0) { x0 = 0; y0 = 0; x1 = first.Width - 1; y1 = first.Height - 1; }
         var rect = new Rect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
-        var p = Pivot(pivotInPicture, w, h);
+        var p = SceneArt.Pivot(pivotInPicture, w, h);
         var pivotPx = new Vector2(p.X * first.Width, p.Y * first.Height);
         var pivot = new Vector2((pivotPx.X - rect.X) / rect.Width, (pivotPx.Y - rect.Y) / rect.Height);
         float ppu = first.Width / worldWidth;
@@ -44,9 +33,7 @@ public static class EatingArt
 
     /// <summary>A material's sprite covering its whole atlas, drawn from whatever texture the material holds.</summary>
     public static Sprite AtlasSprite(Material material, Vector2 pictureSize, float worldWidth, Vector2 pivotInPicture)
-        => new(material, new Rect(0, 0, 1, 1), pictureSize, Pivot(pivotInPicture, (int)pictureSize.X, (int)pictureSize.Y), pictureSize.X / worldWidth, material.Name);
-
-    private static Vector2 Pivot(Vector2? p, int w, int h) => p is { } v ? new Vector2(v.X / w, 1f - v.Y / h) : new Vector2(0.5f, 0.5f);
+        => new(material, new Rect(0, 0, 1, 1), pictureSize, SceneArt.Pivot(pivotInPicture, pictureSize.X, pictureSize.Y), pictureSize.X / worldWidth, material.Name);
 
     private static void InkBox(Texture2D t, ref int x0, ref int y0, ref int x1, ref int y1)
     {

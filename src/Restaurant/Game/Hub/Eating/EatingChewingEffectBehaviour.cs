@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>Crumbs from the animal's mouth while it chews.</summary>
 public sealed class EatingChewingEffectBehaviour : Behaviour

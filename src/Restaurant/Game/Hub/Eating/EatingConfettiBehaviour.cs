@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>The confetti over the table when the animal has eaten: every particle system under it bursts.</summary>
 public sealed class EatingConfettiBehaviour : Behaviour

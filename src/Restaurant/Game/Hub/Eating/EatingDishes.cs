@@ -1,4 +1,6 @@
-namespace Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Customers;
+
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>Which dish the eating scene serves for an order, and whether it stands in a glass or on a plate.</summary>
 public static class EatingDishes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>The pointer as the eating scene's drags read it, and the drag speed rule they share.</summary>
 public static class EatingDrag

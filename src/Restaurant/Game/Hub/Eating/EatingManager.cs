@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>
 /// The eating scene's controller: seats the served animal, brings the dish of the order, and once the animal

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>
 /// The dish or drink the child drags to the animal's mouth. Its object's name says what it is: "Cookie" (the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>A salt (<see cref="shakerId"/> 1) or pepper shaker: picked up it turns over, shaken fast it sprinkles.</summary>
 public sealed class EatingShakerBehaviour : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Kit;
 
-namespace Restaurant.Game.Hub;
+namespace Restaurant.Game.Hub.Eating;
 
 /// <summary>
 /// The eating scene's templates: the eight animals at the table, every dish and drink as served, and the
@@ -138,14 +139,14 @@ public static class EatingTemplates
     {
         // The dish stands on the table in the middle of its plate; the collider is the food's footprint.
         var root = Draggable("Eating_" + name, new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.5f, 0.8f, 1f));
-        Picture(root, name, EatingArt.Sprite("eating/Eating_" + name, 2.0f));
+        Picture(root, name, SceneArt.Restaurant.Sprite("eating/Eating_" + name, 2.0f));
         return root;
     }
 
     private static SceneObject Soup()
     {
         var root = Draggable("Eating_Soup", new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.4f, 0.8f, 1f));
-        Picture(root, "Soup", EatingArt.Sprite("eating/Eating_Soup", 2.0f));
+        Picture(root, "Soup", SceneArt.Restaurant.Sprite("eating/Eating_Soup", 2.0f));
         return root;
     }
 
@@ -156,9 +157,9 @@ public static class EatingTemplates
         var pivot = new Vector2(96, 150);
         var frames = new[]
         {
-            EatingArt.Sprite($"eating/Drinking_{name}_0", 1.2f * 192f / 120f, pivot),
-            EatingArt.Sprite($"eating/Drinking_{name}_1", 1.2f * 192f / 120f, pivot),
-            EatingArt.Sprite($"eating/Drinking_{name}_2", 1.2f * 192f / 120f, pivot),
+            SceneArt.Restaurant.Sprite($"eating/Drinking_{name}_0", 1.2f * 192f / 120f, pivot),
+            SceneArt.Restaurant.Sprite($"eating/Drinking_{name}_1", 1.2f * 192f / 120f, pivot),
+            SceneArt.Restaurant.Sprite($"eating/Drinking_{name}_2", 1.2f * 192f / 120f, pivot),
         };
         var a = Picture(root, name, frames[0]);
         a.Library = new SpriteAnimation(new SpriteAnimationClip("empty", frames, 5f, SpriteWrapMode.Once));
@@ -186,7 +187,7 @@ public static class EatingTemplates
         var root = new SceneObject(name);
         root.Transform.Position = new Vector3(DishSpot.X, y, 0.2f);
         var r = root.AddComponent<SpriteRenderer>();
-        r.Sprite = EatingArt.Sprite(art, width, pivot);
+        r.Sprite = SceneArt.Restaurant.Sprite(art, width, pivot);
         r.SortingOrder = OrderHolder;
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Kit;
 using static Restaurant.Game.Kit.SoundBehavior;
 
@@ -15,8 +16,8 @@ public static class OvenScene
     public const string Art = "cooking/oven/";
     public static readonly Vector3 Origin = new(200f, 0, 0);
 
-    /// <summary>The oven picture's own pixels to a 720-pixel screen's (it is drawn 560 px from 640).</summary>
-    private const float BodyScale = 560f / 640f;
+    /// <summary>The oven's body, door and heat pictures are one size, so points of the body picture place its parts.</summary>
+    private const float OvenWidth = 11.2f;
 
     public static void Build(Scene scene)
     {
@@ -27,13 +28,13 @@ public static class OvenScene
         root.Transform.Position = Origin;
         root.AddComponent<OvenSceneManager>();
         KitchenArt.CameraObject(OvenSceneManager.OvenCameraName, root.Transform, Origin, true, 10, false, "#FCE8C8");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "oven_background", 1280, new Vector3(0, 0, 20));
+        KitchenArt.Picture("Kitchen", root.Transform, Art + "oven_background", 25.6f, new Vector3(0, 0, 20));
 
         var oven = new SceneObject("Oven", root.Transform);
         oven.Transform.LocalPosition = new Vector3(0, -0.8f, 10);
         oven.AddComponent<OvenBehaviour>().Enabled = false;
-        KitchenArt.Picture("OvenBody", oven.Transform, Art + "oven_body", 560, new Vector3(0, 0, 0.5f));
-        KitchenArt.Picture(OvenBehaviour.OvenInteriorName, oven.Transform, Art + "oven_interior_heat", 560, new Vector3(0, 0, 0.4f)).Enabled = false;
+        KitchenArt.Picture("OvenBody", oven.Transform, Art + "oven_body", OvenWidth, new Vector3(0, 0, 0.5f));
+        KitchenArt.Picture(OvenBehaviour.OvenInteriorName, oven.Transform, Art + "oven_interior_heat", OvenWidth, new Vector3(0, 0, 0.4f)).Enabled = false;
 
         var foodPlace = FromBody(320, 371, 0.3f);
         var food = new SceneObject("OvenFood", oven.Transform);
@@ -45,8 +46,8 @@ public static class OvenScene
 
         var door = new SceneObject(OvenBehaviour.OvenDoorName, oven.Transform);
         door.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
-        KitchenArt.Animated(door, Art + "oven_door", 560, null,
-            KitchenArt.Pictures("Glow", 560, null, SpriteWrapMode.Single, Art + "oven_door_glow"));
+        KitchenArt.Animated(door, Art + "oven_door", OvenWidth, null,
+            KitchenArt.Pictures("Glow", OvenWidth, null, SpriteWrapMode.Single, Art + "oven_door_glow"));
 
         var counter = new SceneObject("OvenCounter", oven.Transform);
         counter.Transform.LocalPosition = FromBody(220, 110, -0.1f);
@@ -62,8 +63,8 @@ public static class OvenScene
 
         var button = new SceneObject("OvenButton", oven.Transform);
         button.Transform.LocalPosition = FromBody(522, 110, -0.1f);
-        KitchenArt.Animated(button, Art + "oven_button", 96, null,
-            KitchenArt.Pictures("Glow", 96, null, SpriteWrapMode.Loop, Art + "oven_button_glow", Art + "oven_button"));
+        KitchenArt.Animated(button, Art + "oven_button", 1.92f, null,
+            KitchenArt.Pictures("Glow", 1.92f, null, SpriteWrapMode.Loop, Art + "oven_button_glow", Art + "oven_button"));
         button.GetComponent<AnimatedSprite>()!.FpsOverride = 3f;
         button.AddComponent<BoxCollider>().Size = new Vector3(1.9f, 1.9f, 0.4f);
         button.AddComponent<EngineInputDetectorBehaviour>();
@@ -72,16 +73,16 @@ public static class OvenScene
         KitchenProps.CompletedEffect(oven.Transform, new Vector3(foodPlace.X, foodPlace.Y, -1f));
     }
 
-    /// <summary>A point of the oven picture (its own pixels from the top-left) in the oven's space.</summary>
+    /// <summary>A point of the oven picture (its own units from the top-left) in the oven's space.</summary>
     private static Vector3 FromBody(float x, float y, float z)
-        => new((x - 320f) * BodyScale / KitchenArt.PixelsPerUnit, (320f - y) * BodyScale / KitchenArt.PixelsPerUnit, z);
+        => SceneArt.Offset(Art + "oven_body", OvenWidth, null, new Vector2(x, y)) + new Vector3(0, 0, z);
 
     // Raw, baking and baked, shown one at a time; both dishes wait hidden until the game says which.
     private static void Dish(Transform food, string name, string picture)
     {
         var dish = new SceneObject(name, food);
-        var look = KitchenArt.Animated(dish, Art + picture + "_0_raw", 260, null,
-            KitchenArt.Pictures("Bake", 260, null, SpriteWrapMode.Single, Art + picture + "_0_raw", Art + picture + "_1_baking", Art + picture + "_2_baked"));
+        var look = KitchenArt.Animated(dish, Art + picture + "_0_raw", 5.2f, null,
+            KitchenArt.Pictures("Bake", 5.2f, null, SpriteWrapMode.Single, Art + picture + "_0_raw", Art + picture + "_1_baking", Art + picture + "_2_baked"));
         look.Enabled = false;
     }
 
@@ -100,7 +101,7 @@ public static class OvenScene
         ps.SpreadAngle = 40f;
         ps.StartColor = Color.White.WithAlpha(0.9f);
         ps.EndColor = Color.White.WithAlpha(0f);
-        ps.ParticleSprite = KitchenArt.Sprite(Art + "smoke_puff", 64);
+        ps.ParticleSprite = SceneArt.Kitchen.Sprite(Art + "smoke_puff", 1.28f);
         smoke.AddComponent<OvenFoodSmokeBehaviour>();
     }
 }

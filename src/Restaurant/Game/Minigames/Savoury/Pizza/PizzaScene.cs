@@ -45,7 +45,7 @@ public static class PizzaScene
         var game = root.AddComponent<PizzaMiniGameBehaviour>();
         game.sparksEffect = KitchenProps.SparkleTemplate("sparksEffect");
         KitchenArt.CameraObject(PizzaMiniGameBehaviour.PizzaCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "pizza_background", 1280, new Vector3(0, 0, 20));
+        KitchenArt.Picture("Kitchen", root.Transform, Art + "pizza_background", 25.6f, new Vector3(0, 0, 20));
 
         BuildPizza(root.Transform);
         BuildShelf(root.Transform);
@@ -58,8 +58,8 @@ public static class PizzaScene
     {
         var pizza = new SceneObject("PizzaPie", root);
         pizza.Transform.LocalPosition = PizzaCentre;
-        KitchenArt.Animated(pizza, Art + "pizza_base_0_plain", 400, null,
-            KitchenArt.Pictures("RoundKetchup", 400, null, SpriteWrapMode.Single, Art + "pizza_base_1_sauced"));
+        KitchenArt.Animated(pizza, Art + "pizza_base_0_plain", 8f, null,
+            KitchenArt.Pictures("RoundKetchup", 8f, null, SpriteWrapMode.Single, Art + "pizza_base_1_sauced"));
         pizza.AddComponent<SphereCollider>().Radius = PizzaRadius;
         pizza.AddComponent<PizzaPieBehaviour>();
 
@@ -71,12 +71,12 @@ public static class PizzaScene
     {
         var shelf = KitchenProps.Shelf(root, ShelfRest);
         // A bowl's origin is the middle of its opening, where its toppings lie.
-        var bowlPivot = new Vector2(0.5f, 90f / 160f);
+        var bowlPivot = new Vector2(128f, 70f);
         for (int i = 0; i < Toppings.Length; i++)
         {
             var bowl = new SceneObject("Bowl" + i, shelf.Transform);
             bowl.Transform.LocalPosition = new Vector3((i - (Toppings.Length - 1) / 2f) * 3.2f, 0.4f, -0.5f);
-            bowl.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite(Art + "bowl", 160, bowlPivot);
+            bowl.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "bowl", 3.2f, bowlPivot);
             bowl.AddComponent<SphereCollider>().Radius = 0.3f;
             bowl.AddComponent<BowlBehaviour>().bowlId = i;
         }
@@ -91,7 +91,7 @@ public static class PizzaScene
                 var topping = new SceneObject("Topping_" + Toppings[i] + k, root);
                 topping.Transform.LocalPosition = new Vector3(0, 0, ToppingDepth);
                 topping.Transform.LocalEulerAngles = new Vector3(0, 0, GameRandom.Range(0f, 360f));
-                topping.AddComponent<SpriteRenderer>().Sprite = KitchenArt.Sprite(Art + "topping_" + Toppings[i], 72);
+                topping.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "topping_" + Toppings[i], 1.44f);
                 topping.AddComponent<BoxCollider>().Size = new Vector3(1.4f, 1.4f, 0.2f);
                 topping.AddComponent<EngineInputDetectorBehaviour>();
                 topping.AddComponent<PizzaIngredientBehaviour>().id = i;
@@ -104,8 +104,8 @@ public static class PizzaScene
         var paw = KitchenProps.Paw("GruloHand", root, PawRest, true);
         var bottle = new SceneObject("TomatoSauce", paw.Transform);
         bottle.Transform.LocalPosition = new Vector3(-3.6f, 0.3f, -0.3f);
-        KitchenArt.Animated(bottle, Art + "sauce_bottle_0_closed", 120, null,
-            KitchenArt.Pictures("Open", 120, null, SpriteWrapMode.Single, Art + "sauce_bottle_1_open"));
+        KitchenArt.Animated(bottle, Art + "sauce_bottle_0_closed", 2.4f, null,
+            KitchenArt.Pictures("Open", 2.4f, null, SpriteWrapMode.Single, Art + "sauce_bottle_1_open"));
         bottle.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 4.8f, 0.4f);
         bottle.AddComponent<EngineInputDetectorBehaviour>();
         var sauce = bottle.AddComponent<TomatoSauceBehaviour>();
@@ -119,7 +119,7 @@ public static class PizzaScene
     private static Template DropTemplate()
     {
         var frames = new[] { Art + "sauce_drop_0", Art + "sauce_drop_1", Art + "sauce_drop_2", Art + "sauce_drop_3" };
-        var clips = new SpriteAnimation(KitchenArt.Pictures(TomatoSauceDropBehaviour.DropClip, 32, null, SpriteWrapMode.Single, frames));
+        var clips = new SpriteAnimation(KitchenArt.Pictures(TomatoSauceDropBehaviour.DropClip, 0.64f, null, SpriteWrapMode.Single, frames));
         return new Template("tomatoSauceDropPrefab", () =>
         {
             var drop = new SceneObject("tomatoSauceDrop");

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Hub.SceneChanges;
+using Telq.Base;
+using Telq.CrossPromotion;
+using Telq.CrossPromotion3;
+using Telq.Starter;
+
+namespace Restaurant.Game.Hub.Building;
+
+/// <summary>
+/// The building camera: the child drags it between the three floors, it snaps to a floor on release, and
+/// other parts send it to a floor or a position with a tween.
+/// </summary>
+public sealed class BuildingScrollingBehaviour : Behaviour
+{
+    public enum State { CHECKING = 0, DRAGGING = 1, ANIMATING = 2, NONE = 3 }
+
+    public const int floorCount = 3;
+    private const float DragThreshold = 0.04f;
+
+    private sealed class Shared { public int currentStaticFloor; public bool lockedNow; }
+    private static readonly RunLocal<Shared> shared = new();
+    private static Shared S => shared.Value ?? (shared.Value = new Shared());
+
+    public State state = State.NONE, lastState = State.NONE;
+    public int currentFloor;
+    public float oneUnitSize;
+    public float startCameraY, startMouseY, lastMouseY;
+
+    /// <summary>The floor the camera is at or going to, for parts without a reference to the camera.</summary>
+    public static int currentStaticFloor { get => S.currentStaticFloor; set => S.currentStaticFloor = value; }
+    /// <summary>No dragging while set.</summary>
+    public static bool lockedNow { get => S.lockedNow; set => S.lockedNow = value; }
+
+    public BuildingScrollingBehaviour() { ExecutionOrder = HubStartOrder.BeforeController; }
+
+    // Before the controller's start, which may send the camera to the saved floor.
+    protected override void Start()
+    {
+        lockedNow = false;
+        state = State.NONE;
+        currentFloor = 0;
+        MeasureFloor();
+    }
+
+    // Every frame, unless locked or a plate is held: follow a drag, snap on release.
+    protected override void Update()
+    {
+        if (lockedNow || DirtyPlateBehaviour.isPlateBeingDragged()) return;
+        var cam = Camera.Main;
+        if (cam == null) return;
+        bool held = Input.GetMouseButton(0);
+        switch (state)
+        {
+            case State.NONE:
+            case State.ANIMATING:
+                if (!held) return;
+                startMouseY = PointerY(cam);
+                startCameraY = cam.Transform.Position.Y;
+                lastState = state;
+                state = State.CHECKING;
+                break;
+            case State.CHECKING:
+                if (!held) { state = lastState; lastState = State.CHECKING; return; }
+                lastMouseY = PointerY(cam);
+                if (MathF.Abs(lastMouseY - startMouseY) > DragThreshold)
+                {
+                    // A camera move under way ends here without its completion call.
+                    Tween.Stop(cam.SceneObject);
+                    lastState = State.CHECKING;
+                    state = State.DRAGGING;
+                }
+                break;
+            case State.DRAGGING:
+                if (!held) { Snap(cam); return; }
+                var p = cam.Transform.Position;
+                float y = Math.Clamp(p.Y - (PointerY(cam) - lastMouseY), 0f, (floorCount - 1) * oneUnitSize);
+                cam.Transform.Position = new Vector3(p.X, y, p.Z);
+                lastMouseY = PointerY(cam);
+                break;
+        }
+    }
+
+    /// <summary>The floor a drag ends on: more than a tenth of a floor moves on by one, less falls back.</summary>
+    public static int SnapFloor(float cameraY, float startY, float unit)
+    {
+        float y = cameraY;
+        if (y - startY > 0.1f * unit) y += 0.5f * unit;
+        else if (y - startY < -0.1f * unit) y -= 0.5f * unit;
+        return Math.Clamp((int)MathF.Round(y / unit, MidpointRounding.ToEven), 0, floorCount - 1);
+    }
+
+    private void Snap(Camera cam) => GoToFloor(SnapFloor(cam.Transform.Position.Y, startCameraY, oneUnitSize));
+
+    public void GoToFloor(int floor)
+    {
+        SetFloor(floor);
+        if (oneUnitSize == 0) MeasureFloor();
+        if (!CameraAtBuilding()) return;
+        MoveCameraTo(FloorPosition(currentFloor), 1f);
+    }
+
+    /// <summary>A locked move to a floor; the lock ends when the camera arrives.</summary>
+    public void GoToFloor(int floor, float time)
+    {
+        SetFloor(floor);
+        if (oneUnitSize == 0) MeasureFloor();
+        if (!CameraAtBuilding()) return;
+        lockedNow = true;
+        MoveCameraTo(FloorPosition(currentFloor), time);
+    }
+
+    public void MoveCameraTo(Vector3 position, float time) => StartMove(position, time, nameof(OnAnimationDone));
+
+    public void MoveCameraToWithSetLock(Vector3 position, float time, bool isLocked)
+    {
+        lockedNow = true;
+        // Kept in step with where the camera goes, so the saved floor and the back key see the truth.
+        if (oneUnitSize > 0) SetFloor((int)MathF.Round(position.Y / oneUnitSize));
+        StartMove(position, time, isLocked ? nameof(OnMoveCameraToAndLockDone) : nameof(OnAnimationDone));
+    }
+
+    public int getCurrentFloor() => currentFloor;
+
+    /// <summary>The camera was put at a floor without a move (the title's own animation took it there).</summary>
+    public void ArrivedAtFloor(int floor)
+    {
+        SetFloor(floor);
+        state = State.NONE;
+    }
+
+    public bool isDragging() => state == State.DRAGGING;
+
+    private void OnAnimationDone()
+    {
+        lockedNow = false;
+        StopCameraTweens();
+        state = State.NONE;
+        lastState = State.ANIMATING;
+    }
+
+    // Arrived at the street: the parents' overlays come back; scrolling stays locked.
+    private void OnMoveCameraToAndLockDone()
+    {
+        StopCameraTweens();
+        state = State.NONE;
+        lastState = State.ANIMATING;
+        CPController.AnimateCrossPromotionIn();
+        CP3Controller.AnimateIn();
+        TelqFrameworkHandler.ShouldShowCrosspromotion = true;
+    }
+
+    private void StartMove(Vector3 position, float time, string completion)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        Tween.MoveTo(cam.SceneObject, Tween.Hash("position", position, "time", time, "oncomplete", completion, "oncompletetarget", SceneObject));
+        state = State.ANIMATING;
+    }
+
+    private void StopCameraTweens()
+    {
+        var cam = Camera.Main;
+        if (cam != null) Tween.Stop(cam.SceneObject);
+    }
+
+    private void SetFloor(int floor)
+    {
+        currentFloor = Math.Clamp(floor, 0, floorCount - 1);
+        currentStaticFloor = currentFloor;
+    }
+
+    // Before the first play the camera shows the title at the street; floor moves then only set the floor.
+    private static bool CameraAtBuilding() => StartAnimationBehaviour.animationPlayed;
+
+    private Vector3 FloorPosition(int floor)
+    {
+        var p = Camera.Main?.Transform.Position ?? Vector3.Zero;
+        return new Vector3(p.X, floor * oneUnitSize, p.Z);
+    }
+
+    private void MeasureFloor()
+    {
+        var floor1 = Transform.Root.FindDeep("Floor1");
+        var r = floor1?.SceneObject.GetComponent<Renderer>();
+        if (r != null) oneUnitSize = r.Bounds.Size.Y;
+    }
+
+    private static float PointerY(Camera cam)
+    {
+        var m = Input.MousePosition;
+        return cam.ScreenToWorldPoint(new Vector3(m.X, m.Y, 10f)).Y;
+    }
+}

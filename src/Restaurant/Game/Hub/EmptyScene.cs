@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Restaurant.Game.Hub;
-
-/// <summary>The scene "empty": nothing, so loading it alone clears the world under the curtain.</summary>
-public static class EmptyScene
-{
-    public static void Build(Scene scene) { }
-}

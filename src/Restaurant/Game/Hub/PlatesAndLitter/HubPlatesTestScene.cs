@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Hub.PlatesAndLitter;
+
+/// <summary>
+/// A one-floor corner of the restaurant for trying the plates, dish bins and litter on their own: two tables
+/// with plates, two dish bins, a frog and a duck litter bin, and the trash-bin set.
+/// </summary>
+public static class HubPlatesTestScene
+{
+    public const string Name = "hubPlatesTest";
+
+    /// <summary>Chair ids and rest places of the plates (on the table tops).</summary>
+    public static readonly (int chairId, Vector3 restPlace)[] Plates =
+    {
+        (0, new Vector3(-5.6f, -0.35f, -1f)),
+        (1, new Vector3(-3.4f, -0.35f, -1f)),
+        (2, new Vector3(0.4f, -0.35f, -1f)),
+        (3, new Vector3(2.6f, -0.35f, -1f)),
+    };
+
+    public static readonly Vector3[] Bins = { new(5.4f, -4.7f, 0f), new(7.6f, -4.7f, 0f) };
+
+    public static readonly LitterAreaPlace[] Litter =
+    {
+        new(1, 0, new Vector3(-7.6f, -4.8f, 0.5f), new Vector2(-4.8f, -4.2f), new Vector2(3.2f, 0.9f)),
+        new(2, 1, new Vector3(3.6f, -4.8f, 0.5f), new Vector2(0.6f, -4.2f), new Vector2(3.2f, 0.9f)),
+    };
+
+    public static readonly Vector3 BinSet = new(6.6f, -2.1f, 0.8f);
+
+    public static void Build(Scene scene)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        camera.ClearColor = Color.FromHex("#FDEBD3");
+
+        var building = new SceneObject("Building");
+        Backdrop(building.Transform);
+        for (int t = 0; t < 2; t++) Table(building.Transform, -4.5f + t * 6f);
+
+        DirtyPlatesLayout.Build(building.Transform, Plates, Bins);
+        TrashLayout.BuildAreas(building.Transform, Litter);
+        TrashLayout.BuildBinSet(building.Transform, BinSet);
+    }
+
+    private static void Backdrop(Transform parent)
+    {
+        var (_, wallH) = ArtLibrary.Current.NaturalSize("hub/wall_plain");
+        var wall = SceneArt.Restaurant.Sprite("hub/wall_window", 6.4f, new Vector2(0, wallH));
+        var plain = SceneArt.Restaurant.Sprite("hub/wall_plain", 6.4f, new Vector2(0, wallH));
+        for (int i = 0; i < 3; i++)
+        {
+            var w = new SceneObject("Wall" + i, parent);
+            w.Transform.Position = new Vector3(-8.9f + i * 8.89f, -2.1f, 6f);
+            var r = w.AddComponent<SpriteRenderer>();
+            r.Sprite = i == 1 ? wall : plain;
+        }
+        var slab = SceneArt.Restaurant.Sprite("hub/floor_slab", 12.8f, new Vector2(0, 8));
+        var floor = new SceneObject("FloorSlab", parent);
+        floor.Transform.Position = new Vector3(-8.9f, -2.1f, 5f);
+        floor.Transform.LocalScale = new Vector3(1.001f, 1f, 1f);
+        floor.AddComponent<SpriteRenderer>().Sprite = slab;
+        var front = new SceneObject("FrontFloor", parent);
+        front.Transform.Position = new Vector3(0, -4.1f, 5.5f);
+        var mesh = Mesh.Quad(new Vector2(18f, 2.2f), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "front floor");
+        mesh.Colors = new[] { Color.FromHex("#C98E5A"), Color.FromHex("#C98E5A"), Color.FromHex("#E2AE78"), Color.FromHex("#E2AE78") };
+        front.AddComponent<MeshFilter>().SharedMesh = mesh;
+        front.AddComponent<MeshRenderer>().SharedMaterial = new Material("front floor", "Unlit/VertexColor");
+    }
+
+    private static void Table(Transform parent, float x)
+    {
+        var chair = SceneArt.Restaurant.Sprite("hub/chair", 1.2f, new Vector2(96, 246));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var c = new SceneObject("Chair", parent);
+            c.Transform.Position = new Vector3(x + s * 1.7f, -2.1f, 0.2f);
+            var r = c.AddComponent<SpriteRenderer>();
+            r.Sprite = chair;
+            r.FlipX = s > 0;
+        }
+        var t = new SceneObject("Table", parent);
+        t.Transform.Position = new Vector3(x, -2.1f, -0.5f);
+        t.AddComponent<SpriteRenderer>().Sprite = SceneArt.Restaurant.Sprite("hub/table", 1.92f, new Vector2(128, 182));
+    }
+}

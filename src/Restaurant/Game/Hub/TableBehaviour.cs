@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Restaurant.Game.Hub;
-
-/// <summary>A table; a tap on it starts the table-setting chore (the controller routes it).</summary>
-public sealed class TableBehaviour : Behaviour
-{
-}

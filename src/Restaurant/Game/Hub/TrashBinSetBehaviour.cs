@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Restaurant.Game.Hub;
-
-/// <summary>Marks the trash-bin set; a tap on it starts the recycling chore (the restaurant controller listens).</summary>
-public sealed class TrashBinSetBehaviour : Behaviour
-{
-}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+
+namespace Restaurant.Game.Kit;
+
+/// <summary>
+/// Every scene's pictures. A size is the picture's width in world units; a pivot is a point of the picture in its own (SVG viewBox) units from its top-left, null for the centre.
+/// A picture is rasterized at the pixels it covers on a 720-line window under its scene's camera, times <see cref="Quality"/> (<see cref="RasterPixelsPerUnit"/>).
+/// A scene names its camera by the world height it shows: <see cref="Restaurant"/> for the restaurant and the eating scene, <see cref="Kitchen"/> for the cooking games.
+/// </summary>
+public readonly struct SceneArt
+{
+    /// <summary>The restaurant and the eating scene: 7.2 units from the bottom of the view to the top (100 px a unit at 720 lines).</summary>
+    public static readonly SceneArt Restaurant = new(7.2f);
+
+    /// <summary>The cooking games: 14.4 units high (50 px a unit at 720 lines).</summary>
+    public static readonly SceneArt Kitchen = new(14.4f);
+
+    /// <summary>Rasterizing sharpness over the pixels a picture covers; tests lower it to save time.</summary>
+    public static float Quality { get; set; } = 1.5f;
+
+    public SceneArt(float viewHeight) => ViewHeight = viewHeight;
+
+    /// <summary>World units the scene's camera shows from the bottom of the window to the top (twice its orthographic size).</summary>
+    public float ViewHeight { get; }
+
+    /// <summary>Raster pixels per world unit. The 720 is the window height the art is made for: a window's own height there makes the art follow the window.</summary>
+    public float RasterPixelsPerUnit => 720f / ViewHeight * Quality;
+
+    /// <summary>A picture drawn <paramref name="width"/> world units wide.</summary>
+    public Sprite Sprite(string path, float width, Vector2? pivot = null)
+    {
+        var (w, h) = ArtLibrary.Current.NaturalSize(path);
+        return ArtLibrary.Sprite(path, w / width, RasterScale(path, width), Pivot(pivot, w, h));
+    }
+
+    /// <summary>The raster <see cref="Sprite"/> makes, for loading a scene's pictures ahead on worker threads.</summary>
+    public ArtRequest Request(string path, float width) => ArtLibrary.Request(path, RasterScale(path, width));
+
+    /// <summary>Raster size over the picture's own size, for a picture drawn <paramref name="width"/> units wide.</summary>
+    public float RasterScale(string path, float width) => width * RasterPixelsPerUnit / ArtLibrary.Current.NaturalSize(path).Width;
+
+    /// <summary>Where a point of the picture lies from its pivot, in world units (y up), for a picture drawn <paramref name="width"/> units wide.</summary>
+    public static Vector3 Offset(string path, float width, Vector2? pivot, Vector2 point)
+    {
+        var (w, h) = ArtLibrary.Current.NaturalSize(path);
+        var p = pivot ?? new Vector2(w * 0.5f, h * 0.5f);
+        float u = width / w;
+        return new Vector3((point.X - p.X) * u, (p.Y - point.Y) * u, 0);
+    }
+
+    /// <summary>The engine's pivot (fractions of the picture from its bottom-left, y up) of a point of a <paramref name="w"/> × <paramref name="h"/> picture.</summary>
+    public static Vector2 Pivot(Vector2? pivot, float w, float h) => pivot is { } p ? new Vector2(p.X / w, 1f - p.Y / h) : new Vector2(0.5f, 0.5f);
+}
