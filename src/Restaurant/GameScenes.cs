@@ -5,8 +5,15 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
+using Telq.Base;
+using Telq.Base.TestMode.Services;
+using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -32,12 +39,21 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (GingerCookieScene.Name, GingerCookieScene.Build),
+        (YogurtScene.Name, YogurtScene.Build),
+        (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (TweenDemoScene.Name, TweenDemoScene.Build),
+        (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
+        (TestModePanelScene.Name, TestModePanelScene.Build),
+        (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

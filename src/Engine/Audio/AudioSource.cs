@@ -51,7 +51,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private AudioSystem System => system ??= AudioSystem.Of(GameRuntime.Current);
+    private AudioSystem System => system ??= AudioSystem.Of(SceneObject.Runtime);
 
     // Once, before the first update: the scene has set the clip by now.
     protected override void Start()

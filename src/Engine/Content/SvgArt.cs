@@ -12,9 +12,10 @@ public readonly record struct ArtRequest(string Path, int Width, int Height);
 
 /// <summary>
 /// Turns the SVG files under assets/art into premultiplied textures at a requested size. Each (file, size) is
-/// made once per run and kept on disk, keyed by the file's content hash and the size, so the next start skips
-/// the parse. Art is checked first (<see cref="SvgSafety"/>) and rasterized within a time budget. A missing or
-/// broken file logs one line and gives a pink placeholder, never an exception.
+/// made once and kept on disk, keyed by the file's content hash and the size, so the next start skips the
+/// parse; given a shared memory, pictures made by another runtime of this process are served from it too.
+/// Art is checked first (<see cref="SvgSafety"/>) and rasterized within a time budget. A missing or broken
+/// file logs one line and gives a pink placeholder, never an exception.
 /// </summary>
 public sealed class SvgArt
 {
@@ -24,28 +25,28 @@ public sealed class SvgArt
     private const int RasterizerStack = 16 << 20;
     private readonly ConcurrentDictionary<(string, int, int), Texture2D> memory = new();
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Hash, string Path, int Width, int Height), Texture2D>? shared;
 
-    private string? cacheRoot;
+    // The data folder the disk cache lies in: nothing is written through a link out of it.
+    private readonly string? cacheRoot;
 
-    public SvgArt(string artRoot, string? cacheFolder)
+    public SvgArt(string artRoot, string? cacheFolder) : this(artRoot, cacheFolder, null) { }
+
+    internal SvgArt(string artRoot, string? cacheFolder, ConcurrentDictionary<(string, string, int, int), Texture2D>? shared)
     {
         ArtRoot = artRoot;
-        UseCacheFolder(cacheFolder);
+        CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
+        cacheRoot = cacheFolder == null ? null : Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
+        this.shared = shared;
+        if (CacheFolder != null) AtomicFile.RemoveStaleTemps(CacheFolder, GameRuntime.StaleTempAge);
     }
 
     public string ArtRoot { get; }
-    public string? CacheFolder { get; private set; }
+    public string? CacheFolder { get; }
     /// <summary>How long one picture may take to check and rasterize before it counts as broken.</summary>
     public TimeSpan TimeBudget { get; set; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>Points the disk cache at another runtime's folder; what is in memory stays.</summary>
-    internal void UseCacheFolder(string? cacheFolder)
-    {
-        cacheRoot = cacheFolder == null ? null : Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
-        CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
-        if (CacheFolder != null) AtomicFile.RemoveStaleTemps(CacheFolder, GameRuntime.StaleTempAge);
-    }
-    /// <summary>Rasterizations done this run (not served from memory or disk); tests and benchmarks read it.</summary>
+    /// <summary>Rasterizations done by this rasterizer (not served from memory or disk); tests and benchmarks read it.</summary>
     public int RasterizedCount => rasterized;
     private int rasterized;
 
@@ -120,15 +121,23 @@ public sealed class SvgArt
             return Placeholder.Make(width, height, path);
         }
         var hash = SHA256.HashData(bytes).AsSpan(0, 16).ToArray();
-        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{Convert.ToHexString(hash)}-{width}x{height}.rgba");
-        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) return Texture(path, width, height, cached);
-        var pixels = RasterizeWithin(bytes, width, height, TimeBudget, out problem);
-        if (pixels == null) return Placeholder.Make(width, height, path);
-        Interlocked.Increment(ref rasterized);
-        // Said once: a read-only or full disk would otherwise give a line per picture.
-        if (cacheFile != null && ArtCacheFile.Write(cacheFile, width, height, hash, pixels, cacheRoot) is { } why && reported.TryAdd("\0cache", true))
-            Log.Warning($"art cache not writable: {why}");
-        return Texture(path, width, height, pixels);
+        var hex = Convert.ToHexString(hash);
+        var sharedKey = (hex, path, width, height);
+        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return known;
+        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hex}-{width}x{height}.rgba");
+        Texture2D made;
+        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) made = Texture(path, width, height, cached);
+        else
+        {
+            var pixels = RasterizeWithin(bytes, width, height, TimeBudget, out problem);
+            if (pixels == null) return Placeholder.Make(width, height, path);
+            Interlocked.Increment(ref rasterized);
+            // Said once: a read-only or full disk would otherwise give a line per picture.
+            if (cacheFile != null && ArtCacheFile.Write(cacheFile, width, height, hash, pixels, cacheRoot) is { } why && reported.TryAdd("\0cache", true))
+                Log.Warning($"art cache not writable: {why}");
+            made = Texture(path, width, height, pixels);
+        }
+        return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 
     /// <summary>

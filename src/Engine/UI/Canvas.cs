@@ -18,7 +18,6 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; }
 
     internal long Order { get; private set; }
-    private static long nextOrder;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -56,10 +55,10 @@ public sealed class Canvas : Component
 
     internal protected override void OnAttached()
     {
-        Order = nextOrder++;
+        Order = SceneObject.Runtime.NextOrder();
         if (SceneObject.GetComponent<UiRect>() == null) SceneObject.AddComponent<UiRect>();
-        GameRuntime.Current.GetSystem<UiSystem>()?.Register(this);
+        SceneObject.Runtime.GetSystem<UiSystem>()?.Register(this);
     }
 
-    internal protected override void OnRemoved() => GameRuntime.Current.GetSystem<UiSystem>()?.Unregister(this);
+    internal protected override void OnRemoved() => SceneObject.Runtime.GetSystem<UiSystem>()?.Unregister(this);
 }

@@ -109,12 +109,11 @@ public sealed class WebGetLimitTests : IDisposable
             var block = new byte[65536];
             for (long sent = 0; sent < 300_000_000; sent += block.Length) await s.WriteAsync(block, t);
         }, out _);
-        var before = GC.GetTotalMemory(true);
         var w = WebGet.Start(url, maxBytes: 1 << 20);
         Wait(w);
         Assert.Contains("answer larger than 1048576 bytes", w.Error);
         Assert.Null(w.Bytes);
-        Assert.True(GC.GetTotalMemory(false) - before < 64L << 20, "the refused answer was kept in memory");
+        Assert.True(w.BytesReceived <= 1 << 20, $"{w.BytesReceived} bytes taken in");
     }
 
     [Fact]

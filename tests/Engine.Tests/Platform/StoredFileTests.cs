@@ -41,12 +41,14 @@ public sealed class StoredFileTests : IDisposable
         }
 
         Bounded.Within(20, host.Restart);
+        host.Runtime.Enter();
 
         Assert.False(StoredSettings.HasKey("volume"));
         Assert.False(StoredSettings.HasKey("not"));
         Assert.True(host.LogContains("settings file is corrupt"));
         StoredSettings.SetInt("after", 1);
         Bounded.Within(20, host.Restart);
+        host.Runtime.Enter();
         // A folder in its place is not the game's to move: the settings then live for the run only.
         Assert.Equal(plant == "folder" ? 0 : 1, StoredSettings.GetInt("after"));
         Assert.Equal(VictimText, File.ReadAllText(Victim));

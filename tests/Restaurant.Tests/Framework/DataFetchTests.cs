@@ -10,8 +10,6 @@ namespace Restaurant.Tests.Framework;
 
 public sealed class DataFetchTests
 {
-    public DataFetchTests() => TelqLogger.Enabled(true);
-
     private static string RuntimeData(string root) =>
         "{\"baseInformationData\":{\"forceTestModeOn\":true},\"backendInformationData\":{\"productionRoot\":\"" + root + "\"}}";
 

@@ -25,8 +25,7 @@ public class HubEdgeCaseTests
     /// <summary>The restaurant with both overlay modules running, so the overlay calls reach their listeners.</summary>
     private static FrameworkHost RestaurantWithOverlays(bool played)
     {
-        SceneArt.Quality = 0.2f;
-        var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions);
+        var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions, setup: _ => SceneArt.Quality = 0.2f);
         StartAnimationBehaviour.animationPlayed = played;
         fw.Host.LoadScene(MainScene.Name);
         TelqBase.Instance.LaunchUtilitiesAndModules();

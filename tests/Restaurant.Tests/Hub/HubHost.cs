@@ -13,8 +13,7 @@ internal static class HubHost
     /// <param name="dataRoot">The data folder; a fresh one of the host's own when null.</param>
     public static HeadlessHost Create(int seed = 1, string? dataRoot = null)
     {
-        SceneArt.Quality = 0.2f;
-        return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot });
+        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot });
     }
 
     /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>

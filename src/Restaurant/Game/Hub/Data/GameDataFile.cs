@@ -78,7 +78,8 @@ public static class GameDataFile
         var settings = new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true, Encoding = new System.Text.UTF8Encoding(false) };
         using var ms = new MemoryStream();
         using (var w = XmlWriter.Create(ms, settings)) doc.Save(w);
-        var health = saveHealth.Value;
+        // Outside a run (a tool, a test of the format) there is no one to tell twice.
+        var health = Engine.GameRuntime.CurrentOrNull == null ? new SaveHealth() : saveHealth.Value;
         try { Engine.AtomicFile.WriteAllBytes(path, ms.GetBuffer().AsSpan(0, (int)ms.Length), root); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
