@@ -38,7 +38,7 @@ public sealed class SvgArt
         CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
         cacheRoot = cacheFolder == null ? null : Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
         this.shared = shared;
-        if (CacheFolder != null) AtomicFile.RemoveStaleTemps(CacheFolder, GameRuntime.StaleTempAge);
+        if (CacheFolder != null) AtomicFile.RemoveStaleTemps(CacheFolder, GameRuntime.StaleTempAge, "*.rgba.*" + AtomicFile.TempSuffix);
     }
 
     public string ArtRoot { get; }

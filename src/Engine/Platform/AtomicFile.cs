@@ -59,16 +59,18 @@ public static class AtomicFile
 
     /// <summary>
     /// Removes temporary files left by a kill or a full disk in <paramref name="folder"/> (not below it): those
-    /// of this writer's form older than <paramref name="age"/>, so a write in progress elsewhere is left alone.
+    /// of this writer's form (and of <paramref name="olderForms"/>, what earlier writers left) older than
+    /// <paramref name="age"/>, so a write in progress elsewhere is left alone.
     /// </summary>
-    public static int RemoveStaleTemps(string folder, TimeSpan age)
+    public static int RemoveStaleTemps(string folder, TimeSpan age, params string[] olderForms)
     {
         int removed = 0;
         if (StoredFile.KindOf(folder) != StoredFileKind.Directory) return 0;
         var cutoff = DateTime.UtcNow - age;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+            foreach (var pattern in olderForms.Prepend(".*" + TempSuffix))
+            foreach (var file in Directory.EnumerateFiles(folder, pattern))
             {
                 try
                 {

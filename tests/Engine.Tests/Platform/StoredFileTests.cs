@@ -119,6 +119,18 @@ public sealed class StoredFileTests : IDisposable
         Assert.Null(new FileInfo(staleLink).LinkTarget);
         Assert.Equal(VictimText, File.ReadAllText(Victim));
         Assert.True(host.LogContains("stale temporary file"));
+
+        // The art cache's, an earlier writer's form too, when its rasterizer starts.
+        var art = Path.Combine(root, "cache", "art");
+        Directory.CreateDirectory(art);
+        var oldForm = Path.Combine(art, "0123456789ABCDEF0123456789ABCDEF-8x8.rgba.7.tmp");
+        var newForm = Path.Combine(art, ".0123456789ABCDEF0123456789ABCDEF-8x8.rgba.00000000000000AB.tmp");
+        var entry = Path.Combine(art, "0123456789ABCDEF0123456789ABCDEF-8x8.rgba");
+        foreach (var f in new[] { oldForm, newForm, entry }) { File.WriteAllText(f, "x"); File.SetLastWriteTimeUtc(f, old); }
+        _ = new SvgArt(Path.Combine(root, "no-art"), Path.Combine(root, "cache"));
+        Assert.False(File.Exists(oldForm));
+        Assert.False(File.Exists(newForm));
+        Assert.True(File.Exists(entry));
     }
 
     [Fact]

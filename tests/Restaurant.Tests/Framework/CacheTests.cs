@@ -34,6 +34,11 @@ public sealed class CacheTests
         PutFile("B", "gone.tqc");
         PutFile("C", "readme.txt");
         PutFile("D", "hand.tqc");
+        // What a kill left half written, by this writer and an earlier one.
+        PutFile("D", "half.tqc.partial");
+        PutFile("D", ".hand.tqc.0123456789ABCDEF.tmp");
+        foreach (var half in new[] { "half.tqc.partial", ".hand.tqc.0123456789ABCDEF.tmp" })
+            File.SetLastWriteTimeUtc(Path.Combine(Root, "D", half), DateTime.UtcNow.AddHours(-1));
         StoredSettings.SetString(RegistryKey, "{\"A\":{\"old\":\"" + Stamp(days14 + TimeSpan.FromSeconds(1)) + "\",\"edge\":\"" + Stamp(days14)
             + "\",\"missing\":\"" + Stamp(TimeSpan.Zero) + "\"},\"B\":{\"gone\":\"" + Stamp(TimeSpan.FromDays(30)) + "\"},\"E\":{\"e\":\"" + Stamp(TimeSpan.Zero) + "\"}}");
 
@@ -45,6 +50,7 @@ public sealed class CacheTests
         Assert.True(File.Exists(Path.Combine(Root, "C", "readme.txt")));
         Assert.True(host.LogContains("Unable to remove an empty directory from the cache content. Directory name: C"));
         Assert.True(cache.IsCached("D", "hand"));
+        Assert.Equal(new[] { "hand.tqc" }, Directory.GetFiles(Path.Combine(Root, "D")).Select(Path.GetFileName));
         Assert.Equal(now, cache.Registry.Collection["D"]["hand"]);
         Assert.Equal(new[] { "A", "D" }, cache.Registry.GetRegisteredCacheKeys().OrderBy(k => k));
         Assert.Equal(new[] { "edge" }, cache.Registry.GetRegisteredFileNames("A"));

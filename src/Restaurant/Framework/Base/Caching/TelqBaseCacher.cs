@@ -146,7 +146,7 @@ public sealed class TelqBaseCacher : Behaviour
                 var key = Path.GetFileName(dir);
                 // A link in place of a key folder leads outside the cache: never listed, cleaned or deleted through.
                 if (StoredFile.KindOf(dir) != StoredFileKind.Directory) continue;
-                AtomicFile.RemoveStaleTemps(dir, GameRuntime.StaleTempAge);
+                AtomicFile.RemoveStaleTemps(dir, GameRuntime.StaleTempAge, "*" + FileExtension + ".partial");
                 var names = new List<string>();
                 foreach (var file in Directory.GetFiles(dir, "*" + FileExtension))
                 {
