@@ -1,10 +1,6 @@
 using Engine;
-using Restaurant.Game.Hub;
-using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.PlatesAndLitter;
-using Restaurant.Game.Hub.SceneChanges;
 using Tests.Shared;
 
 namespace Restaurant.Tests.Hub;

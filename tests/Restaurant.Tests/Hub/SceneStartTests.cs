@@ -1,9 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Tests.Hub;
