@@ -12,7 +12,10 @@ public sealed class SceneStartTests
     {
         using var host = new HeadlessHost(GameSetup.Install);
         var names = new TheoryData<string>();
-        for (int i = 0; i < host.Runtime.Scenes.RegisteredCount; i++) names.Add(host.Runtime.Scenes.NameOfBuildIndex(i)!);
+        for (int i = 0; host.Runtime.Scenes.NameOfBuildIndex(i) is { } name; i++) names.Add(name);
+        var byName = new List<string>();
+        host.Runtime.Scenes.NamesByNameOnly(byName);
+        foreach (var name in byName) names.Add(name);
         return names;
     }
 
