@@ -90,6 +90,16 @@ public sealed class HostileArtTests : IDisposable
     }
 
     [Fact]
+    public void Art_that_takes_longer_than_its_budget_is_broken()
+    {
+        var svg = Encoding.UTF8.GetBytes(Head + "<defs><filter id='b'><feGaussianBlur stdDeviation='3'/></filter></defs>"
+            + string.Concat(Enumerable.Range(0, 200).Select(i => $"<circle cx='{i % 10}' cy='{i / 20}' r='4' fill='#8040C0' filter='url(#b)'/>")) + "</svg>");
+        Assert.Null(SvgArt.RasterizeWithin(svg, 4096, 4096, TimeSpan.FromMilliseconds(1), out var problem));
+        Assert.StartsWith("art broken: took longer than", problem);
+        Assert.NotNull(SvgArt.RasterizeWithin(svg, 16, 16, TimeSpan.FromSeconds(20), out _));
+    }
+
+    [Fact]
     public void Art_that_claims_a_giant_size_is_made_at_a_size_a_texture_can_have()
     {
         File.WriteAllText(Path.Combine(Art, "h", "giant.svg"), "<svg xmlns='http://www.w3.org/2000/svg' width='1000000' height='500000'><rect width='10' height='10'/></svg>");
