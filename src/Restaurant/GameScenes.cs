@@ -13,6 +13,8 @@ using Telq.Base;
 using Telq.Base.TestMode.Services;
 using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using Telq.Deploy.Building;
+using Telq.Starter2;
 using TelqCommon.Demo;
 
 namespace Restaurant;
@@ -30,7 +32,9 @@ public static class GameScenes
 
     public static readonly (string Name, Action<Scene> Build)[] BuildOrder =
     {
-        // Start-up goes here, ahead of "main": the expansion-file scene, then StarterSceneName.
+        // The start-up, ahead of "main": the expansion-file check, then the start scene, which loads "main" on top of itself.
+        (OBBDownloadScene.Name, OBBDownloadScene.Build),
+        (StarterSceneName, TelqStarterScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
@@ -54,6 +58,7 @@ public static class GameScenes
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
+        (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

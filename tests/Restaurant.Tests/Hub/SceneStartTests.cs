@@ -41,9 +41,10 @@ public sealed class SceneStartTests
         host.StepFrames(2);
         host.StepUntil(() => Settled(host), 600);
 
-        // In the restaurant's street the back key quits; anywhere else it comes back to the restaurant.
+        // In the restaurant's street the back key quits, and so it does while the start-up is still on screen;
+        // anywhere else it comes back to the restaurant.
         if (startedInRestaurant) Assert.True(host.Runtime.App.QuitRequested, "the back key did nothing in the restaurant");
-        else Assert.True(Scenes.IsLoaded(MainScene.Name), $"the back key did nothing in {name}");
+        else Assert.True(Scenes.IsLoaded(MainScene.Name) || host.Runtime.App.QuitRequested, $"the back key did nothing in {name}");
         Assert.DoesNotContain(host.Logs, l => l.Message.Contains("not registered", StringComparison.Ordinal));
     }
 
