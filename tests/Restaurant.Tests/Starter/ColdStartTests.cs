@@ -9,6 +9,7 @@ using Telq.Starter2;
 
 namespace Restaurant.Tests.Starter;
 
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class ColdStartTests
 {
     private static string RuntimeData(string root) =>
