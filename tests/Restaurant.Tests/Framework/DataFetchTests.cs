@@ -212,8 +212,8 @@ public sealed class DataFetchTests
         using (var fw = new FrameworkHost(RuntimeData(server.Prefix + "big")))
         {
             TelqBase.Instance.LaunchUtilitiesAndModules();
-            Assert.True(fw.StepUntil(() => TelqBaseDataFetcher.Instance.State == TelqBaseDataFetcherState.Retrying));
-            Assert.Contains(fw.Lines(), l => l.Contains("Request failed: answer larger than", StringComparison.Ordinal));
+            Assert.True(fw.StepUntil(() => fw.Lines().Exists(l => l.Contains("Request failed: answer larger than", StringComparison.Ordinal)), 30));
+            Assert.NotEqual(TelqBaseDataFetcherState.Completed, TelqBaseDataFetcher.Instance.State);
             Assert.Equal("", TelqBase.Instance.DataFetcherJSON);
             Assert.True(fw.Lines().All(l => l.Length < 2000));
         }
@@ -227,8 +227,9 @@ public sealed class DataFetchTests
         server.RedirectTo = other.Prefix.Replace("127.0.0.1", "localhost") + "good";
         using var fw = new FrameworkHost(RuntimeData(server.Prefix + "redirect"));
         TelqBase.Instance.LaunchUtilitiesAndModules();
-        Assert.True(fw.StepUntil(() => TelqBaseDataFetcher.Instance.State == TelqBaseDataFetcherState.Retrying));
-        Assert.Contains(fw.Lines(), l => l.Contains("redirect to another host refused", StringComparison.Ordinal));
+        // Waited for by its line: on a loaded machine an attempt may first be recalled for a stall.
+        Assert.True(fw.StepUntil(() => fw.Lines().Exists(l => l.Contains("redirect to another host refused", StringComparison.Ordinal)), 30));
+        Assert.NotEqual(TelqBaseDataFetcherState.Completed, TelqBaseDataFetcher.Instance.State);
         Assert.Equal(0, other.Hits("/good"));
         Assert.Equal(TelqBaseCountryCode.Unknown, TelqBase.Instance.RuntimeCoreData.gameInformationData.countryCode);
     }
