@@ -34,7 +34,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private RaylibFont? font;
     private QueueDrawer? drawer;
     private RaylibAudioOutput? audio;
-    private bool open, paused, lastFocused = true, lastMinimized;
+    private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
 
     public RaylibHost(GameRuntime rt, RaylibHostOptions? options = null)
     {
@@ -131,6 +131,12 @@ public sealed unsafe class RaylibHost : IDisposable
             RL.MemFree(p);
         }
         RL.EndDrawing();
+        if (!firstFrameReported)
+        {
+            firstFrameReported = true;
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started");
+        }
         return pixels;
     }
 

@@ -165,8 +165,9 @@ public sealed class SceneManager
     private void RemoveScene(Scene scene, bool logIt)
     {
         var roots = scene.Roots;
-        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i]);
-        roots.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i], compact: false);
+        scene.ClearRoots();
+        rt.CompactDestroyed();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (active == scene)
