@@ -15,6 +15,7 @@ using Restaurant.Game.Hub.Data;
 // and the process's resident and peak memory.
 // The warm-up lets tiered compilation settle and, in "main", new litter pieces push apart and fall asleep (the
 // physics islands that makes allocate once); from then on a frame should allocate nothing.
+// --screenshot FILE (with --window) writes the frame after the measured ones; --diff A.png B.png compares two.
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 var scene = Option("--scene") ?? MainScene.Name;
@@ -22,6 +23,8 @@ bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? (window ? "300" : "1200"));
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
+if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
+var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
@@ -64,6 +67,7 @@ for (int i = 0; i < measured; i++)
     times[i] = sw.Elapsed.TotalMilliseconds;
 }
 long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+if (screenshot != null && host != null && host.Step(1f / 60f, capture: true) is { } shot) RaylibHost.WritePng(screenshot, shot, host.RenderWidth, host.RenderHeight);
 double wallMs = wall.Elapsed.TotalMilliseconds;
 self.Refresh();
 double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
@@ -77,6 +81,10 @@ Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / meas
 Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
 Console.WriteLine($"memory: resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB");
+// What the load left as garbage is not the game's to keep: a steady frame allocates nothing, so no collection would come by itself.
+long live = GC.GetTotalMemory(true);
+self.Refresh();
+Console.WriteLine($"after a full collection: resident {self.WorkingSet64 / 1048576.0:F1} MiB, managed live {live / 1048576.0:F1} MiB");
 
 rt.Shutdown();
 host?.Dispose();

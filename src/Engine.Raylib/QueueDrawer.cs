@@ -56,7 +56,7 @@ internal sealed class QueueDrawer
     {
         uint id; float tw = 1, th = 1;
         if (d.Texture == null) id = Rlgl.GetTextureIdDefault();
-        else { id = textures.Get(d.Texture); tw = d.Texture.Width; th = d.Texture.Height; }
+        else { tw = d.Texture.Width; th = d.Texture.Height; id = textures.Get(d.Texture, Minified(ref d)); }
         if (id == 0) return;
         SetBlend(d.Blend, true);
         var c = ToRl(d.Tint, true);
@@ -72,6 +72,14 @@ internal sealed class QueueDrawer
         Vertex(d.P2, u1, v1);
         Rlgl.End();
         DrawnItems++;
+    }
+
+    /// <summary>Whether the quad shows its source at under half its pixels along either side.</summary>
+    private static bool Minified(ref DrawItem d)
+    {
+        float w = d.Source.Width, h = d.Source.Height;
+        if (w <= 0 || h <= 0) return false;
+        return Vector2.DistanceSquared(d.P0, d.P1) < 0.25f * w * w || Vector2.DistanceSquared(d.P0, d.P3) < 0.25f * h * h;
     }
 
     private void Triangles(ref DrawItem d)

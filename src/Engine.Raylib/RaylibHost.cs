@@ -35,12 +35,17 @@ public sealed unsafe class RaylibHost : IDisposable
     private QueueDrawer? drawer;
     private RaylibAudioOutput? audio;
     private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
+    // A load leaves its garbage (file reads, rasterizer buffers) and a steady frame allocates nothing, so no
+    // collection would ever come by itself: one, a moment after the scene shows, hands that memory back.
+    private const int CollectFramesAfterLoad = 30;
+    private int collectIn = -1;
 
     public RaylibHost(GameRuntime rt, RaylibHostOptions? options = null)
     {
         this.rt = rt;
         this.options = options ?? new RaylibHostOptions();
         if (this.options.RecordFile != null) recording = new InputRecording();
+        rt.Scenes.SceneLoaded += (_, _) => collectIn = CollectFramesAfterLoad;
     }
 
     public bool IsOpen => open;
@@ -131,6 +136,7 @@ public sealed unsafe class RaylibHost : IDisposable
             RL.MemFree(p);
         }
         RL.EndDrawing();
+        if (collectIn >= 0 && collectIn-- == 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!firstFrameReported)
         {
             firstFrameReported = true;

@@ -79,7 +79,9 @@ public sealed class SvgArt
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
         var problems = new string?[requests.Count];
-        Parallel.For(0, requests.Count, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
+        // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
+        var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
     }
 
@@ -119,6 +121,10 @@ public sealed class SvgArt
             if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
             made = Texture(path, width, height, pixels);
         }
+        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache (or the file) if read.
+        made.Readable = false;
+        made.PixelSource = () => (cacheFile != null ? ReadCache(cacheFile, width, height) : null)
+            ?? RasterizeBytes(File.ReadAllBytes(file), width, height, out _) ?? Array.Empty<byte>();
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 

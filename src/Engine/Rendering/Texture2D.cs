@@ -24,20 +24,53 @@ public sealed class Texture2D
     public bool Premultiplied { get; set; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// False for pictures the game only draws (the art): once the backend has its copy, the pixels leave
+    /// managed memory and are made again from <see cref="PixelSource"/> if anything asks for them.
+    /// </summary>
+    public bool Readable { get; set; } = true;
+
+    /// <summary>Makes the pixels again (the art's disk cache or its rasterizer) for a texture that is not readable.</summary>
+    public Func<byte[]>? PixelSource { get; set; }
+
+    /// <summary>Whether the pixels are in memory now (false after an unreadable texture was uploaded).</summary>
+    public bool HasPixels => pixels.Length > 0 || IsDisposed;
+
     /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels => pixels;
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels.Length == 0 && !IsDisposed && PixelSource != null)
+            {
+                var again = PixelSource();
+                if (again.Length == Width * Height * 4) pixels = again;
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>Called by the backend once it holds the pixels: an unreadable texture with a source lets its own copy go.</summary>
+    public void ReleaseAfterUpload()
+    {
+        if (!Readable && PixelSource != null) pixels = Array.Empty<byte>();
+    }
 
     public Color GetPixel(int x, int y)
     {
         x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        var p = Pixels;
+        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
+        // A picture painted on is the painter's to read back.
+        Readable = true;
+        var pixels = Pixels;
         pixels[i] = ToByte(c.R); pixels[i + 1] = ToByte(c.G); pixels[i + 2] = ToByte(c.B); pixels[i + 3] = ToByte(c.A);
     }
 
