@@ -23,8 +23,13 @@ internal static class PictureDiff
             }
             max = Math.Max(max, worst);
             if (worst > Visible) off++;
+            // The first picture, faded, with what is off in red: the diff picture beside the two.
+            byte g = (byte)((p[i] + p[i + 1] + p[i + 2]) / 6);
+            p[i] = worst > Visible ? (byte)255 : g; p[i + 1] = worst > Visible ? (byte)0 : g; p[i + 2] = worst > Visible ? (byte)0 : g; p[i + 3] = 255;
         }
         int pixels = p.Length / 4;
+        var marked = Path.ChangeExtension(b, null) + "-diff.png";
+        File.WriteAllBytes(marked, x.EncodePng());
         Console.WriteLine($"picture diff: mean {sum / (3.0 * pixels):F2} of 255 a channel, largest {max}, {100.0 * off / pixels:F2} % of pixels off by more than {Visible}");
         return 0;
     }

@@ -73,7 +73,7 @@ self.Refresh();
 double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
 Array.Sort(times);
 
-string mode = window ? $"window (frame + draw + present), drawn {host!.LastDrawnItems} items" : "engine only (frame, no drawing)";
+string mode = window ? $"window (frame + draw + present), drawn {host!.LastDrawnItems} items, {host.LastHiddenItems} hidden under opaque ones" : "engine only (frame, no drawing)";
 Console.WriteLine($"scene {scene}: {customers} customers, {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {warmup} warm-up + {measured} frames, {mode}");
 Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");

@@ -14,6 +14,7 @@ internal sealed class QueueDrawer
 {
     private readonly RaylibTextures textures;
     private readonly RaylibFont font;
+    private readonly OcclusionCuller culler = new();
     private float renderH, unit;
     private Raylib_cs.BlendMode blend;
     private Rect clip;
@@ -22,8 +23,12 @@ internal sealed class QueueDrawer
 
     public int DrawnItems { get; private set; }
 
-    public void Draw(RenderQueue q, int renderHeight, float unitScale)
+    /// <summary>Quads skipped this frame because opaque ones above covered them.</summary>
+    public int HiddenItems => culler.HiddenCount;
+
+    public void Draw(RenderQueue q, int renderWidth, int renderHeight, float unitScale)
     {
+        culler.Apply(q, renderWidth, renderHeight);
         renderH = renderHeight; unit = unitScale <= 0 ? 1 : unitScale;
         Rlgl.DisableBackfaceCulling();
         blend = (Raylib_cs.BlendMode)(-1);
@@ -32,6 +37,7 @@ internal sealed class QueueDrawer
         for (int i = 0; i < q.Count; i++)
         {
             ref var d = ref q[i];
+            if (d.Hidden) continue;
             SetClip(d.Clip);
             switch (d.Kind)
             {

@@ -52,6 +52,7 @@ public sealed unsafe class RaylibHost : IDisposable
     public int RenderWidth => RL.GetRenderWidth();
     public int RenderHeight => RL.GetRenderHeight();
     public int LastDrawnItems => drawer?.DrawnItems ?? 0;
+    public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
     internal RaylibFont? Font => font;
 
@@ -125,7 +126,7 @@ public sealed unsafe class RaylibHost : IDisposable
         RL.BeginDrawing();
         var c = rt.RenderQueue.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-        drawer!.Draw(rt.RenderQueue, h, unit);
+        drawer!.Draw(rt.RenderQueue, w, h, unit);
         byte[]? pixels = null;
         if (capture)
         {

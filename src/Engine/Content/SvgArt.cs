@@ -169,6 +169,7 @@ public sealed class SvgArt
     {
         var t = new Texture2D(w, h, name) { Premultiplied = true };
         t.Replace(w, h, pixels);
+        t.OpaqueRect = Texture2D.LargestOpaqueRect(pixels, w, h);
         return t;
     }
 

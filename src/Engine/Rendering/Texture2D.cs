@@ -100,8 +100,43 @@ public sealed class Texture2D
         Apply();
     }
 
+    /// <summary>
+    /// A rectangle of pixels (lower-left origin) that are all fully opaque, for culling what the texture hides;
+    /// empty when unknown. Any change of the pixels forgets it.
+    /// </summary>
+    public Rect OpaqueRect { get; set; }
+
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply() { Version++; OpaqueRect = default; }
+
+    /// <summary>The largest rectangle of fully opaque pixels in RGBA rows, as <see cref="OpaqueRect"/> wants it.</summary>
+    public static Rect LargestOpaqueRect(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var heights = new int[width];
+        var stack = new int[width + 1];
+        long best = 0;
+        Rect found = default;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4 + 3;
+            for (int x = 0; x < width; x++) heights[x] = rgba[row + x * 4] == 255 ? heights[x] + 1 : 0;
+            // The largest rectangle under this row's histogram of opaque runs.
+            int top = 0;
+            for (int x = 0; x <= width; x++)
+            {
+                int cur = x == width ? 0 : heights[x];
+                while (top > 0 && heights[stack[top - 1]] >= cur)
+                {
+                    int h = heights[stack[--top]];
+                    int left = top > 0 ? stack[top - 1] + 1 : 0;
+                    long area = (long)h * (x - left);
+                    if (area > best) { best = area; found = new Rect(left, y - h + 1, x - left, h); }
+                }
+                stack[top++] = x;
+            }
+        }
+        return found;
+    }
 
     /// <summary>Frees the pixels; the backend frees its copy on the next frame.</summary>
     public void Dispose() { IsDisposed = true; pixels = Array.Empty<byte>(); Version++; }
