@@ -5,10 +5,12 @@ namespace Restaurant.Desktop;
 /// <summary>The program's options. Anything it does not know, or a value it cannot read, is an error, so a typo never runs silently.</summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Restaurant.Desktop [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--help]";
+    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--help]";
 
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>A development run: the testers' tools (touch simulators) work.</summary>
+    public bool Development { get; private set; }
     public int? Frames { get; private set; }
     public float? Seconds { get; private set; }
     public int? Seed { get; private set; }
@@ -33,6 +35,7 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--dev": c.Development = true; break;
                 case "--frames": c.Frames = c.Whole(Next(), a, 0); break;
                 case "--seed": c.Seed = c.Whole(Next(), a, int.MinValue); break;
                 case "--seconds":

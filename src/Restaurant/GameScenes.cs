@@ -6,7 +6,11 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Samples;
+using Telq.Base;
+using Telq.Base.TestMode.Services;
+using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -38,6 +42,12 @@ public static class GameScenes
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (TweenDemoScene.Name, TweenDemoScene.Build),
+        (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
+        (TestModePanelScene.Name, TestModePanelScene.Build),
+        (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

@@ -9,11 +9,12 @@ public class ProgramOptionsTests
     {
         var c = CommandLine.Parse(new[]
         {
-            "--headless", "--frames", "90", "--seed", "-5", "--seconds", "1.5", "--scene", "main", "--windowed", "800x600",
+            "--headless", "--dev", "--frames", "90", "--seed", "-5", "--seconds", "1.5", "--scene", "main", "--windowed", "800x600",
             "--screenshot", "a.png", "--record", "r.txt", "--replay", "p.txt", "--data-dir", "/tmp/d",
         });
         Assert.Null(c.Error);
         Assert.True(c.Headless);
+        Assert.True(c.Development);
         Assert.Equal((90, -5, 1.5f, "main"), (c.Frames, c.Seed, c.Seconds, c.Scene));
         Assert.Equal((800, 600), c.WindowSize);
         Assert.Equal(("a.png", "r.txt", "p.txt", "/tmp/d"), (c.ScreenshotFile, c.RecordFile, c.ReplayFile, c.DataDir));

@@ -25,6 +25,7 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     private List<RaycastHit2D>? sink;
     private nkast.Aether.Physics2D.Common.Vector2 point;
     private Collider2D? pointHit;
+    private List<RaycastHit2D>? pointSink;
 
     public PhysicsWorld2D(PhysicsSystem system) : base(system)
     {
@@ -81,8 +82,7 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
         int before = results.Count;
         if (!Begin(origin, direction, distance, layerMask))
         {
-            var hit = OverlapAsHit(origin, layerMask);
-            if (hit) results.Add(hit);
+            OverlapAllAsHits(origin, layerMask, results);
             return results.Count - before;
         }
         sink = results;
@@ -114,6 +114,14 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     {
         var c = OverlapPoint(origin, layerMask);
         return c != null ? new RaycastHit2D(c, origin, Vector2.Zero, 0f, 0f) : default;
+    }
+
+    /// <summary>Every collider that holds the origin, for a ray with no length of direction that asks for all hits.</summary>
+    private void OverlapAllAsHits(Vector2 origin, int layerMask, List<RaycastHit2D> results)
+    {
+        pointSink = results;
+        try { OverlapPoint(origin, layerMask); }
+        finally { pointSink = null; }
     }
 
     private bool Begin(Vector2 origin, Vector2 direction, float distance, int layerMask)
@@ -153,7 +161,10 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     {
         if (!Admits(f, out var c) || !f.TestPoint(ref point)) return true;
         pointHit = c;
-        return false;
+        if (pointSink == null) return false;
+        for (int i = 0; i < pointSink.Count; i++) if (ReferenceEquals(pointSink[i].Collider, c)) return true;
+        pointSink.Add(new RaycastHit2D(c, V2.N(point), Vector2.Zero, 0f, 0f));
+        return true;
     }
 
     // ---- library calls of the sync ----

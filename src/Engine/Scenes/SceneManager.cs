@@ -53,6 +53,13 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => Find(name) != null;
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the scenes registered by name only, in registration order.</summary>
+    public void NamesByNameOnly(List<string> into)
+    {
+        into.Clear();
+        for (int i = 0; i < registry.Count; i++) if (registry[i].BuildIndex < 0) into.Add(registry[i].Name);
+    }
+
     public string? NameOfBuildIndex(int index)
     {
         if (index < 0) return null;
