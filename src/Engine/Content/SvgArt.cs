@@ -75,6 +75,54 @@ public sealed class SvgArt
         return t;
     }
 
+    /// <summary>
+    /// The picture at a size at once, its pixels made on a worker: what a scene's build asks for goes on in
+    /// parallel, and <see cref="FinishPending"/> waits for it (and logs) before the scene's first frame. Anything
+    /// reading the pixels sooner waits for that picture alone.
+    /// </summary>
+    public Texture2D RasterizeLater(string path, int width, int height)
+    {
+        width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
+        var key = (path, width, height);
+        if (memory.TryGetValue(key, out var hit)) return hit;
+        var tex = new Texture2D(width, height, path) { Premultiplied = true };
+        var mine = memory.GetOrAdd(key, tex);
+        if (!ReferenceEquals(mine, tex)) return mine;
+        var job = new PendingPicture(path);
+        job.Work = Task.Run(() => Load(path, width, height, out job.Problem, tex));
+        tex.FillingBy(job.Work);
+        lock (pending) pending.Add(job);
+        return tex;
+    }
+
+    /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
+    public void FinishPending()
+    {
+        PendingPicture[] jobs;
+        lock (pending)
+        {
+            if (pending.Count == 0) return;
+            jobs = pending.ToArray();
+            pending.Clear();
+        }
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            try { jobs[i].Work!.Wait(); }
+            catch (AggregateException ex) { jobs[i].Problem ??= $"art broken: {ex.InnerException?.Message}"; }
+            if (jobs[i].Problem != null) Report(jobs[i].Path, jobs[i].Problem!);
+        }
+    }
+
+    private sealed class PendingPicture(string path)
+    {
+        public readonly string Path = path;
+        public string? Problem;
+        public Task? Work;
+    }
+
+    private readonly List<PendingPicture> pending = new();
+
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
@@ -96,7 +144,8 @@ public sealed class SvgArt
         return memory.GetOrAdd(key, tex);
     }
 
-    private Texture2D Load(string path, int width, int height, out string? problem)
+    /// <param name="into">A texture already handed out at this size (<see cref="RasterizeLater"/>) to fill, in place of a new one.</param>
+    private Texture2D Load(string path, int width, int height, out string? problem, Texture2D? into = null)
     {
         problem = null;
         var file = FullPath(path);
@@ -105,21 +154,21 @@ public sealed class SvgArt
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             problem = $"art missing: {path}";
-            return Placeholder.Make(width, height, path);
+            return Adopted(into, Placeholder.Make(width, height, path));
         }
         var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
         var sharedKey = (hash, path, width, height);
-        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return known;
+        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return Adopted(into, known);
         string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hash}-{width}x{height}.rgba");
         Texture2D made;
-        if (cacheFile != null && ReadCache(cacheFile, width, height) is { } cached) made = Texture(path, width, height, cached);
+        if (cacheFile != null && ReadCache(cacheFile, width, height) is { } cached) made = Texture(into, path, width, height, cached);
         else
         {
             var pixels = RasterizeBytes(bytes, width, height, out problem);
-            if (pixels == null) return Placeholder.Make(width, height, path);
+            if (pixels == null) return Adopted(into, Placeholder.Make(width, height, path));
             Interlocked.Increment(ref rasterized);
             if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
-            made = Texture(path, width, height, pixels);
+            made = Texture(into, path, width, height, pixels);
         }
         // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache (or the file) if read.
         made.Readable = false;
@@ -165,9 +214,17 @@ public sealed class SvgArt
         return r;
     }
 
-    private static Texture2D Texture(string name, int w, int h, byte[] pixels)
+    private static Texture2D Adopted(Texture2D? into, Texture2D made)
     {
-        var t = new Texture2D(w, h, name) { Premultiplied = true };
+        if (into == null) return made;
+        into.Adopt(made);
+        return into;
+    }
+
+    private static Texture2D Texture(Texture2D? into, string name, int w, int h, byte[] pixels)
+    {
+        var t = into ?? new Texture2D(w, h, name);
+        t.Premultiplied = true;
         t.Replace(w, h, pixels);
         t.OpaqueRect = Texture2D.LargestOpaqueRect(pixels, w, h);
         return t;

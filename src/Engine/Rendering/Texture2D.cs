@@ -36,11 +36,31 @@ public sealed class Texture2D
     /// <summary>Whether the pixels are in memory now (false after an unreadable texture was uploaded).</summary>
     public bool HasPixels => pixels.Length > 0 || IsDisposed;
 
+    private Task? filling;
+
+    /// <summary>The pixels are being made on a worker; reading them (or the size they end at) waits for it.</summary>
+    internal void FillingBy(Task work) => filling = work;
+
+    /// <summary>Takes another texture's pixels and what is known of them (a picture made for this one to stand for).</summary>
+    internal void Adopt(Texture2D from)
+    {
+        Premultiplied = from.Premultiplied;
+        Replace(from.Width, from.Height, from.Pixels);
+        OpaqueRect = from.OpaqueRect;
+        Readable = from.Readable;
+        PixelSource = from.PixelSource;
+    }
+
     /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
     public byte[] Pixels
     {
         get
         {
+            if (filling is { } work)
+            {
+                if (!work.IsCompleted) work.Wait();
+                filling = null;
+            }
             if (pixels.Length == 0 && !IsDisposed && PixelSource != null)
             {
                 var again = PixelSource();

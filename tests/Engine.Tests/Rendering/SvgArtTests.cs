@@ -83,6 +83,24 @@ public sealed class SvgArtTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_build_rasterizes_on_workers_and_its_pictures_are_whole_with_their_problems_logged_once_it_is_built()
+    {
+        Sprite? good = null, missing = null;
+        using var host = new HeadlessHost(rt => rt.Scenes.Register("s", _ =>
+        {
+            good = ArtLibrary.Sprite("t/halves", 100f, 0.5f);
+            missing = ArtLibrary.Sprite("t/lost", 100f);
+            Assert.Equal((50, 25), (good.Texture.Width, good.Texture.Height));  // the size is there at once
+        }), new RuntimeOptions { LogToConsole = false, AssetsRoot = root });
+        host.LoadScene("s");
+        Assert.Equal(1, host.Logs.Count(l => l.Message.StartsWith("art missing: t/lost", StringComparison.Ordinal)));
+        Assert.Equal(Color.FromBytes(255, 0, 0), good!.Texture.GetPixel(10, 10));
+        Assert.Equal(new Rect(0, 0, 25, 25), good.Texture.OpaqueRect);
+        Assert.False(good.Texture.Readable);
+        Assert.Equal(Placeholder.Pink.R, missing!.Texture.GetPixel(128, 128).R, 2);
+    }
+
+    [Fact]
     public void Png_bytes_decode_into_a_texture_of_their_size()
     {
         using var host = new HeadlessHost(_ => { });
