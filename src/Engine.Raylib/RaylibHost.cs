@@ -90,7 +90,8 @@ public sealed unsafe class RaylibHost : IDisposable
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
-        Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}, font {(font.UsesBuiltInFont ? "built-in" : string.Join(", ", font.FaceNames))}");
+        // The font's faces are named when its atlas is ready, so opening does not wait for it.
+        Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
         return true;
     }
 
@@ -117,11 +118,12 @@ public sealed unsafe class RaylibHost : IDisposable
     {
         if (!open) return null;
         textures!.BeginFrame();
-        font!.Refresh();
         WindowState();
         FeedInput();
         rt.Frame(dt);
         audio?.Pump();
+        // After the frame: glyphs first asked for in it are drawn at once, and a first scene builds while the atlas is still being made.
+        font!.Refresh();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
         RL.BeginDrawing();
