@@ -20,7 +20,7 @@ using Restaurant.Game.Hub.Data;
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 var scene = Option("--scene") ?? MainScene.Name;
 bool window = args.Contains("--window");
-int warmup = int.Parse(Option("--warmup") ?? (window ? "300" : "1200"));
+int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
