@@ -24,6 +24,8 @@ int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
+// --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).
+if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);

@@ -53,6 +53,7 @@ public static class WindowRun
         // In the window, links the game lets through open in the system browser.
         rt.App.OpenUrlsExternally = true;
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
@@ -76,6 +77,7 @@ public static class HeadlessRun
         if (opts.ScreenshotFile != null) Console.Error.WriteLine("--screenshot needs the window; a headless run draws nothing");
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         rt.Scenes.Load(first);

@@ -20,6 +20,10 @@ public class ProgramOptionsTests
         Assert.Equal(("a.png", "r.txt", "p.txt", "/tmp/d"), (c.ScreenshotFile, c.RecordFile, c.ReplayFile, c.DataDir));
         Assert.Null(CommandLine.Parse(Array.Empty<string>()).Error);
         Assert.True(CommandLine.Parse(new[] { "--help" }).Help);
+
+        var start = CommandLine.Parse(new[] { "--api-level", "18", "--skip-intro", "--permission", "denied-then-granted", "--expansion-missing" });
+        Assert.Null(start.Error);
+        Assert.Equal((18, true, "denied-then-granted", true), (start.Startup.ApiLevel, start.Startup.SkipIntro, start.Startup.Permission, start.Startup.ExpansionMissing));
     }
 
     [Theory]
@@ -37,6 +41,9 @@ public class ProgramOptionsTests
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("--data-dir needs", "--data-dir", "--headless")]
     [InlineData("--scene needs", "--scene", "")]
+    [InlineData("--api-level needs", "--api-level", "-3")]
+    [InlineData("--permission needs one of", "--permission", "maybe")]
+    [InlineData("--permission needs one of", "--permission")]
     public void An_unknown_option_or_a_bad_value_is_an_error(string error, params string[] args)
         => Assert.StartsWith(error, CommandLine.Parse(args).Error);
 

@@ -37,6 +37,10 @@ public sealed class SvgArt
 
     /// <summary>Rasterizations done by this rasterizer (not served from memory or disk); tests and benchmarks read it.</summary>
     public int RasterizedCount => rasterized;
+
+    /// <summary>Wall time spent in <see cref="Rasterize"/> and <see cref="Preload"/> calls (pictures from the cache included); benchmarks read it.</summary>
+    public TimeSpan MakeTime => TimeSpan.FromTicks(Interlocked.Read(ref makeTicks));
+    private long makeTicks;
     private int rasterized;
 
     public string FullPath(string path)
@@ -70,8 +74,10 @@ public sealed class SvgArt
     /// <summary>The picture at a size, from memory, the disk cache or a fresh rasterization.</summary>
     public Texture2D Rasterize(string path, int width, int height)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var t = Make(path, width, height, out var problem);
         if (problem != null) Report(path, problem);
+        Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
         return t;
     }
 
@@ -126,11 +132,13 @@ public sealed class SvgArt
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
         // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
         var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
+        Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
 
     private Texture2D Make(string path, int width, int height, out string? problem)

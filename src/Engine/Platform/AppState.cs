@@ -19,6 +19,9 @@ public sealed class AppState
     public string Version { get; set; } = "1.0.0";
     /// <summary>The device model as a phone reports it; the desktop names itself.</summary>
     public string DeviceModel { get; set; } = "Desktop";
+    /// <summary>The phone's operating-system API level as the game asks it; the desktop answers a recent one unless told otherwise.</summary>
+    public int ApiLevel { get; set; } = DesktopApiLevel;
+    public const int DesktopApiLevel = 30;
     /// <summary>The URLs the game asked to open, newest last (tests read them).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (tests, headless runs) URLs are only recorded, not handed to the system.</summary>
@@ -112,6 +115,7 @@ public static class App
     public static bool IsPaused => S.IsPaused;
     public static bool IsDevelopment => S.IsDevelopment;
     public static string DeviceModel => S.DeviceModel;
+    public static int ApiLevel => S.ApiLevel;
     public static void Quit() => S.Quit();
     public static bool OpenUrl(string url) => S.OpenUrl(url);
 }

@@ -4,7 +4,8 @@ namespace Engine;
 /// Registered scenes by name and build index; loads and unloads them on the next frame, as asynchronous
 /// loads would. Rules: objects made in code go to the scene being built, else to the active scene; when
 /// the active scene is unloaded the first remaining loaded scene becomes active; objects kept across loads
-/// survive single and additive loads and unloads.
+/// survive single and additive loads and unloads; a scene kept loaded survives single loads (only an unload
+/// of its own removes it).
 /// </summary>
 public sealed class SceneManager
 {
@@ -112,6 +113,9 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>Keeps a loaded scene through later single loads, as a module's own scene that stays until the app ends.</summary>
+    public void KeepLoaded(Scene scene) => scene.KeptLoaded = true;
+
     public void KeepAcrossLoads(SceneObject o)
     {
         var root = o.Transform.Root.SceneObject;
@@ -147,7 +151,8 @@ public sealed class SceneManager
         var entry = Find(name)!;
         if (mode == LoadMode.Single)
         {
-            for (int i = loaded.Count - 1; i >= 0; i--) RemoveScene(loaded[i], logIt: loaded[i] != Default);
+            for (int i = loaded.Count - 1; i >= 0; i--)
+                if (!loaded[i].KeptLoaded) RemoveScene(loaded[i], logIt: loaded[i] != Default);
         }
         var scene = new Scene(entry.Name, entry.BuildIndex) { IsLoaded = true };
         loaded.Add(scene);
@@ -211,5 +216,7 @@ public static class Scenes
     public static IReadOnlyList<Scene> Loaded => M.Loaded;
     public static bool IsLoadInProgress => M.IsLoadInProgress;
     public static bool SetActive(Scene s) => M.SetActive(s);
+    public static int BuildIndexOf(string name) => M.BuildIndexOf(name);
+    public static void KeepLoaded(Scene s) => M.KeepLoaded(s);
     public static void KeepAcrossLoads(SceneObject o) => M.KeepAcrossLoads(o);
 }

@@ -16,6 +16,11 @@ public sealed class Canvas : Component
     public Vector2? ReferenceResolution { get; set; }
     /// <summary>0 follows the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; }
+    /// <summary>
+    /// Draws the canvas in this camera's pass, over the camera's scene and under later cameras and the
+    /// overlay canvases; none draws it over everything. It still covers the whole screen.
+    /// </summary>
+    public Camera? RenderCamera { get; set; }
 
     internal long Order { get; private set; }
 

@@ -8,6 +8,7 @@ using Telq.Base.TestMode;
 
 namespace Restaurant.Tests.Framework;
 
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class DataFetchTests
 {
     private static string RuntimeData(string root) =>

@@ -5,6 +5,7 @@ using Telq.Base.Web;
 
 namespace Restaurant.Tests.Framework;
 
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class WebRequestQueueTests
 {
     /// <summary>

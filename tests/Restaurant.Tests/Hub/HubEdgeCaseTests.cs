@@ -8,7 +8,6 @@ using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
-using Telq.Starter;
 using GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;

@@ -46,6 +46,9 @@ public sealed class CPLoader : ITelqBaseModuleProxy
     {
         isCPSceneLoading = true;
         yield return Scenes.Load(CPMainScene, LoadMode.Additive);
+        // The module lives for the whole run: the mini-games' single loads leave it in place, so a return
+        // to the game's first scene finds it and does not load it again.
+        if (Scenes.GetLoaded(CPMainScene) is { } scene) Scenes.KeepLoaded(scene);
         isCPSceneLoading = false;
     }
 }

@@ -149,6 +149,7 @@ public sealed class SoundBehavior : Behaviour
     {
         for (int i = 0; i < objectSounds.Count; i++) Map(objectSounds[i]);
         backgroundAudioSource = FirstChildSource();
+        if (backgroundAudioSource != null) AudioVolumeCoverage.MarkMusic(backgroundAudioSource);
         if (backgroundMusic != null && backgroundAudioSource != null)
         {
             backgroundAudioSource.Clip = backgroundMusic;

@@ -8,6 +8,7 @@ using Telq.Base.TestMode.Services;
 namespace Restaurant.Tests.Framework.TestMode;
 
 /// <summary>The hidden test mode from the framework's start: its permission request, stored state and panel requests.</summary>
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class TestModeTests : IDisposable
 {
     private const string Phrase = "Oak. Pebble Hum Fig";
