@@ -1,8 +1,9 @@
 using System.Diagnostics;
 
 /// <summary>
-/// Start to first drawn frame of the program in its window (the title view), as a player sees it: from
-/// launching the process to the host's "first frame drawn" line. Warm runs share one data folder, so the art
+/// Start to first drawn frame of the program in its window, opened on the title view ("main", so the start-up
+/// sequence and its intro are left out), as a player sees it: from launching the process to the host's
+/// "first frame drawn" line. Warm runs share one data folder, so the art
 /// and sound caches are on disk from the first run on; cold runs get a fresh folder each. Run under xvfb-run.
 /// </summary>
 internal static class StartupTimes
@@ -38,7 +39,7 @@ internal static class StartupTimes
     private static double Once(string program, string dataDir)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { program, "--frames", "3", "--windowed", "1280x720", "--seed", "1", "--data-dir", dataDir }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { program, "--scene", "main", "--frames", "3", "--windowed", "1280x720", "--seed", "1", "--data-dir", dataDir }) psi.ArgumentList.Add(a);
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
