@@ -26,7 +26,8 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     private sealed class Face
     {
-        public required byte[] Bytes;
+        // The file is read again for each (rare) rebuild rather than held: a CJK face is megabytes.
+        public required FontFace Source;
         public required SKTypeface Typeface;
         public required SKFont Coverage;
         public float Ascent;
@@ -78,7 +79,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
             var sk = new SKFont(tf, BaseSize);
             var m = sk.Metrics;
             float asc = -m.Ascent, desc = m.Descent;
-            faces.Add(new Face { Bytes = bytes, Typeface = tf, Coverage = sk, Ascent = asc + desc > 0 ? BaseSize * asc / (asc + desc) : BaseSize * 0.8f });
+            faces.Add(new Face { Source = face, Typeface = tf, Coverage = sk, Ascent = asc + desc > 0 ? BaseSize * asc / (asc + desc) : BaseSize * 0.8f });
             names.Add($"{face.File}:{face.Index}");
         }
         faceNames = names;
@@ -144,9 +145,11 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         {
             if (perFace[i].Count == 0) continue;
             var cps = perFace[i].ToArray();
-            fixed (byte* data = faces[i].Bytes)
+            var bytes = FontFiles.ReadFace(faces[i].Source);
+            if (bytes == null) continue;
+            fixed (byte* data = bytes)
             fixed (int* cp = cps)
-                loaded[i] = RL.LoadFontData(data, faces[i].Bytes.Length, BaseSize, cp, cps.Length, FontType.Default);
+                loaded[i] = RL.LoadFontData(data, bytes.Length, BaseSize, cp, cps.Length, FontType.Default);
             if (loaded[i] != null) total += cps.Length;
         }
         if (total == 0) return;
