@@ -35,8 +35,9 @@ public sealed unsafe class RaylibHost : IDisposable
     private QueueDrawer? drawer;
     private RaylibAudioOutput? audio;
     private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
-    // A load leaves its garbage (file reads, rasterizer buffers) and a steady frame allocates nothing, so no
-    // collection would ever come by itself: one, a moment after the scene shows, hands that memory back.
+    // A load leaves its garbage (file reads, rasterizer buffers, pictures preloaded but not shown) and a steady
+    // frame allocates nothing, so no collection would ever come by itself: one, a moment after the scene shows,
+    // hands that memory back.
     private const int CollectFramesAfterLoad = 30;
     private int collectIn = -1;
 
@@ -140,7 +141,11 @@ public sealed unsafe class RaylibHost : IDisposable
             RL.MemFree(p);
         }
         RL.EndDrawing();
-        if (collectIn >= 0 && collectIn-- == 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (collectIn >= 0 && collectIn-- == 0)
+        {
+            ArtLibrary.For(rt).ReleasePixels();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         if (!firstFrameReported)
         {
             firstFrameReported = true;

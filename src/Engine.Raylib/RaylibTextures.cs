@@ -104,7 +104,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         else RL.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
         e.Version = t.Version;
         Uploads++;
-        t.ReleaseAfterUpload();
+        t.ReleasePixels();
     }
 
     public void Dispose()

@@ -102,6 +102,15 @@ public sealed class SvgArt
         return tex;
     }
 
+    /// <summary>
+    /// Lets go of the pixels of every drawn-only picture made here, drawn or not yet (a scene preloads every
+    /// customer's art, and shows a few): the backend has what it drew, the rest come back from the disk cache.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        foreach (var t in memory.Values) t.ReleasePixels();
+    }
+
     /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
     public void FinishPending()
     {

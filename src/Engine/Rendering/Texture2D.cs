@@ -70,9 +70,14 @@ public sealed class Texture2D
         }
     }
 
-    /// <summary>Called by the backend once it holds the pixels: an unreadable texture with a source lets its own copy go.</summary>
-    public void ReleaseAfterUpload()
+    /// <summary>
+    /// Lets the managed pixels go when the texture is not readable and they can be made again (the backend
+    /// calls it once it holds its copy); reading <see cref="Pixels"/> later makes them again.
+    /// </summary>
+    public void ReleasePixels()
     {
+        if (filling is { IsCompleted: false }) return;
+        filling = null;
         if (!Readable && PixelSource != null) pixels = Array.Empty<byte>();
     }
 
