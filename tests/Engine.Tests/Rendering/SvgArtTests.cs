@@ -98,6 +98,11 @@ public sealed class SvgArtTests : IDisposable
         Assert.Equal(new Rect(0, 0, 25, 25), good.Texture.OpaqueRect);
         Assert.False(good.Texture.Readable);
         Assert.Equal(Placeholder.Pink.R, missing!.Texture.GetPixel(128, 128).R, 2);
+        // Drawn-only pictures let their pixels go and read them back from the disk cache when asked.
+        ArtLibrary.Current.ReleasePixels();
+        Assert.False(good.Texture.HasPixels);
+        Assert.Equal(Color.FromBytes(255, 0, 0), good.Texture.GetPixel(10, 10));
+        Assert.True(good.Texture.HasPixels);
     }
 
     [Fact]
