@@ -26,6 +26,10 @@ if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
 // --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).
 if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
+// --chores: the chores' busiest moments (ChoresBench.cs).
+if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
+// --wok: the wok scene's busiest step instead (WokBench.cs).
+if (args.Contains("--wok")) return WokBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
