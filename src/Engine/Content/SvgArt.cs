@@ -187,10 +187,11 @@ public sealed class SvgArt
             if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
             made = Texture(into, path, width, height, pixels);
         }
-        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache (or the file) if read.
+        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else from
+        // the file's bytes kept here (a few KiB), since another runtime sharing the picture may have lost both folders.
         made.Readable = false;
         made.PixelSource = () => (cacheFile != null ? ReadCache(cacheFile, width, height) : null)
-            ?? RasterizeBytes(File.ReadAllBytes(file), width, height, out _) ?? Array.Empty<byte>();
+            ?? RasterizeBytes(bytes, width, height, out _) ?? Array.Empty<byte>();
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 

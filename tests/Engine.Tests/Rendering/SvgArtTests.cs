@@ -106,6 +106,21 @@ public sealed class SvgArtTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_whose_asset_and_cache_folders_are_gone_still_gives_back_its_pixels()
+    {
+        var copy = Path.Combine(root, "copy");
+        Directory.CreateDirectory(Path.Combine(copy, "art", "t"));
+        File.Copy(Path.Combine(Art, "t", "halves.svg"), Path.Combine(copy, "art", "t", "halves.svg"));
+        Texture2D t;
+        // Its own data folder (the disk cache) goes with the host.
+        using (new HeadlessHost(_ => { }, new RuntimeOptions { LogToConsole = false, AssetsRoot = copy }))
+            t = ArtLibrary.Texture("t/halves", 0.37f);
+        Directory.Delete(copy, true);
+        t.ReleasePixels();
+        Assert.Equal(Color.FromBytes(255, 0, 0), t.GetPixel(5, 5));
+    }
+
+    [Fact]
     public void Png_bytes_decode_into_a_texture_of_their_size()
     {
         using var host = new HeadlessHost(_ => { });
