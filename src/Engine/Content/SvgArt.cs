@@ -97,12 +97,71 @@ public sealed class SvgArt
         return t;
     }
 
+    /// <summary>
+    /// The picture at a size at once, its pixels made on a worker: what a scene's build asks for goes on in
+    /// parallel, and <see cref="FinishPending"/> waits for it (and logs) before the scene's first frame. Anything
+    /// reading the pixels sooner waits for that picture alone.
+    /// </summary>
+    public Texture2D RasterizeLater(string path, int width, int height)
+    {
+        width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
+        var key = (path, width, height);
+        if (memory.TryGetValue(key, out var hit)) return hit;
+        var tex = new Texture2D(width, height, path) { Premultiplied = true };
+        var mine = memory.GetOrAdd(key, tex);
+        if (!ReferenceEquals(mine, tex)) return mine;
+        var job = new PendingPicture(path);
+        job.Work = Task.Run(() => Load(path, width, height, out job.Problem, tex));
+        tex.FillingBy(job.Work);
+        lock (pending) pending.Add(job);
+        return tex;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of every drawn-only picture made here, drawn or not yet (a scene preloads every
+    /// customer's art, and shows a few): the backend has what it drew, the rest come back from the disk cache.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        foreach (var t in memory.Values) t.ReleasePixels();
+    }
+
+    /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
+    public void FinishPending()
+    {
+        PendingPicture[] jobs;
+        lock (pending)
+        {
+            if (pending.Count == 0) return;
+            jobs = pending.ToArray();
+            pending.Clear();
+        }
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            try { jobs[i].Work!.Wait(); }
+            catch (AggregateException ex) { jobs[i].Problem ??= $"art broken: {ex.InnerException?.Message}"; }
+            if (jobs[i].Problem != null) Report(jobs[i].Path, jobs[i].Problem!);
+        }
+    }
+
+    private sealed class PendingPicture(string path)
+    {
+        public readonly string Path = path;
+        public string? Problem;
+        public Task? Work;
+    }
+
+    private readonly List<PendingPicture> pending = new();
+
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
-        Parallel.For(0, requests.Count, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
+        // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
+        var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
@@ -118,7 +177,8 @@ public sealed class SvgArt
         return memory.GetOrAdd(key, tex);
     }
 
-    private Texture2D Load(string path, int width, int height, out string? problem)
+    /// <param name="into">A texture already handed out at this size (<see cref="RasterizeLater"/>) to fill, in place of a new one.</param>
+    private Texture2D Load(string path, int width, int height, out string? problem, Texture2D? into = null)
     {
         problem = null;
         var file = FullPath(path);
@@ -126,25 +186,30 @@ public sealed class SvgArt
         if (bytes == null)
         {
             problem = StoredFile.KindOf(file) == StoredFileKind.Missing ? $"art missing: {path}" : $"art broken: {unreadable}";
-            return Placeholder.Make(width, height, path);
+            return Adopted(into, Placeholder.Make(width, height, path));
         }
         var hash = SHA256.HashData(bytes).AsSpan(0, 16).ToArray();
         var hex = Convert.ToHexString(hash);
         var sharedKey = (hex, path, width, height);
-        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return known;
+        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return Adopted(into, known);
         string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hex}-{width}x{height}.rgba");
         Texture2D made;
-        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) made = Texture(path, width, height, cached);
+        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) made = Texture(into, path, width, height, cached);
         else
         {
             var pixels = RasterizeWithin(bytes, width, height, TimeBudget, out problem);
-            if (pixels == null) return Placeholder.Make(width, height, path);
+            if (pixels == null) return Adopted(into, Placeholder.Make(width, height, path));
             Interlocked.Increment(ref rasterized);
             // Said once: a read-only or full disk would otherwise give a line per picture.
             if (cacheFile != null && ArtCacheFile.Write(cacheFile, width, height, hash, pixels, cacheRoot) is { } why && reported.TryAdd("\0cache", true))
                 Log.Warning($"art cache not writable: {why}");
-            made = Texture(path, width, height, pixels);
+            made = Texture(into, path, width, height, pixels);
         }
+        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else from
+        // the file's bytes kept here (a few KiB), since another runtime sharing the picture may have lost both folders.
+        made.Readable = false;
+        made.PixelSource = () => (cacheFile != null ? ArtCacheFile.Read(cacheFile, width, height, hash) : null)
+            ?? RasterizeBytes(bytes, width, height, out _) ?? Array.Empty<byte>();
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 
@@ -208,10 +273,19 @@ public sealed class SvgArt
         return r;
     }
 
-    private static Texture2D Texture(string name, int w, int h, byte[] pixels)
+    private static Texture2D Adopted(Texture2D? into, Texture2D made)
     {
-        var t = new Texture2D(w, h, name) { Premultiplied = true };
+        if (into == null) return made;
+        into.Adopt(made);
+        return into;
+    }
+
+    private static Texture2D Texture(Texture2D? into, string name, int w, int h, byte[] pixels)
+    {
+        var t = into ?? new Texture2D(w, h, name);
+        t.Premultiplied = true;
         t.Replace(w, h, pixels);
+        t.OpaqueRect = Texture2D.LargestOpaqueRect(pixels, w, h);
         return t;
     }
 

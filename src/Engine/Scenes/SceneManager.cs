@@ -45,6 +45,8 @@ public sealed class SceneManager
     public int RegisteredCount => registry.Count;
 
     internal Scene SceneForNewObjects => constructing ?? ActiveScene;
+    /// <summary>True while a scene's builder runs.</summary>
+    internal bool IsBuilding => constructing != null;
 
     /// <summary>Registers a scene at the next build index: build indices follow registration order.</summary>
     public void Register(string name, Action<Scene> build) => registry.Add(new Entry(name, buildCount++, build));
@@ -161,7 +163,12 @@ public sealed class SceneManager
         rt.BeginConstruction();
         try { entry.Build(scene); }
         catch (Exception ex) { Log.Exception(ex); }
-        finally { constructing = outer; rt.EndConstruction(); }
+        finally
+        {
+            constructing = outer;
+            rt.EndConstruction();
+            if (outer == null) ArtLibrary.FinishPending(rt);
+        }
         rt.Time.SceneLoadTime = rt.Time.Now;
         Log.Info($"scene loaded: {name}");
         if (SceneLoaded is { } loadedHandlers)
@@ -179,8 +186,9 @@ public sealed class SceneManager
     private void RemoveScene(Scene scene, bool logIt)
     {
         var roots = scene.Roots;
-        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i]);
-        roots.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i], compact: false);
+        scene.ClearRoots();
+        rt.CompactDestroyed();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (active == scene)
