@@ -73,6 +73,9 @@ public static class GameScenes
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
         (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
+        (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
+        (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
+        (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
