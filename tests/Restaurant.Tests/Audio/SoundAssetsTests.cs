@@ -36,6 +36,9 @@ public class SoundAssetsTests
         foreach (var n in SoundNames.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
             yield return (n.StartsWith('M') ? "music/" : "sounds/") + n;
         foreach (var a in Animals) foreach (var m in Moods) yield return $"sounds/voice/{a} {m}";
+        // The parents' gate's own key and wrong-year sounds.
+        yield return "sounds/framework/PARENTSKEYTAP";
+        yield return "sounds/framework/PARENTSGATEWRONG";
     }
 
     [Fact]

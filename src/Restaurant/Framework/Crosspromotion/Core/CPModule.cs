@@ -41,7 +41,9 @@ public abstract class CPModule : Behaviour, IInitializable
 
     public void RegisterCameraToCanvas()
     {
-        if (canvas != null) canvas.RenderCamera = CPManager.GetCPCamera();
+        // The module camera only carries the pages' depth here; a canvas drawn through a camera that is
+        // switched off would take no presses.
+        if (canvas != null && CPManager.GetCPCamera() is { Enabled: true } camera) canvas.RenderCamera = camera;
     }
 
     // When the page's scene starts: takes the orientation's canvas and button, then reports to the coordinator.

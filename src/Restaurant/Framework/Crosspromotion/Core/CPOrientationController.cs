@@ -21,7 +21,12 @@ public class CPOrientationController : Behaviour, IInitializable
         var keep = IsLandscape ? landscapeCanvas : portraitCanvas;
         var drop = IsLandscape ? portraitCanvas : landscapeCanvas;
         keep?.SceneObject.SetActive(true);
-        if (drop != null) DestroyImmediate(drop.SceneObject);
+        // Hidden at once and gone at the end of the frame: the page's start runs inside the scene's starts.
+        if (drop != null)
+        {
+            drop.SceneObject.SetActive(false);
+            Destroy(drop.SceneObject);
+        }
         KeptCanvas = keep;
         KeptTweener = IsLandscape ? landscapeTweener : portraitTweener;
     }

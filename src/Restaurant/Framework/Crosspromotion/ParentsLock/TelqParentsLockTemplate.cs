@@ -15,7 +15,7 @@ namespace TelqParentsLock;
 public static class TelqParentsLockTemplate
 {
     public const int SortOrder = 2000;
-    public const string KeySound = "sounds/PARENTSKEYTAP", ErrorSound = "sounds/PARENTSGATEWRONG";
+    public const string KeySound = "sounds/framework/PARENTSKEYTAP", ErrorSound = "sounds/framework/PARENTSGATEWRONG";
 
     public static void Ensure(ResourceStore store)
     {
