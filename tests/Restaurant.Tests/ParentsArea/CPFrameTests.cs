@@ -124,6 +124,7 @@ public sealed class CPFrameTests : IDisposable
     [Fact]
     public void A_second_app_icon_load_makes_no_second_panel_and_reports_again()
     {
+        _ = TelqBase.Instance;
         TelqLogger.Enabled(true);
         var reports = 0;
         TelqBaseEventAggregator.GetEvent<OnModuleInitializedEvent>().Subscribe(k => { if (k == TelqBaseModuleKeys.TelqCrosspromotion3) reports++; });
