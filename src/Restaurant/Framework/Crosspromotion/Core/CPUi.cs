@@ -72,7 +72,9 @@ public static class CPUi
     public static UiButton LabelledButton(string name, Transform parent, string art, string label, Vector2 at, Vector2 size, float fontSize, Action onClick)
     {
         var button = Button(name, parent, art, at, size, onClick);
-        Text("Text", button.Transform, label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
+        // The pill buttons carry a round icon at their left end; their label sits right of it.
+        float icon = art.Contains("popup_button", StringComparison.Ordinal) ? size.Y * 0.7f : 0f;
+        Text("Text", button.Transform, label, new Vector2(icon / 2, 4), size - new Vector2(24 + icon, 16), fontSize);
         return button;
     }
 }

@@ -38,7 +38,7 @@ public static class TelqParentsLockTemplate
         view.keySound = sound;
         view.errorClip = Resources.Load<AudioClip>(ErrorSound);
 
-        view.landscapeCanvas = Orientation("Landscape", root.Transform, CPUi.Landscape, new Vector2(820, 600), view, out view.landscapeObjectToShakeAfterError);
+        view.landscapeCanvas = Orientation("Landscape", root.Transform, CPUi.Landscape, new Vector2(820, 640), view, out view.landscapeObjectToShakeAfterError);
         view.portraitCanvas = Orientation("Portrait", root.Transform, CPUi.Portrait, new Vector2(680, 900), view, out view.portraitObjectToShakeAfterError);
         return root;
     }
@@ -53,7 +53,7 @@ public static class TelqParentsLockTemplate
         CPUi.Text("Title", panel.Transform, T("For parents"), new Vector2(0, top - 70), new Vector2(panelSize.X - 200, 60), 40);
         CPUi.Text("Prompt", panel.Transform, T("Please enter your year of birth"), new Vector2(0, top - 130), new Vector2(panelSize.X - 80, 50), 28);
 
-        float digitsY = top - 230;
+        float digitsY = top - 220;
         for (int place = 0; place < 4; place++)
         {
             var box = CPUi.Image("Digit" + place, panel.Transform, "framework/parents_digit", new Vector2(-165 + 110 * place, digitsY), new Vector2(90, 110));
@@ -66,11 +66,11 @@ public static class TelqParentsLockTemplate
         CPUi.Button("CloseButton", panel.Transform, "framework/parents_close", new Vector2(panelSize.X / 2 - 60, top - 60), new Vector2(96, 96), view.OnCloseButtonPressedUI);
 
         // Keys 1 to 5 on the first row, 6 to 9 and 0 on the second.
-        float keysY = digitsY - 150;
+        float keysY = digitsY - 140;
         for (int i = 0; i < 10; i++)
         {
             int number = (i + 1) % 10;
-            var at = new Vector2(-240 + 120 * (i % 5), keysY - 120 * (i / 5));
+            var at = new Vector2(-240 + 120 * (i % 5), keysY - 115 * (i / 5));
             var key = CPUi.LabelledButton("Key" + number, panel.Transform, "framework/parents_key", number.ToString(System.Globalization.CultureInfo.InvariantCulture), at, new Vector2(104, 104), 44, () => view.OnKeypadButtonPressedUI(number));
             key.Transform.FindDeep("Text")!.SceneObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 8);
         }
