@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Telq.CrossPromotion.Core;
+namespace Telq.Base;
 
-/// <summary>Small builders for the parents' area's screens, laid out in code on canvases of 1280x720 (or 720x1280).</summary>
-public static class CPUi
+/// <summary>Small builders for the framework's screens (pop-ups, the parents' area), laid out in code on canvases of 1280x720 (or 720x1280).</summary>
+public static class TelqUi
 {
     public static readonly Color Ink = new(0.29f, 0.17f, 0.1f);
     public static readonly Vector2 Landscape = new(1280, 720), Portrait = new(720, 1280);
