@@ -5,8 +5,12 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.Base;
@@ -43,9 +47,13 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (WokScene.Name, WokScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
+        (WashingScene.Name, WashingScene.Build),
+        (SetTheTableScene.Name, SetTheTableScene.Build),
+        (RecycleScene.Name, RecycleScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
@@ -54,6 +62,8 @@ public static class GameScenes
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
+        (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),
