@@ -160,4 +160,31 @@ public sealed class CPFrameTests : IDisposable
         window.OnBackButtonPressed();
         Assert.False(CPLoader.SetIsModuleOnScreenValue);
     }
+    [Fact]
+    public void A_row_the_back_end_also_lists_saves_and_announces_a_change_once()
+    {
+        StoredSettings.SetString(Telq.CrossPromotion.Data.CPDataPersistance.CP_DATA_KEY, "{\"settingsModules\":[\"SFX\",\"Music\"]}");
+        _ = TelqBase.Instance;
+        host.LoadScene(CPLoader.CPMainScene, LoadMode.Additive);
+        host.StepUntil(CPManager.IsAllModuleLoaded, 120);
+        var announced = new List<Telq.Base.GameSettings.TelqGameSettingsModuleType>();
+        Telq.Base.GameSettings.TelqGameSettingsController.OnSettingsDataChangedWithType += announced.Add;
+        CPSettingsManager.ShowSettings();
+        var music = CPSettingsUIManager.Instance!.Rows.First(r => r.ModuleType == Telq.Base.GameSettings.TelqGameSettingsModuleType.MUSIC);
+        music.OnButtonPressed();
+        Assert.Equal(new[] { Telq.Base.GameSettings.TelqGameSettingsModuleType.MUSIC }, announced);
+        Assert.False(Telq.Base.GameSettings.TelqGameSettings.Instance.SavedSettings.musicEnabled);
+        Assert.Equal("Off", music.moduleButtonText!.Text);
+        Assert.True(music.moduleButton!.AnchoredPosition.X < 0);
+        Assert.False(music.onModuleImage!.Enabled);
+        Assert.True(music.offModuleImage!.Enabled);
+    }
+
+    [Fact]
+    public void Opening_the_settings_before_their_scene_is_there_does_nothing()
+    {
+        CPSettingsManager.ShowSettings();
+        Assert.False(CPSettingsUIManager.Visible);
+        Assert.Null(CPSettingsUIManager.Instance);
+    }
 }

@@ -54,7 +54,16 @@ public sealed class CPSettingsUIManager : CPModule
         modulesList = landscape ? modulesListLandscape : modulesListPortrait;
         foreach (var name in TelqGameSettings.UIModulePanelList)
             if (!uiModulePanelList.Contains(name)) uiModulePanelList.Add(name);
-        InitializeModules(uiModulePanelList, TelqGameSettings.Instance.SavedSettings);
+        var saved = TelqGameSettings.Instance.SavedSettings;
+        // The back end's row list sets its rows up first; the framework's list then decides what shows. A
+        // row in both is still subscribed once, so a change is saved once.
+        if (CPDataManager.Data?.settingsModules is { Count: > 0 } backendRows)
+        {
+            var names = backendRows.Select(n => n.ToLowerInvariant()).ToList();
+            if (TelqGameSettings.UIModulePanelList.Contains(CPSettingsUIPanels.CustomUIPanel)) names.Add(CPSettingsUIPanels.CustomUIPanel);
+            InitializeModules(names, saved);
+        }
+        InitializeModules(uiModulePanelList, saved);
         previousMultiTouchValue = Input.MultiTouchEnabled;
         Close();
         var privacy = PrivacyPolicyEntry;
