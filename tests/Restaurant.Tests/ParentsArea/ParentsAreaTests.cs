@@ -161,4 +161,53 @@ public sealed class ParentsAreaTests : IDisposable
         Assert.False(CPController.CheckIfModuleCanBeAnimated(CPModuleType.CPPromo));
         Assert.True(CPController.CheckIfModuleCanBeAnimated(CPModuleType.CPNews));
     }
+    [Fact]
+    public void A_refill_with_fewer_social_links_leaves_exactly_those()
+    {
+        static string Links(int n) => "{\"aboutUs\":{\"socialLinks\":[" + string.Join(",", Enumerable.Range(0, n).Select(i => "{\"url\":\"https://example.org/" + i + "\"}")) + "]}}";
+        var events = TelqBaseEventAggregator.GetEvent<OnCPReceiveDataEvent>();
+        events.Publish(Links(5));
+        Host.StepFrames(2);
+        events.Publish(Links(3));
+        Host.StepFrames(2);
+        var panel = Page.cpAboutUsDataManager!.connectWithGruloBlock.panelForSocialMediaButtons!;
+        Assert.Equal(3, panel.Children.Count(c => !c.SceneObject.IsDestroyed));
+        Assert.Equal("https://example.org/2", panel.Children.Last().SceneObject.GetComponent<CPAboutUsSocialMediaButton>()!.url);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, "[XP: 1.5.9_18] [I: 2.0] [A: 3.0]\n[6000_Google_1.0.0]")]
+    [InlineData(false, false, false, "[XP: Disabled] [I: ---] [A: ---]\n[6000_Google_1.0.0]")]
+    public void The_version_line_names_each_record_or_its_absence(bool cp, bool iap, bool ads, string expected)
+    {
+        var data = TelqBase.Instance.RuntimeCoreData;
+        data.crossPromotionInformationData.enabled = cp;
+        data.iapInformationData.enabled = iap;
+        data.iapInformationData.version = "2.0";
+        data.advertisementInformationData.enabled = ads;
+        data.advertisementInformationData.version = "3.0";
+        data.buildInformationData.engineVersion = "6000";
+        data.buildInformationData.platform = "Google";
+        data.buildInformationData.bundleVersion = "1.0.0";
+        Assert.Equal(expected, CPAboutUsDataManager.VersionLine(data));
+    }
+}
+
+/// <summary>Stored texts in another language than the device's: the page keeps its own texts but takes the links.</summary>
+public sealed class ParentsPageLanguageTests
+{
+    [Fact]
+    public void Records_stored_in_another_language_are_not_shown_but_their_links_are_taken()
+    {
+        using var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions);
+        fw.StepFrames(1);
+        StoredSettings.SetString(CPDataPersistance.CP_DATA_KEY, """{"aboutUs":{"headerImageTitle":"Hallo Eltern","privacyPolicy":{"url":"https://example.org/datenschutz"}}}""");
+        StoredSettings.SetString(CPDataManager.CPDATA_LANGUAGE_KEY, "German");
+        _ = TelqBase.Instance;
+        fw.Host.LoadScene(CPLoader.CPMainScene, LoadMode.Additive);
+        Assert.True(fw.StepUntil(CPManager.IsAllModuleLoaded));
+        var page = CPManager.GetModule<CPAboutUsManager>()!;
+        Assert.True(fw.StepUntil(() => page.PrivacyPolicyURL == "https://example.org/datenschutz"));
+        Assert.Equal("For parents", page.cpAboutUsDataManager!.headerImageText!.Text);
+    }
 }
