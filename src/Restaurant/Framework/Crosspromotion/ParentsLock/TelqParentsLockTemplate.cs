@@ -38,7 +38,7 @@ public static class TelqParentsLockTemplate
         view.errorClip = Resources.Load<AudioClip>(ErrorSound);
 
         view.landscapeCanvas = Orientation("Landscape", root.Transform, TelqUi.Landscape, new Vector2(820, 640), view, out view.landscapeObjectToShakeAfterError);
-        view.portraitCanvas = Orientation("Portrait", root.Transform, TelqUi.Portrait, new Vector2(680, 900), view, out view.portraitObjectToShakeAfterError);
+        view.portraitCanvas = Orientation("Portrait", root.Transform, TelqUi.Portrait, new Vector2(680, 660), view, out view.portraitObjectToShakeAfterError);
         return root;
     }
 
@@ -61,7 +61,7 @@ public static class TelqParentsLockTemplate
             digit.digitPlace = place;
             digit.text = TelqUi.Text("Text", box.Transform, "", new Vector2(0, 4), new Vector2(80, 90), 56);
         }
-        TelqUi.Button("BackButton", panel.Transform, "framework/parents_back", new Vector2(305, digitsY), new Vector2(96, 96), view.OnBackButtonPressedUI);
+        TelqUi.Button("BackButton", panel.Transform, "framework/parents_back", new Vector2(MathF.Min(305, panelSize.X / 2 - 70), digitsY), new Vector2(96, 96), view.OnBackButtonPressedUI);
         TelqUi.Button("CloseButton", panel.Transform, "framework/parents_close", new Vector2(panelSize.X / 2 - 60, top - 60), new Vector2(96, 96), view.OnCloseButtonPressedUI);
 
         // Keys 1 to 5 on the first row, 6 to 9 and 0 on the second.
