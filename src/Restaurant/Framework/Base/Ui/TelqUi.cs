@@ -56,9 +56,13 @@ public static class TelqUi
         t.Alignment = alignment;
         t.Color = Ink;
         t.RaycastTarget = false;
-        t.Text = text;
+        SetText(t, text);
         return t;
     }
+
+    /// <summary>Puts a text in, broken into lines that fit its box (back-end texts come in any length).</summary>
+    public static void SetText(UiText t, string? text)
+        => t.Text = TelqTextWrap.Wrap(text ?? "", t.FontSize, t.Rect.Size.X, GameRuntime.Current.TextMeasurer);
 
     public static UiButton Button(string name, Transform parent, string art, Vector2 at, Vector2 size, Action onClick)
     {

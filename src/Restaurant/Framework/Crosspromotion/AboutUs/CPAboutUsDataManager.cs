@@ -104,7 +104,7 @@ public sealed class CPAboutUsDataManager : CPModuleBackendDataController
 
     private static void Set(UiText? text, string value)
     {
-        if (text != null) text.Text = value;
+        if (text != null) TelqUi.SetText(text, value);
     }
 
     public void CheckToEnableBlocks(CPDataAboutUs about)
