@@ -14,7 +14,9 @@ using Restaurant.Game.Hub.Data;
 // what the warm-up allocated and the process's peak memory.
 // The warm-up covers the first 20 s: new litter pieces push apart and fall asleep, and the physics
 // islands that makes allocate once; from then on a frame should allocate nothing.
+// With --hostile it times frames and memory against a hostile back end and data folder instead (HostileBench).
 const int Warmup = 1200;
+if (args.Contains("--hostile")) return HostileBench.Run();
 bool window = args.Contains("--window");
 int measured = args.FirstOrDefault(a => a.StartsWith("--frames=", StringComparison.Ordinal)) is { } f ? int.Parse(f["--frames=".Length..]) : 3000;
 // --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).

@@ -51,12 +51,19 @@ public sealed unsafe class RaylibHost : IDisposable
     internal RaylibFont? Font => font;
 
     /// <summary>Why no window can be opened here, or null when one may be.</summary>
-    public static string? DisplayProblem()
+    public static string? DisplayProblem() =>
+        DisplayProblem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// The same for a given display: an X display is opened once and closed again first, since the window
+    /// library ends the process (a segmentation fault) when the server it is told of is not there.
+    /// </summary>
+    public static string? DisplayProblem(string? display, string? waylandDisplay)
     {
         if (!OperatingSystem.IsLinux()) return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "no display: DISPLAY is not set (run under xvfb-run)";
-        return null;
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(waylandDisplay) ? "no display: DISPLAY is not set (run under xvfb-run)" : null;
+        return X11Display.CanOpen(display, out var why) ? null : $"no display: {display} cannot be opened ({why})";
     }
 
     /// <summary>Opens the window and loads the font; false (with a log line) when no window can be had.</summary>

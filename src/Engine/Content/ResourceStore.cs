@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>No resource of the game comes near this; a larger file (or a FIFO, a device) in its place is not read.</summary>
+    public const long FileLimit = 16L << 20;
+
     private readonly string root;
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Func<string, object?>> loaders = new();
@@ -46,16 +49,18 @@ public sealed class ResourceStore
     {
         var file = FindFile(path);
         if (file == null) { Missing(path); return null; }
-        try { return File.ReadAllText(file); }
-        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+        var text = StoredFile.ReadText(file, FileLimit, out var problem);
+        if (text == null) Log.Error($"resource not readable: {path}: {problem}");
+        return text;
     }
 
     public byte[]? LoadBytes(string path)
     {
         var file = FindFile(path);
         if (file == null) { Missing(path); return null; }
-        try { return File.ReadAllBytes(file); }
-        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+        var bytes = StoredFile.ReadBytes(file, FileLimit, out var problem);
+        if (bytes == null) Log.Error($"resource not readable: {path}: {problem}");
+        return bytes;
     }
 
     /// <summary>Reads a text on a worker; the request is done on a later frame.</summary>
@@ -66,8 +71,9 @@ public sealed class ResourceStore
         if (file == null) { Missing(path); req.Finish(null); return req; }
         Task.Run(() =>
         {
-            try { req.Finish(File.ReadAllText(file)); }
-            catch (IOException) { req.Finish(null); }
+            var text = StoredFile.ReadText(file, FileLimit, out var problem);
+            if (text == null) Log.Error($"resource not readable: {path}: {problem}");
+            req.Finish(text);
         });
         return req;
     }

@@ -38,6 +38,7 @@ public sealed partial class GameRuntime : IDisposable
         Input = new InputState();
         Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
         Random = new System.Random(Options.Seed);
+        PrepareDataFolder();
         Settings = new SettingsStore(Paths.SettingsFile);
         Resources = new ResourceStore(Paths.AssetsRoot);
         App = new AppState(this);

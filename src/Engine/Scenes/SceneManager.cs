@@ -107,7 +107,7 @@ public sealed class SceneManager
         if (!scene.IsLoaded || !loaded.Contains(scene)) return false;
         var old = active;
         active = scene;
-        if (old != scene) ActiveSceneChanged?.Invoke(old, scene);
+        if (old != scene) RaiseActiveChanged(old, scene);
         return true;
     }
 
@@ -164,7 +164,9 @@ public sealed class SceneManager
         finally { constructing = outer; rt.EndConstruction(); }
         rt.Time.SceneLoadTime = rt.Time.Now;
         Log.Info($"scene loaded: {name}");
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loadedHandlers)
+            foreach (var h in loadedHandlers.GetInvocationList())
+                Guarded(() => ((Action<Scene, LoadMode>)h)(scene, mode));
     }
 
     private void DoUnload(string name)
@@ -186,11 +188,26 @@ public sealed class SceneManager
             var old = active;
             active = loaded.Count > 0 ? loaded[0] : null;
             if (active == null) { Default.IsLoaded = true; loaded.Add(Default); active = Default; }
-            ActiveSceneChanged?.Invoke(old, active);
+            RaiseActiveChanged(old, active);
         }
         rt.NotifySceneUnloaded(scene);
         if (logIt) Log.Info($"scene unloaded: {scene.Name}");
-        SceneUnloaded?.Invoke(scene);
+        if (SceneUnloaded is { } unloadedHandlers)
+            foreach (var h in unloadedHandlers.GetInvocationList())
+                Guarded(() => ((Action<Scene>)h)(scene));
+    }
+
+    private void RaiseActiveChanged(Scene? old, Scene? now)
+    {
+        if (ActiveSceneChanged is not { } handlers) return;
+        foreach (var h in handlers.GetInvocationList()) Guarded(() => ((Action<Scene?, Scene?>)h)(old, now));
+    }
+
+    // Scene changes come inside the frame: a handler that throws is logged, the rest still hear of it.
+    private static void Guarded(Action call)
+    {
+        try { call(); }
+        catch (Exception ex) { Log.Exception(ex); }
     }
 }
 
