@@ -84,5 +84,6 @@ public static class GameScenes
         // Until each game's own scene exists, its name still loads a stand-in, in build order after the rest.
         PlaceholderGameScene.RegisterMissing(scenes);
         foreach (var (name, build) in ByNameOnly) scenes.RegisterByName(name, build);
+        foreach (var (name, build) in CPModuleScenes.Pages) scenes.RegisterByName(name, build);
     }
 }

@@ -42,6 +42,9 @@ public class SoundAssetsTests
         foreach (var a in Animals) foreach (var m in Moods) yield return $"sounds/voice/{a} {m}";
         foreach (var t in Toolkit) yield return "sounds/toolkit/" + t;
         foreach (var t in Sweets) yield return "sounds/sweets/" + t;
+        // The parents' gate's own key and wrong-year sounds.
+        yield return "sounds/framework/PARENTSKEYTAP";
+        yield return "sounds/framework/PARENTSGATEWRONG";
     }
 
     [Fact]

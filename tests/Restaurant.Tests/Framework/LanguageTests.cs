@@ -142,10 +142,11 @@ public sealed class LanguageTests
         var manager = TelqBaseLanguageManager.Instance;
         Assert.Equal(TelqBaseLanguage.Turkish, manager.Language);
         int called = 0;
-        manager.LoadModuleLanguage("TelqBase", () => called++);
+        // Every framework module has all its tables now; a module key without any stands for a missing one.
+        manager.LoadModuleLanguage("TelqNoTables", () => called++);
         Assert.True(fw.StepUntil(() => called == 1));
-        Assert.True(manager.IsModuleLanguageLoaded("TelqBase"));
-        Assert.Equal("Close", manager.GetModuleLocalizedText("TelqBase", "Close", false));
+        Assert.True(manager.IsModuleLanguageLoaded("TelqNoTables"));
+        Assert.Equal("Close", manager.GetModuleLocalizedText("TelqNoTables", "Close", false));
     }
 
     [Fact]
