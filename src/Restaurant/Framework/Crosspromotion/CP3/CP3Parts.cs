@@ -58,31 +58,6 @@ public static class CP3AnalyticsHelper
     }
 }
 
-/// <summary>One icon of the panel as the back end names it.</summary>
-public sealed record CP3IconData(string bundleId, string storeUrl, int tileIndex, string featureType);
-
-/// <summary>
-/// The icon data of the app-icon panel. Its selection and downloads join later; until then it listens for its
-/// part of the back end's answer and has no icons, so the panel stays hidden.
-/// </summary>
-public sealed class CP3DataManager
-{
-    private readonly Dictionary<CP3IconData, byte[]> icons = new();
-    public event Action<IReadOnlyDictionary<CP3IconData, byte[]>>? OnDataLoaded;
-    public bool IsDownloading { get; private set; }
-    public int IconCount => icons.Count;
-
-    public void Initialize() => TelqBaseEventAggregator.GetEvent<OnCP3ReceiveDataEvent>().Subscribe(OnBackendData);
-
-    private void OnBackendData(string json) => CP3Logger.Log(nameof(CP3DataManager), "icon data received: " + json.Length + " characters");
-
-    /// <summary>Sends the icons again, only when no download runs and at least one icon is ready.</summary>
-    public void RequestData()
-    {
-        if (!IsDownloading && icons.Count > 0) OnDataLoaded?.Invoke(icons);
-    }
-}
-
 /// <summary>The app-icon panel over the title view: it shows only when it has icons.</summary>
 public sealed class CP3Panel : Behaviour
 {
