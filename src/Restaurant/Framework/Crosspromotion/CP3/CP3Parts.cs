@@ -57,34 +57,3 @@ public static class CP3AnalyticsHelper
         return url.Replace(IDFAUrlPlaceholder, IDFAParameter + value, StringComparison.Ordinal);
     }
 }
-
-/// <summary>The app-icon panel over the title view: it shows only when it has icons.</summary>
-public sealed class CP3Panel : Behaviour
-{
-    private int iconCount;
-    public bool IsShown { get; private set; }
-    public int AnimateInRequests { get; private set; }
-
-    public static void EnsureTemplate(ResourceStore store)
-    {
-        if (store.HasTemplate(nameof(CP3Panel))) return;
-        store.RegisterTemplate(nameof(CP3Panel), () =>
-        {
-            var o = new SceneObject(nameof(CP3Panel));
-            o.AddComponent<CP3Panel>();
-            return o;
-        });
-    }
-
-    public void Initialize() => IsShown = false;
-
-    public void RefreshPanel(IReadOnlyDictionary<CP3IconData, byte[]> icons) => iconCount = icons.Count;
-
-    public void TryAnimateInPanel(bool instantly)
-    {
-        AnimateInRequests++;
-        IsShown = iconCount > 0;
-    }
-
-    public void TryAnimateOutPanel(bool instantly) => IsShown = false;
-}
