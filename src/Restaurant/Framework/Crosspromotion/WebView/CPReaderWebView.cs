@@ -178,7 +178,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
                     break;
                 case CPReaderPage.BlockKind.Link:
                     var href = b.Address;
-                    TelqUi.LabelledButton("Link", sheet.Transform, "framework/popup_button", b.Text.Length > 0 ? b.Text : href, at, new Vector2(520, 56), 24, () => Tap(href));
+                    TelqUi.LabelledButton("Link", sheet.Transform, "framework/parents_button", b.Text.Length > 0 ? b.Text : href, at, new Vector2(520, 56), 24, () => Tap(href));
                     break;
                 default:
                     TelqUi.Text(b.Kind.ToString(), sheet.Transform, b.Text, at, new Vector2(PageWidth - 120, h), b.Kind == CPReaderPage.BlockKind.Heading ? 32 : 24);
