@@ -40,7 +40,7 @@ public sealed class CPReaderPage
                     var label = Clip(e.TextContent);
                     if (label.Length == 0) label = Clip(e.GetAttribute("title") ?? "");
                     if (WebViewMessage.IsMessage(href)) page.Blocks.Add(new Block(BlockKind.Link, label, href));
-                    else if (Resolve(pageAddress, href) is { } target) page.Blocks.Add(new Block(BlockKind.Link, label.Length > 0 ? label : target, target));
+                    else if (Resolve(pageAddress, href) is { } target && IsWeb(target)) page.Blocks.Add(new Block(BlockKind.Link, label.Length > 0 ? label : target, target));
                     break;
                 default:
                     // A paragraph's own words; its links come as their own blocks.
@@ -51,6 +51,8 @@ public sealed class CPReaderPage
                     break;
             }
         }
+        // A page of bare text still reads as something.
+        if (page.Blocks.Count == 0 && Clip(body.TextContent) is { Length: > 0 } all) page.Blocks.Add(new Block(BlockKind.Text, all, ""));
         return page;
     }
 
