@@ -18,6 +18,7 @@ using Telq.Base.Tween;
 using Telq.CrossPromotion;
 using Telq.Deploy.Building;
 using Telq.Starter2;
+using TelqCommon;
 using TelqCommon.Demo;
 
 namespace Restaurant;
@@ -67,6 +68,12 @@ public static class GameScenes
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
         (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
+        (LoaderScene.Name, LoaderScene.Build),
+        (AllExamplesScene.Name, AllExamplesScene.Build),
+        (LoaderBackButtonScene.Name, LoaderBackButtonScene.Build),
+        (KineticScrollDemoScene.Name, KineticScrollDemoScene.Build),
+        (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
+        (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
