@@ -83,7 +83,7 @@ public static class Screenshot
     public static Texture2D? ByteArrayToTexture(byte[]? bytes)
     {
         if (bytes == null || bytes.Length == 0) return null;
-        using var decoded = SKBitmap.Decode(bytes);
+        using var decoded = Decode(bytes);
         if (decoded == null || decoded.Width <= 0 || decoded.Height <= 0) { Log.Error("Screenshot: the image bytes do not decode"); return null; }
         using var rgba = decoded.Copy(SKColorType.Rgba8888) ?? decoded;
         int w = rgba.Width, h = rgba.Height, row = w * 4;
@@ -95,6 +95,13 @@ public static class Screenshot
         t.Premultiplied = rgba.AlphaType == SKAlphaType.Premul;
         t.Apply();
         return t;
+    }
+
+    private static SKBitmap? Decode(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return codec == null ? null : SKBitmap.Decode(codec);
     }
 
     /// <summary>A sprite of the whole decoded picture, pivot at its centre; null when the bytes do not decode.</summary>
