@@ -59,7 +59,9 @@ public class EnginePromiseTests
         var missing = new EnginePromiseUsageSample().UsePromise();
         var outside = new EnginePromiseSample().LoadSprite("../../etc/passwd");
         var real = new EnginePromiseUsageSample().UsePromise("hub/star");
-        host.StepUntil(() => missing.CurState != PromiseState.Pending && real.CurState != PromiseState.Pending && outside.CurState != PromiseState.Pending, 200);
+        // The sample looks for its file on a worker: give a busy machine real time for that.
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (new[] { missing, real, outside }.Any(p => p.CurState == PromiseState.Pending) && DateTime.UtcNow < until) { host.StepFrames(1); Thread.Sleep(1); }
         Assert.Equal(EnginePromiseException.Prefix + EnginePromiseSample.MissingPrefix + "mySprite", missing.RejectionException!.Message);
         Assert.Equal(PromiseState.Rejected, outside.CurState);
         Assert.Equal(PromiseState.Resolved, real.CurState);

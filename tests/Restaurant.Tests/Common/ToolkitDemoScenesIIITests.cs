@@ -62,6 +62,9 @@ public class ToolkitDemoScenesIIITests
         Assert.False(board.show!.IsActionRunning);
         Assert.Equal(-3.5f, cookie.Transform.Position.X, 2);
         Assert.Contains("ended", board.StateText);
+        // The promises look for their files on a worker: give a busy machine real time for that.
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (board.PromiseText.Contains("Pending") && DateTime.UtcNow < until) { host.StepFrames(1); Thread.Sleep(1); }
         Assert.Contains("Star promise: Resolved", board.PromiseText);
         Assert.Contains(EnginePromiseSample.MissingPrefix + EnginePromiseUsageSample.SamplePath, board.PromiseText);
 

@@ -66,6 +66,6 @@ public sealed class TimedActionsDemoBoard : Behaviour
         if (stateRow != null)
             stateRow.Text = show.IsActionRunning ? $"Run {runs}: step {show.CurrentIndex + 1} of {show.Actions.Count}" : $"Run {runs} ended: tap to play again";
         if (promiseRow != null)
-            promiseRow.Text = $"Star promise: {good?.CurState}\n\"{EnginePromiseUsageSample.SamplePath}\" promise: {missing?.CurState} {missing?.RejectionException?.Message}";
+            promiseRow.Text = $"Star promise: {good?.CurState}\n\"{EnginePromiseUsageSample.SamplePath}\" promise: {missing?.CurState} {(missing?.RejectionException as EnginePromiseException)?.ErrorText}";
     }
 }

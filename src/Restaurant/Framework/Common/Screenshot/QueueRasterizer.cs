@@ -12,7 +12,14 @@ internal sealed class QueueRasterizer : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private readonly Dictionary<Texture2D, SKImage> bitmaps = new();
-    private readonly SKFont font = new() { Edging = SKFontEdging.Antialias };
+    // Skia without a font configuration has no default face: a common sans face on disk is used where found.
+    private static readonly string[] FontPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+    private static readonly Lazy<SKTypeface> Face = new(FindFace);
+    private readonly SKFont font = new(Face.Value) { Edging = SKFontEdging.Antialias };
     private readonly float height;
 
     public QueueRasterizer(float screenHeight) { height = screenHeight; }
@@ -99,6 +106,13 @@ internal sealed class QueueRasterizer : IDisposable
             canvas.DrawText(line, at.X, y, SKTextAlign.Left, font, paint);
             y += d.FontSize * 1.2f;
         }
+    }
+
+    private static SKTypeface FindFace()
+    {
+        foreach (var path in FontPaths)
+            if (File.Exists(path) && SKTypeface.FromFile(path) is { } face) return face;
+        return SKFontManager.Default.MatchFamily("sans-serif") ?? SKTypeface.Default;
     }
 
     private static SKPaint Paint(Color tint, BlendMode blend) => new()
