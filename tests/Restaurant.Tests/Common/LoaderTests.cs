@@ -7,14 +7,7 @@ namespace Restaurant.Tests.Common;
 /// <summary>The scene-transition loader run through the game's own scenes, from the demo menu.</summary>
 public class LoaderTests
 {
-    private static HeadlessHost Start()
-    {
-        var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = 1 });
-        host.FrameDelta = 0.05f;
-        host.LoadScene(AllExamplesScene.Name);
-        host.StepFrames(2);
-        return host;
-    }
+    private static HeadlessHost Start() => ToolkitHost.StartGame(AllExamplesScene.Name);
 
     private static List<string> Record(HeadlessHost host)
     {

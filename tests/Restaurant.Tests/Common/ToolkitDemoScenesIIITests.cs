@@ -8,14 +8,7 @@ namespace Restaurant.Tests.Common;
 /// <summary>The demo scenes of the timed actions, scrolling and screen tools, as the window runs them.</summary>
 public class ToolkitDemoScenesIIITests
 {
-    private static HeadlessHost Start(string scene)
-    {
-        var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = 1 });
-        host.FrameDelta = 0.05f;
-        host.LoadScene(scene);
-        host.StepFrames(2);
-        return host;
-    }
+    private static HeadlessHost Start(string scene) => ToolkitHost.StartGame(scene);
 
     [Fact]
     public void The_menu_card_follows_a_drag_glides_on_and_springs_back_to_its_top()

@@ -4,19 +4,8 @@ namespace TelqCommon;
 /// Runs its children side by side; ends at the first tick that finds every child ended, so one tick after the
 /// last child ended.
 /// </summary>
-public class CompositeAction : TAction
+public class CompositeAction : ContainerAction
 {
-    protected readonly List<TAction> actions = new();
-
-    public IReadOnlyList<TAction> Actions => actions;
-
-    public void AddAction(TAction action)
-    {
-        action.Init();
-        actions.Add(action);
-    }
-
-    public void CleanActionsList() => actions.Clear();
 
     protected override void InitImplementation()
     {

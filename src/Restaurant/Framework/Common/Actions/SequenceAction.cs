@@ -4,21 +4,11 @@ namespace TelqCommon;
 /// Runs its children one after another. A child that ends in a tick starts the next at once; that child's first
 /// tick comes with the sequence's next one. A started sequence with no children ends at its first tick.
 /// </summary>
-public class SequenceAction : TAction
+public class SequenceAction : ContainerAction
 {
-    protected readonly List<TAction> actions = new();
     protected int currentExcuteIndex = -1;
 
     public int CurrentIndex => currentExcuteIndex;
-    public IReadOnlyList<TAction> Actions => actions;
-
-    public void AddAction(TAction action)
-    {
-        action.Init();
-        actions.Add(action);
-    }
-
-    public void CleanActionsList() => actions.Clear();
 
     protected override void InitImplementation()
     {
