@@ -93,3 +93,32 @@ public class ScrollerTests
         Assert.Equal(Vector2.Zero, s.DoUpdate(Vector2.Zero, 0f));
     }
 }
+
+/// <summary>The UI view's conversion from screen pixels to canvas units, for an 800 × 800 reference on a 1280 × 720 screen.</summary>
+public class UIScrollViewFactorTests
+{
+    [Theory]
+    [InlineData(0f, 0.625f, false)]
+    [InlineData(1f, 1.1111f, false)]
+    [InlineData(0.5f, 0.8333f, true)]
+    public void Canvas_factors_follow_the_match_and_other_matches_are_reported_but_still_move(float match, float unitsPerPixel, bool error)
+    {
+        using var host = ToolkitHost.Start(_ =>
+        {
+            var root = new SceneObject("Canvas");
+            var canvas = root.AddComponent<Canvas>();
+            canvas.ReferenceResolution = new System.Numerics.Vector2(800, 800);
+            canvas.MatchWidthOrHeight = match;
+            var viewport = new SceneObject("Viewport", root.Transform).AddComponent<UiImage>();
+            var container = new SceneObject("Container", viewport.Transform).AddComponent<UiRect>();
+            var view = viewport.SceneObject.AddComponent<UIScrollView>();
+            view._viewport = viewport.Rect;
+            view._container = container;
+        });
+        host.StepFrames(1);
+        var f = host.FindComponent<UIScrollView>()!.CanvasFactors;
+        Assert.Equal(unitsPerPixel, f.X, 3);
+        Assert.Equal(unitsPerPixel, f.Y, 3);
+        Assert.Equal(error, host.LogContains(UIScrollView.ScalerError));
+    }
+}

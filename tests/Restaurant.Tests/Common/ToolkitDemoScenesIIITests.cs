@@ -42,6 +42,35 @@ public class ToolkitDemoScenesIIITests
     }
 
     [Fact]
+    public void The_plate_strip_scrolls_sideways_under_the_finger_glides_and_leaves_the_menu_card_alone()
+    {
+        using var host = Start(KineticScrollDemoScene.Name);
+        var plates = host.Find("Plates")!.GetComponent<UiRect>()!;
+        var card = host.Find("Menu Card")!;
+        float cardY = card.Transform.Position.Y;
+        var view = host.FindComponent<UIScrollView>()!;
+        Assert.Equal(Vector2.One, view.CanvasFactors);
+        float y = 16 + KineticScrollDemoScene.StripHeight / 2;
+        host.PointerDown(new Vector2(900, y));
+        for (int i = 1; i <= 8; i++) host.PointerMove(new Vector2(900 - i * 40, y));
+        float dragged = plates.AnchoredPosition.X;
+        Assert.InRange(dragged, -330f, -200f);
+        host.PointerUp(new Vector2(580, y));
+        host.StepFrames(10);
+        Assert.True(plates.AnchoredPosition.X < dragged - 20);
+        Assert.Equal(cardY, card.Transform.Position.Y);
+
+        // Pulled right past its start it springs back to it.
+        host.StepFrames(200);
+        host.PointerDown(new Vector2(300, y));
+        for (int i = 1; i <= 8; i++) host.PointerMove(new Vector2(300 + i * 100, y));
+        host.PointerUp(new Vector2(1100, y));
+        host.StepFrames(300);
+        Assert.True(plates.AnchoredPosition.X <= 0.5f);
+        Assert.True(plates.AnchoredPosition.X > -2000f);
+    }
+
+    [Fact]
     public void The_show_moves_the_pictures_in_turn_and_a_tap_interrupts_it_and_plays_it_again()
     {
         using var host = Start(TimedActionsDemoScene.Name);

@@ -33,8 +33,9 @@ public sealed class ColliderScroller : Behaviour
     {
         if (_scroller == null || _camera == null) return;
         var p = PointerWorld();
-        if (Input.GetMouseButtonDown(0)) _scroller.DoTouch(p);
-        else if (Input.GetMouseButtonUp(0)) _scroller.DoUntouch();
+        // A press on a screen control belongs to that control, not to the scene behind it.
+        if (Input.GetMouseButtonDown(0) && !UiSystem.IsPointerOverUi(new Vector2(Input.MousePosition.X, Input.MousePosition.Y))) _scroller.DoTouch(p);
+        else if (Input.GetMouseButtonUp(0) && _scroller.State == Scroller.ScrollerState.Scrolling) _scroller.DoUntouch();
         var m = _scroller.DoUpdate(p, Clock.DeltaTime);
         Transform.Position += new Vector3(m, 0);
     }
