@@ -9,6 +9,7 @@ using Telq.Starter2.Core;
 
 namespace Restaurant.Tests.Starter;
 
+[Collection(WindowCollection.Name)]
 public sealed class StartWindowTests
 {
     private const int W = 640, H = 360;
