@@ -83,6 +83,19 @@ public class LoaderTests
         Assert.False(host.Runtime.Scenes.IsLoaded(LoaderBackButtonScene.Name));
     }
 
+    [Fact]
+    public void The_loader_scene_opened_by_itself_leaves_without_loading_anything()
+    {
+        using var host = Start();
+        var seen = Record(host);
+        host.LoadScene(LoaderScene.Name, LoadMode.Additive);
+        host.StepFrames(3);
+        Assert.Empty(seen);
+        Assert.Null(host.FindComponent<Loader>());
+        Assert.True(host.Runtime.Scenes.IsLoaded(AllExamplesScene.Name));
+        Assert.False(Loader.IsLoading());
+    }
+
     private static UiButton FindButton(HeadlessHost host, string name)
     {
         var all = new List<UiButton>();

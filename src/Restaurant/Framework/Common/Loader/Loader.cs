@@ -79,6 +79,14 @@ public sealed class Loader : Behaviour
 
     protected override void Start()
     {
+        // The loader scene opened by itself (by name, from a list) has nothing to load: it leaves at once.
+        if (!S.loading)
+        {
+            Log.Warning("Loader: opened without a scene to load");
+            state = State.LoadingAtlases;
+            Destroy(SceneObject);
+            return;
+        }
         Log.Info(StartLine);
         Fire(S.onStart);
         Scenes.KeepAcrossLoads(SceneObject);
