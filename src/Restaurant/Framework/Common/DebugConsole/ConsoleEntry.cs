@@ -7,7 +7,7 @@ public sealed class ConsoleEntry
 {
     public readonly string key, log, logSpaced, stacktrace, stacktraceTabed;
     public readonly LogType type;
-    /// <summary>The stack trace's lines, shown under the entry while it is expanded.</summary>
+    /// <summary>The stack trace's lines, each after a tab, shown under the entry while it is expanded.</summary>
     public readonly string[] stackLines;
     public bool expanded;
 
@@ -19,7 +19,7 @@ public sealed class ConsoleEntry
         key = (int)type + ":" + log + "\n" + stacktrace;
         logSpaced = " " + log.Replace("\n", "\n ");
         stacktraceTabed = "\t" + stacktrace.Replace("\n", "\n\t");
-        stackLines = stacktrace.Length == 0 ? Array.Empty<string>() : stacktrace.Split('\n');
+        stackLines = stacktrace.Length == 0 ? Array.Empty<string>() : stacktraceTabed.Split('\n');
     }
 
     public ConsoleCategory Category => CategoryOf(type);

@@ -29,5 +29,5 @@ public sealed class DebugConsoleRows
         return y;
     }
 
-    public string TextOf((ConsoleEntry Entry, int StackLine) row) => row.StackLine < 0 ? row.Entry.logSpaced : "\t" + row.Entry.stackLines[row.StackLine];
+    public string TextOf((ConsoleEntry Entry, int StackLine) row) => row.StackLine < 0 ? row.Entry.logSpaced : row.Entry.stackLines[row.StackLine];
 }
