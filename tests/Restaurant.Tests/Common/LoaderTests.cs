@@ -43,6 +43,8 @@ public class LoaderTests
         Assert.Equal(additional + 1, FrameOf(seen, "complete"));
         Assert.Equal(TimedActionsDemoScene.Name, Loader.GetLoadingScene());
         Assert.True(host.LogContains(Loader.StartLine));
+        Assert.False(host.LogContains("loader_swish"));
+        Assert.NotNull(Resources.Load<AudioClip>("sounds/toolkit/loader_swish"));
         host.StepFrames(2);
         Assert.True(host.Runtime.Scenes.IsLoaded(TimedActionsDemoScene.Name));
         Assert.True(host.Runtime.Scenes.IsLoaded(LoaderBackButtonScene.Name));

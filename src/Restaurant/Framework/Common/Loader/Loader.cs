@@ -33,6 +33,9 @@ public sealed class Loader : Behaviour
 
     public State state;
     public Animation? animation;
+    /// <summary>Played as the cover slides in and again as it slides out.</summary>
+    public AudioClip? coverSound;
+    public AudioSource? audioSource;
 
     public static event EventHandler? OnStartLoadSequence { add => S.onStart += value; remove => S.onStart -= value; }
     public static event EventHandler? OnLoadAnimationInComplete { add => S.onInComplete += value; remove => S.onInComplete -= value; }
@@ -92,6 +95,7 @@ public sealed class Loader : Behaviour
         Scenes.KeepAcrossLoads(SceneObject);
         state = State.AnimatingIn;
         animation ??= GetComponent<Animation>();
+        if (coverSound != null) audioSource?.PlayOneShot(coverSound);
         if (animation != null)
         {
             animation.Play();
@@ -123,6 +127,7 @@ public sealed class Loader : Behaviour
                 if (!LastLoadDone()) return;
                 state = State.AnimatingOut;
                 if (animation != null) AnimationHelper.SetPlaySpeed(animation, 1f);
+                if (coverSound != null) audioSource?.PlayOneShot(coverSound);
                 Fire(s.onComplete);
                 break;
             case State.AnimatingOut:

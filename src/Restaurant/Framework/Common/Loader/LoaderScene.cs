@@ -57,6 +57,11 @@ public static class LoaderScene
         animation.PlayAutomatically = false;
         animation.AddClip(clip);
         animation.Clip = clip;
-        root.AddComponent<Loader>().animation = animation;
+        var audio = root.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        var loader = root.AddComponent<Loader>();
+        loader.animation = animation;
+        loader.audioSource = audio;
+        loader.coverSound = Resources.Load<AudioClip>("sounds/toolkit/loader_swish");
     }
 }
