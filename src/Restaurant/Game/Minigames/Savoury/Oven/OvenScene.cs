@@ -21,8 +21,9 @@ public static class OvenScene
 
     public static void Build(Scene scene)
     {
-        // Heard only when the oven runs alone; beside a kitchen, the kitchen's board is found first.
-        SoundBehavior.Create(null, SoundEnum.S006TURNONOVEN, SoundEnum.S007OVENBAKINGON, SoundEnum.S008OVENDING, SoundEnum.S011SPARKLESTAR);
+        // Heard only when the oven runs alone; beside a kitchen, the kitchen's board is found first and its
+        // music, the same track, plays on.
+        SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, SoundEnum.S006TURNONOVEN, SoundEnum.S007OVENBAKINGON, SoundEnum.S008OVENDING, SoundEnum.S011SPARKLESTAR);
 
         var root = new SceneObject("OvenScene");
         root.Transform.Position = Origin;
