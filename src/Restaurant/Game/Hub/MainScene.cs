@@ -173,8 +173,9 @@ public static class MainScene
         // Area ids pick the chairs whose customers cheer when it is cleared (id × 2 − 2 and id × 2 − 1).
         TrashLayout.BuildAreas(building.Transform, new[]
         {
-            new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(1) + 0.22f), new Vector2(1.1f, 0.3f)),
-            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(2) + 0.22f), new Vector2(1.1f, 0.3f)),
+            // Between the bin's mouth (to x -5.1) and the dish bin (from -3.5 on floor 1).
+            new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.25f, FloorY(1) + 0.22f), new Vector2(1.4f, 0.3f)),
+            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.15f, FloorY(2) + 0.22f), new Vector2(1.6f, 0.3f)),
         });
         // A little smaller than drawn elsewhere, to fit between the dish bin and the tables.
         TrashLayout.BuildBinSet(building.Transform, new Vector3(-0.75f, FloorY(1) + 0.05f, BinSetZ)).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
