@@ -88,8 +88,11 @@ public sealed class TrashAreaBehaviour : Behaviour
         float slot = b.Size.X / MAX_AMOUNT;
         int free = FreeSlot(b.Min.X, slot);
         if (free < 0) return false;
-        float x = b.Min.X + (free + 0.5f) * slot;
         var o = Instantiate(trashPrefab, Transform.Parent);
+        // Somewhere within its slot, never over the slot's edge.
+        float width = o.GetComponent<BoxCollider>()?.Size.X ?? 0f;
+        float spare = MathF.Max(0f, (slot - width) * 0.5f - 0.01f);
+        float x = b.Min.X + (free + 0.5f) * slot + GameRandom.Range(-spare, spare);
         o.Transform.Position = new Vector3(x, Transform.Position.Y, Transform.Position.Z);
         var piece = o.GetComponent<TrashPieceBehaviour>();
         if (piece == null) { Log.Error("litter template without a TrashPieceBehaviour"); Destroy(o); return false; }
