@@ -21,6 +21,8 @@ public static class MainScene
     public static readonly float[] SeatX = { -4.3f, -2.85f, -1.4f };
     public const float SeatY = -1.75f;
     private const float CameraZ = -10f;
+    /// <summary>The building's width: every floor's tables, bins, Grulo and the camera's buttons lie within it.</summary>
+    public const float PlayWidth = 12.8f;
 
     // Chair x positions per floor; the floor-0 places leave the street's seats in front free, the upper
     // floors keep their left side for a dish bin and a chore.
@@ -317,10 +319,14 @@ public static class MainScene
         var cam = camObject.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 3.6f;
+        // The building's width stays whole in every window from 4:3 to 21:9: narrower windows see more of the
+        // floors above and below, wider ones more of the street at the sides.
+        cam.MinimumWidth = PlayWidth;
         cam.ClearColor = Color.FromHex("#9ED8FF");
         var sky = new SceneObject("Sky", camObject.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 60);
-        HubArt.AddSprite(sky, SceneArt.Restaurant.Sprite("hub/sky_backdrop", 14f), -100);
+        // Wide enough for 21:9 and, at its own 16:9, tall enough for 4:3.
+        HubArt.AddSprite(sky, SceneArt.Restaurant.Sprite("hub/sky_backdrop", 17.2f), -100);
         var cloudSprite = SceneArt.Restaurant.Sprite("hub/cloud", 2f);
         for (int i = 0; i < 3; i++)
         {

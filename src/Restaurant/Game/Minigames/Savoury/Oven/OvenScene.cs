@@ -29,7 +29,7 @@ public static class OvenScene
         root.Transform.Position = Origin;
         root.AddComponent<OvenSceneManager>();
         KitchenArt.CameraObject(OvenSceneManager.OvenCameraName, root.Transform, Origin, true, 10, false, "#FCE8C8");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "oven_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "oven_background", new Vector3(0, 0, 20));
 
         var oven = new SceneObject("Oven", root.Transform);
         oven.Transform.LocalPosition = new Vector3(0, -0.8f, 10);
