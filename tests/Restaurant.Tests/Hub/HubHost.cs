@@ -10,10 +10,10 @@ namespace Restaurant.Tests.Hub;
 /// <summary>The game's start-up on a headless host, with the restaurant's art drawn small to keep tests quick.</summary>
 internal static class HubHost
 {
-    public static HeadlessHost Create(int seed = 1)
+    public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720)
     {
         SceneArt.Quality = 0.2f;
-        return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed });
+        return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed, ScreenWidth = width, ScreenHeight = height });
     }
 
     /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>
