@@ -48,17 +48,46 @@ public class WindowShapeTests
     }
 
     // Eight customers at tables, a right-hand table of every floor among them, the elephant at floor 1's.
-    private static void SeatEveryone()
+    internal static void SeatEveryone()
     {
         var content = new GameDataContent();
-        var animals = Enum.GetValues<MiniGameAnimalType>();
+        var animals = Enum.GetValues<MiniGameAnimalType>().OrderBy(a => a == MiniGameAnimalType.Elephant ? 0 : 1).ToArray();
         int[] chairs = { 5, 2, 8, 0, 1, 3, 4, 6 };
         for (int i = 0; i < animals.Length && i < chairs.Length; i++)
-        {
-            var a = animals.Single(x => x.ToString() == (i == 0 ? "Elephant" : animals.Where(y => y.ToString() != "Elephant").ElementAt(i - 1).ToString()));
-            content.InChair.Add(new SavedClient(i, a, GT.miniGame01Pizza, i, 0, chairs[i]));
-        }
+            content.InChair.Add(new SavedClient(i, animals[i], GT.miniGame01Pizza, i, 0, chairs[i]));
         GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
+    }
+
+    /// <summary>What the child may touch or must see with the camera at a floor: the camera's buttons, every touchable object standing on that floor (the car aside, it comes and goes), the bins' mouths and the customers' clouds.</summary>
+    internal static List<(string Name, Bounds Box)> Touchables(HeadlessHost host, int floor)
+    {
+        var main = host.Controller();
+        var scroll = host.FindComponent<BuildingScrollingBehaviour>()!;
+        float line = main.allChairs.First(c => c.floor == floor).Transform.Position.Y;
+        bool OnThisFloor(SceneObject o) => o.Transform.Position.Y >= line - 0.6f && o.Transform.Position.Y < line + scroll.oneUnitSize - 0.6f;
+        var things = new List<(string, Bounds)>();
+        var detectors = new List<EngineInputDetectorBehaviour>();
+        host.Runtime.FindObjectsOfType(detectors);
+        foreach (var d in detectors)
+        {
+            var o = d.SceneObject;
+            var box = o.GetComponent<Collider>();
+            if (box == null || !box.Enabled || o.GetComponentInParent<CarSetBehaviour>() != null) continue;
+            // The camera's own buttons go with the view; everything else belongs to a floor.
+            bool button = o.Transform.Parent?.SceneObject.GetComponent<Camera>() != null;
+            bool title = !button && UnderTitle(o.Transform);
+            if (button || (!title && OnThisFloor(o))) things.Add((o.Name, box.Bounds));
+        }
+        // The bins' mouths take litter dragged to them.
+        var areas = new List<TrashAreaBehaviour>();
+        host.Runtime.FindObjectsOfType(areas);
+        foreach (var a in areas) if (OnThisFloor(a.SceneObject)) things.Add((a.SceneObject.Name, a.SceneObject.GetComponent<BoxCollider>()!.Bounds));
+        // A thought cloud is seen whole, not only its touch box.
+        var clouds = new List<ThinkingCloudBehaviour>();
+        host.Runtime.FindObjectsOfType(clouds);
+        foreach (var c in clouds) if (OnThisFloor(c.SceneObject.Transform.Parent!.SceneObject)) things.Add(("cloud of " + c.restaurantClient?.animalType, c.GetComponent<SpriteRenderer>()!.Bounds));
+
+        return things;
     }
 
     [Theory]
@@ -80,31 +109,7 @@ public class WindowShapeTests
             scroll.GoToFloor(floor);
             host.AdvanceSeconds(1.3f);
             var cam = Camera.Main!;
-            float line = main.allChairs.First(c => c.floor == floor).Transform.Position.Y;
-            bool OnThisFloor(SceneObject o) => o.Transform.Position.Y >= line - 0.6f && o.Transform.Position.Y < line + scroll.oneUnitSize - 0.6f;
-
-            var things = new List<(string, Bounds)>();
-            var detectors = new List<EngineInputDetectorBehaviour>();
-            host.Runtime.FindObjectsOfType(detectors);
-            foreach (var d in detectors)
-            {
-                var o = d.SceneObject;
-                var box = o.GetComponent<Collider>();
-                if (box == null || !box.Enabled || o.GetComponentInParent<CarSetBehaviour>() != null) continue;
-                // The camera's own buttons go with the view; everything else belongs to a floor.
-                bool button = o.Transform.Parent?.SceneObject.GetComponent<Camera>() != null;
-                bool title = !button && UnderTitle(o.Transform);
-                if (button || (!title && OnThisFloor(o))) things.Add((o.Name, box.Bounds));
-            }
-            // The bins' mouths take litter dragged to them.
-            var areas = new List<TrashAreaBehaviour>();
-            host.Runtime.FindObjectsOfType(areas);
-            foreach (var a in areas) if (OnThisFloor(a.SceneObject)) things.Add((a.SceneObject.Name, a.SceneObject.GetComponent<BoxCollider>()!.Bounds));
-            // A thought cloud is seen whole, not only its touch box.
-            var clouds = new List<ThinkingCloudBehaviour>();
-            host.Runtime.FindObjectsOfType(clouds);
-            foreach (var c in clouds) if (OnThisFloor(c.SceneObject.Transform.Parent!.SceneObject)) things.Add(("cloud of " + c.restaurantClient?.animalType, c.GetComponent<SpriteRenderer>()!.Bounds));
-
+            var things = Touchables(host, floor);
             Assert.Contains(things, t => t.Item1 == "HomeButton");
             Assert.True(things.Count(t => t.Item1.StartsWith("cloud")) >= 2, $"floor {floor}: clouds {things.Count(t => t.Item1.StartsWith("cloud"))}");
             AssertAllInside(cam, things, w, h, $"floor {floor}");
