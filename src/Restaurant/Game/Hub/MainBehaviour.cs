@@ -246,13 +246,26 @@ public sealed class MainBehaviour : Behaviour
         chair.setHasAnimal(true);
 
         client.setCollider(false);
+        client.drawInFrontWhileWalking();
         var marker = chair.Transform.Find("chairMarker") ?? chair.Transform;
         var target = new Vector3(marker.Position.X, marker.Position.Y, client.Transform.Position.Z) - client.getFeetPosition();
-        Tween.MoveTo(client.SceneObject, Tween.Hash(
-            "position", target, "time", 1f,
-            "oncomplete", nameof(OnAnimalMoveToChairFromSit), "oncompletetarget", SceneObject,
-            "oncompleteparams", new ClientChairPair(client, chair)));
+        client.SceneObject.AddComponent<PathWalkBehaviour>().Walk(WalkToChair(client.Transform.Position, target, chair.floor), 1f,
+            SceneObject, nameof(OnAnimalMoveToChairFromSit), new ClientChairPair(client, chair));
         buildingScrolling?.GoToFloor(chair.floor);
+    }
+
+    // To a ground-floor chair straight on; to an upper floor along the seats to the stair column (which no
+    // floor furnishes), up it, and along that floor, so no floor's furniture lies on the way between floors.
+    private static List<Vector3> WalkToChair(Vector3 from, Vector3 to, int floor)
+    {
+        var path = new List<Vector3>(3);
+        if (floor > 0)
+        {
+            path.Add(new Vector3(MainScene.StairX, from.Y, from.Z));
+            path.Add(new Vector3(MainScene.StairX, to.Y, from.Z));
+        }
+        path.Add(to);
+        return path;
     }
 
     /// <summary>The walk to a chair has ended: the table version takes the walker's place.</summary>

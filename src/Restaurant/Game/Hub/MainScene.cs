@@ -21,8 +21,6 @@ public static class MainScene
     public static readonly float[] SeatX = { -4.3f, -2.85f, -1.4f };
     public const float SeatY = -1.75f;
     private const float CameraZ = -10f;
-    /// <summary>The building's width: every floor's tables, bins, Grulo and the camera's buttons lie within it.</summary>
-    public const float PlayWidth = 12.8f;
 
     // Chair x positions per floor; the floor-0 places leave the street's seats in front free, the upper
     // floors keep their left side for a dish bin and a chore.
@@ -37,7 +35,13 @@ public static class MainScene
     // The camera stays still while a plate is held, so every floor has its own dish bin. A bin's reach (3.5)
     // spans most of a floor: each one lies more than 3.31 in x from its own floor's plates (1.13 lower) and
     // more than 1.68 from the plates of the floor below (3.07 lower).
-    private static readonly float[] DishBinX = { -3.1f, -2.9f, -2.6f };
+    private static readonly float[] DishBinX = { -3.1f, -2.9f, -2.9f };
+
+    /// <summary>
+    /// Where customers go up to their floor: the gap that every floor leaves between its dish bin (to x -2.2)
+    /// and the next piece (floor 1's trash-bin set from -1.84, the ground floor's tables from -0.66).
+    /// </summary>
+    public const float StairX = -2.02f;
 
     public static void Build(Scene scene)
     {
@@ -175,9 +179,9 @@ public static class MainScene
         // Area ids pick the chairs whose customers cheer when it is cleared (id × 2 − 2 and id × 2 − 1).
         TrashLayout.BuildAreas(building.Transform, new[]
         {
-            // Between the bin's mouth (to x -5.1) and the dish bin (from -3.5 on floor 1).
+            // Between the bin's mouth (to x -5.1) and the dish bin (from -3.5).
             new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.25f, FloorY(1) + 0.22f), new Vector2(1.4f, 0.3f)),
-            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.15f, FloorY(2) + 0.22f), new Vector2(1.6f, 0.3f)),
+            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.25f, FloorY(2) + 0.22f), new Vector2(1.4f, 0.3f)),
         });
         // A little smaller than drawn elsewhere, to fit between the dish bin and the tables.
         TrashLayout.BuildBinSet(building.Transform, new Vector3(-0.75f, FloorY(1) + 0.05f, BinSetZ)).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
@@ -321,7 +325,7 @@ public static class MainScene
         cam.OrthographicSize = 3.6f;
         // The building's width stays whole in every window from 4:3 to 21:9: narrower windows see more of the
         // floors above and below, wider ones more of the street at the sides.
-        cam.MinimumWidth = PlayWidth;
+        cam.MinimumWidth = 2 * BuildingHalfWidth;
         cam.ClearColor = Color.FromHex("#9ED8FF");
         var sky = new SceneObject("Sky", camObject.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 60);

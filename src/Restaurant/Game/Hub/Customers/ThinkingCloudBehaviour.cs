@@ -35,7 +35,7 @@ public sealed class ThinkingCloudBehaviour : Behaviour
     {
         var cloud = GetComponent<SpriteRenderer>();
         if (cloud == null) return;
-        float edge = MainScene.PlayWidth / 2f;
+        float edge = MainScene.BuildingHalfWidth;
         var b = cloud.Bounds;
         if (b.Max.X <= edge && b.Min.X >= -edge) return;
         var p = Transform.LocalPosition;
