@@ -80,7 +80,8 @@ public sealed unsafe class RaylibHost : IDisposable
         drawer = new QueueDrawer(textures, font);
         rt.TextMeasurer = font;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
-        rt.Screen.Dpi = 96f * RL.GetWindowScaleDPI().Y;
+        int monitor = RL.GetCurrentMonitor();
+        rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}, font {(font.UsesBuiltInFont ? "built-in" : string.Join(", ", font.FaceNames))}");

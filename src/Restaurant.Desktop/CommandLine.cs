@@ -5,10 +5,12 @@ namespace Restaurant.Desktop;
 /// <summary>The program's options. Anything it does not know, or a value it cannot read, is an error, so a typo never runs silently.</summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Restaurant.Desktop [--headless] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--help]";
+    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing] [--help]";
 
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>A development run: the testers' tools (touch simulators) work.</summary>
+    public bool Development { get; private set; }
     public int? Frames { get; private set; }
     public float? Seconds { get; private set; }
     public int? Seed { get; private set; }
@@ -19,6 +21,8 @@ public sealed class CommandLine
     public string? ReplayFile { get; private set; }
     /// <summary>Folder for settings, log and saved data in place of the player's own (tests and scripted runs).</summary>
     public string? DataDir { get; private set; }
+    /// <summary>The start-up's choices: intro, permission answers, expansion file.</summary>
+    public Telq.Starter2.StartupSwitches Startup { get; } = new();
     /// <summary>The first fault found, or null.</summary>
     public string? Error { get; private set; }
 
@@ -33,6 +37,7 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--dev": c.Development = true; break;
                 case "--frames": c.Frames = c.Whole(Next(), a, 0); break;
                 case "--seed": c.Seed = c.Whole(Next(), a, int.MinValue); break;
                 case "--seconds":
@@ -45,6 +50,14 @@ public sealed class CommandLine
                 case "--record": c.RecordFile = c.Text(Next(), a, "a file"); break;
                 case "--replay": c.ReplayFile = c.Text(Next(), a, "a file"); break;
                 case "--data-dir": c.DataDir = c.Text(Next(), a, "a folder"); break;
+                case "--api-level": c.Startup.ApiLevel = c.Whole(Next(), a, 0); break;
+                case "--skip-intro": c.Startup.SkipIntro = true; break;
+                case "--expansion-missing": c.Startup.ExpansionMissing = true; break;
+                case "--permission":
+                    var p = Next();
+                    if (p != null && Array.IndexOf(Telq.Starter2.StartupSwitches.PermissionChoices, p) >= 0) c.Startup.Permission = p;
+                    else c.Error = "--permission needs one of: " + string.Join(", ", Telq.Starter2.StartupSwitches.PermissionChoices);
+                    break;
                 default: c.Error = $"unknown option: {a}"; break;
             }
         }

@@ -15,6 +15,7 @@ public static class Program
         {
             Seed = opts.Seed ?? Environment.TickCount, LogToConsole = true, LogToFile = true,
             DataRoot = opts.DataDir is { } dir ? Path.GetFullPath(dir) : null,
+            Development = opts.Development || DebugBuild,
         };
         InputRecording? replay = null;
         if (opts.ReplayFile != null)
@@ -24,6 +25,12 @@ public static class Program
         }
         return opts.Headless ? HeadlessRun.Run(opts, runtimeOptions, replay) : WindowRun.Run(opts, runtimeOptions, replay);
     }
+
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
 
     /// <summary>The scene to open: the one asked for, or the first in build order; null (after saying why) for a name no scene has.</summary>
     public static string? FirstScene(GameRuntime rt, CommandLine opts)
@@ -43,7 +50,10 @@ public static class WindowRun
     {
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
         using var rt = new GameRuntime(runtimeOptions);
+        // In the window, links the game lets through open in the system browser.
+        rt.App.OpenUrlsExternally = true;
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
@@ -67,6 +77,7 @@ public static class HeadlessRun
         if (opts.ScreenshotFile != null) Console.Error.WriteLine("--screenshot needs the window; a headless run draws nothing");
         using var rt = new GameRuntime(runtimeOptions);
         GameSetup.Install(rt);
+        opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         rt.Scenes.Load(first);

@@ -5,8 +5,17 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
+using Telq.Base;
+using Telq.Base.TestMode.Services;
+using Telq.Base.Tween;
 using Telq.CrossPromotion;
+using Telq.Deploy.Building;
+using Telq.Starter2;
+using TelqCommon.Demo;
 
 namespace Restaurant;
 
@@ -23,7 +32,9 @@ public static class GameScenes
 
     public static readonly (string Name, Action<Scene> Build)[] BuildOrder =
     {
-        // Start-up goes here, ahead of "main": the expansion-file scene, then StarterSceneName.
+        // The start-up, ahead of "main": the expansion-file check, then the start scene, which loads "main" on top of itself.
+        (OBBDownloadScene.Name, OBBDownloadScene.Build),
+        (StarterSceneName, TelqStarterScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
@@ -32,12 +43,22 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (GingerCookieScene.Name, GingerCookieScene.Build),
+        (YogurtScene.Name, YogurtScene.Build),
+        (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
+        (GesturesDemoScene.Name, GesturesDemoScene.Build),
+        (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (TweenDemoScene.Name, TweenDemoScene.Build),
+        (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
+        (TestModePanelScene.Name, TestModePanelScene.Build),
+        (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
+        (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

@@ -2,10 +2,13 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Records the lifecycle calls and messages it receives, tagged with its label.</summary>
+/// <summary>Records the lifecycle calls and messages it receives, tagged with its label, in one list per run.</summary>
 public class Recorder : Behaviour
 {
-    public static readonly List<string> Calls = new();
+    private static readonly RunLocal<List<string>> calls = new();
+
+    /// <summary>The calls recorded in the current run, oldest first.</summary>
+    public static List<string> Calls => calls.Value ??= new List<string>();
     public string Label = "r";
     public int Ticks;
 
@@ -28,11 +31,22 @@ public static class TestHosts
     /// <summary>A host with one scene "test" built by <paramref name="build"/>, already loaded.</summary>
     public static HeadlessHost WithScene(Action<Scene> build, params (string name, Action<Scene> build)[] more)
     {
-        Recorder.Calls.Clear();
         var host = new HeadlessHost(rt =>
         {
             rt.Scenes.Register("test", build);
             foreach (var (n, b) in more) rt.Scenes.Register(n, b);
+        });
+        host.LoadScene("test");
+        return host;
+    }
+
+    /// <summary>A host with the engine's systems (physics among them) and one scene "test", already loaded.</summary>
+    public static HeadlessHost WithPhysics(Action<Scene> build)
+    {
+        var host = new HeadlessHost(rt =>
+        {
+            EngineSetup.InstallSystems(rt);
+            rt.Scenes.Register("test", build);
         });
         host.LoadScene("test");
         return host;

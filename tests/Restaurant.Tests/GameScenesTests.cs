@@ -10,9 +10,8 @@ public class GameScenesTests
     {
         using var host = new HeadlessHost(GameSetup.Install);
         var scenes = host.Runtime.Scenes;
-        // The start scene loads the next build index; until the start-up scenes exist, "main" is the first.
-        Assert.Equal(scenes.BuildIndexOf(GameScenes.StarterSceneName) + 1, scenes.BuildIndexOf("main"));
-        Assert.True(scenes.BuildIndexOf("main") <= 2);
+        // The program opens the expansion-file scene, which loads the start scene, which loads "main" on top.
+        Assert.Equal(("obbDownload", GameScenes.StarterSceneName, "main"), (scenes.NameOfBuildIndex(0), scenes.NameOfBuildIndex(1), scenes.NameOfBuildIndex(2)));
 
         var indexed = new List<string>();
         for (int i = 0; scenes.NameOfBuildIndex(i) is { } name; i++) indexed.Add(name);

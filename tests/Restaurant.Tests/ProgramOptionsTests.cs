@@ -9,16 +9,21 @@ public class ProgramOptionsTests
     {
         var c = CommandLine.Parse(new[]
         {
-            "--headless", "--frames", "90", "--seed", "-5", "--seconds", "1.5", "--scene", "main", "--windowed", "800x600",
+            "--headless", "--dev", "--frames", "90", "--seed", "-5", "--seconds", "1.5", "--scene", "main", "--windowed", "800x600",
             "--screenshot", "a.png", "--record", "r.txt", "--replay", "p.txt", "--data-dir", "/tmp/d",
         });
         Assert.Null(c.Error);
         Assert.True(c.Headless);
+        Assert.True(c.Development);
         Assert.Equal((90, -5, 1.5f, "main"), (c.Frames, c.Seed, c.Seconds, c.Scene));
         Assert.Equal((800, 600), c.WindowSize);
         Assert.Equal(("a.png", "r.txt", "p.txt", "/tmp/d"), (c.ScreenshotFile, c.RecordFile, c.ReplayFile, c.DataDir));
         Assert.Null(CommandLine.Parse(Array.Empty<string>()).Error);
         Assert.True(CommandLine.Parse(new[] { "--help" }).Help);
+
+        var start = CommandLine.Parse(new[] { "--api-level", "18", "--skip-intro", "--permission", "denied-then-granted", "--expansion-missing" });
+        Assert.Null(start.Error);
+        Assert.Equal((18, true, "denied-then-granted", true), (start.Startup.ApiLevel, start.Startup.SkipIntro, start.Startup.Permission, start.Startup.ExpansionMissing));
     }
 
     [Theory]
@@ -36,6 +41,9 @@ public class ProgramOptionsTests
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("--data-dir needs", "--data-dir", "--headless")]
     [InlineData("--scene needs", "--scene", "")]
+    [InlineData("--api-level needs", "--api-level", "-3")]
+    [InlineData("--permission needs one of", "--permission", "maybe")]
+    [InlineData("--permission needs one of", "--permission")]
     public void An_unknown_option_or_a_bad_value_is_an_error(string error, params string[] args)
         => Assert.StartsWith(error, CommandLine.Parse(args).Error);
 

@@ -22,6 +22,9 @@ public class WindowShapeTests
 {
     public static TheoryData<int, int> Shapes => new() { { 800, 600 }, { 1280, 800 }, { 1280, 720 }, { 1680, 720 } };
 
+    // The game with its pictures drawn small, to keep the tests quick.
+    private static void Setup(GameRuntime rt) { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }
+
     /// <summary>A world box as the camera puts it on the screen, in pixels from the bottom-left.</summary>
     internal static Rect OnScreen(Camera cam, Bounds b)
     {
@@ -120,8 +123,7 @@ public class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void The_pizza_kitchen_shows_the_pizza_the_bottle_and_the_bowls_whole_and_keeps_the_waiting_shelf_out_of_view(int w, int h)
     {
-        SceneArt.Quality = 0.2f;
-        using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
+        using var host = new HeadlessHost(Setup, new RuntimeOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
         host.LoadScene(PizzaScene.Name);
         host.StepFrames(2);
         var cam = Camera.Main!;
@@ -147,10 +149,9 @@ public class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void The_meal_shows_the_animal_the_dish_and_both_shakers_whole(int w, int h)
     {
-        SceneArt.Quality = 0.2f;
         using var host = new HeadlessHost(rt =>
         {
-            GameSetup.Install(rt);
+            Setup(rt);
             DataStore.GetInstance().GameType = GT.miniGame01Pizza;
             DataStore.GetInstance().AnimalType = MiniGameAnimalType.Elephant;
         }, new RuntimeOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
@@ -175,8 +176,7 @@ public class WindowShapeTests
     [Fact]
     public void The_back_button_keeps_to_the_top_left_corner_when_the_window_changes_shape()
     {
-        SceneArt.Quality = 0.2f;
-        using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, ScreenWidth = 1680, ScreenHeight = 720 });
+        using var host = new HeadlessHost(Setup, new RuntimeOptions { LogToConsole = false, ScreenWidth = 1680, ScreenHeight = 720 });
         host.LoadScene(LoadingScreenBehaviour.BackButtonSceneName);
         host.StepFrames(1);
         foreach (var (w, h) in new[] { (800, 600), (1280, 800), (1680, 720) })

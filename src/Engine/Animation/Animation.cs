@@ -38,9 +38,9 @@ public sealed class Animation : Behaviour
         if (PlayAutomatically && !everPlayed && Clip != null) Play();
     }
 
-    internal protected override void OnAttached() => GameRuntime.Current.GetSystem<AnimationSystem>()?.Register(this);
+    internal protected override void OnAttached() => SceneObject.Runtime.GetSystem<AnimationSystem>()?.Register(this);
 
-    internal protected override void OnRemoved() => GameRuntime.Current.GetSystem<AnimationSystem>()?.Unregister(this);
+    internal protected override void OnRemoved() => SceneObject.Runtime.GetSystem<AnimationSystem>()?.Unregister(this);
 
     public void AddClip(AnimationClip clip, string? name = null)
     {

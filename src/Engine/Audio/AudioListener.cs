@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>The ears of the scene. Its volume and pause act on everything that plays.</summary>
-public sealed class AudioListener : Component
+/// <summary>
+/// The ears of the scene. Its volume and pause act on everything that plays. A scene that hands over to
+/// another switches its own listener off (<see cref="Behaviour.Enabled"/>); the flag is the scene's to keep.
+/// </summary>
+public sealed class AudioListener : Behaviour
 {
     /// <summary>Volume over all sounds, 0 to 1.</summary>
     public static float Volume

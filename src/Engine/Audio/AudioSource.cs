@@ -14,6 +14,7 @@ public sealed class AudioSource : Behaviour
     internal Voice? main;
     internal int oneShots;
     internal bool paused;
+    private bool announced;
 
     public AudioClip? Clip
     {
@@ -51,11 +52,12 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private AudioSystem System => system ??= AudioSystem.Of(GameRuntime.Current);
+    private AudioSystem System => system ??= AudioSystem.Of(SceneObject.Runtime);
 
     // Once, before the first update: the scene has set the clip by now.
     protected override void Start()
     {
+        Announce();
         if (PlayOnAwake && clip != null && main == null) Play();
     }
 
@@ -76,6 +78,7 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"audio: cannot play a disabled audio source on {Name}");
             return;
         }
+        Announce();
         System.StopMain(this);
         paused = false;
         System.Start(this, clip, false, 1f, startAt);
@@ -91,7 +94,16 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"audio: cannot play a disabled audio source on {Name}");
             return;
         }
+        Announce();
         System.Start(this, oneShot, true, Math.Max(0f, volumeScale), 0);
+    }
+
+    // Once, at the start or the first sound if that comes sooner, so volume rules apply before anything is heard.
+    private void Announce()
+    {
+        if (announced) return;
+        announced = true;
+        System.RaiseSourceStarting(this);
     }
 
     public void Pause()

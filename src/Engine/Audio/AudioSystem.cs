@@ -30,6 +30,11 @@ public sealed class AudioSystem : EngineSystem
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>A source is about to start (before it plays on awake): a game can attach its volume rules here.</summary>
+    public event Action<AudioSource>? SourceStarting;
+
+    internal void RaiseSourceStarting(AudioSource s) => SourceStarting?.Invoke(s);
+
     /// <summary>The runtime's audio system, added (with the clip loader) on first need.</summary>
     public static AudioSystem Of(GameRuntime rt) => rt.GetSystem<AudioSystem>() ?? Install(rt);
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Engine;
@@ -9,20 +10,21 @@ namespace Engine;
 /// </summary>
 public static class ArtLibrary
 {
-    private static SvgArt? art;
+    // Finished pictures are immutable and keyed by the file's content, so every runtime of the process (a
+    // restart, each test's host, a copied asset folder) shares them instead of rasterizing again.
+    private static readonly ConcurrentDictionary<(string, string, int, int), Texture2D> pictures = new();
+    private static readonly RunLocal<SvgArt> perRun = new();
     private static readonly object gate = new();
 
-    /// <summary>
-    /// The rasterizer for a runtime's asset folder, kept while that stays the same: a later runtime (a restart,
-    /// each test's host) reuses the pictures already made and only takes over its own disk cache folder.
-    /// </summary>
+    /// <summary>The rasterizer of a runtime: its asset folder and disk cache, its own log of broken files, the shared pictures.</summary>
     public static SvgArt For(GameRuntime rt)
     {
-        var root = Path.Combine(rt.Paths.AssetsRoot, "art");
+        var art = perRun.Get(rt);
+        if (art != null) return art;
         lock (gate)
         {
-            if (art == null || art.ArtRoot != root) art = new SvgArt(root, rt.Paths.CacheFolder);
-            else if (art.CacheFolder != Path.Combine(rt.Paths.CacheFolder, "art")) art.UseCacheFolder(rt.Paths.CacheFolder);
+            art = perRun.Get(rt);
+            if (art == null) perRun.Set(rt, art = new SvgArt(Path.Combine(rt.Paths.AssetsRoot, "art"), rt.Paths.CacheFolder, pictures));
             return art;
         }
     }

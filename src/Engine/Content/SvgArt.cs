@@ -12,28 +12,35 @@ public readonly record struct ArtRequest(string Path, int Width, int Height);
 
 /// <summary>
 /// Turns the SVG files under assets/art into premultiplied textures at a requested size. Each (file, size) is
-/// made once per run and kept on disk, keyed by the file's content hash and the size, so the next start skips
-/// the parse. A missing or broken file logs one line and gives a pink placeholder, never an exception.
+/// made once and kept on disk, keyed by the file's content hash and the size, so the next start skips the
+/// parse; given a shared memory, pictures made by another runtime of this process are served from it too.
+/// A missing or broken file logs one line and gives a pink placeholder, never an exception.
 /// </summary>
 public sealed class SvgArt
 {
     private const int CacheMagic = 0x31545241; // "ART1"
     private readonly ConcurrentDictionary<(string, int, int), Texture2D> memory = new();
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Hash, string Path, int Width, int Height), Texture2D>? shared;
 
-    public SvgArt(string artRoot, string? cacheFolder)
+    public SvgArt(string artRoot, string? cacheFolder) : this(artRoot, cacheFolder, null) { }
+
+    internal SvgArt(string artRoot, string? cacheFolder, ConcurrentDictionary<(string, string, int, int), Texture2D>? shared)
     {
         ArtRoot = artRoot;
         CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
+        this.shared = shared;
     }
 
     public string ArtRoot { get; }
-    public string? CacheFolder { get; private set; }
+    public string? CacheFolder { get; }
 
-    /// <summary>Points the disk cache at another runtime's folder; what is in memory stays.</summary>
-    internal void UseCacheFolder(string? cacheFolder) => CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
-    /// <summary>Rasterizations done this run (not served from memory or disk); tests and benchmarks read it.</summary>
+    /// <summary>Rasterizations done by this rasterizer (not served from memory or disk); tests and benchmarks read it.</summary>
     public int RasterizedCount => rasterized;
+
+    /// <summary>Wall time spent in <see cref="Rasterize"/> and <see cref="Preload"/> calls (pictures from the cache included); benchmarks read it.</summary>
+    public TimeSpan MakeTime => TimeSpan.FromTicks(Interlocked.Read(ref makeTicks));
+    private long makeTicks;
     private int rasterized;
 
     public string FullPath(string path)
@@ -67,17 +74,21 @@ public sealed class SvgArt
     /// <summary>The picture at a size, from memory, the disk cache or a fresh rasterization.</summary>
     public Texture2D Rasterize(string path, int width, int height)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var t = Make(path, width, height, out var problem);
         if (problem != null) Report(path, problem);
+        Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
         return t;
     }
 
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
         Parallel.For(0, requests.Count, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
+        Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
 
     private Texture2D Make(string path, int width, int height, out string? problem)
@@ -102,13 +113,21 @@ public sealed class SvgArt
             problem = $"art missing: {path}";
             return Placeholder.Make(width, height, path);
         }
-        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{Convert.ToHexString(SHA256.HashData(bytes), 0, 16)}-{width}x{height}.rgba");
-        if (cacheFile != null && ReadCache(cacheFile, width, height) is { } cached) return Texture(path, width, height, cached);
-        var pixels = RasterizeBytes(bytes, width, height, out problem);
-        if (pixels == null) return Placeholder.Make(width, height, path);
-        Interlocked.Increment(ref rasterized);
-        if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
-        return Texture(path, width, height, pixels);
+        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
+        var sharedKey = (hash, path, width, height);
+        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return known;
+        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hash}-{width}x{height}.rgba");
+        Texture2D made;
+        if (cacheFile != null && ReadCache(cacheFile, width, height) is { } cached) made = Texture(path, width, height, cached);
+        else
+        {
+            var pixels = RasterizeBytes(bytes, width, height, out problem);
+            if (pixels == null) return Placeholder.Make(width, height, path);
+            Interlocked.Increment(ref rasterized);
+            if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
+            made = Texture(path, width, height, pixels);
+        }
+        return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 
     /// <summary>Rasterizes SVG text's bytes into premultiplied RGBA, rows bottom-up; null when it cannot be read.</summary>

@@ -24,7 +24,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameRuntime.Current.OnBehaviourStateChanged(this);
+            SceneObject.Runtime.OnBehaviourStateChanged(this);
         }
     }
 
@@ -66,20 +66,20 @@ public abstract class Behaviour : Component
     internal void CallQuit() => OnApplicationQuit();
 
     // Named timers: a method of this behaviour called by name after a delay.
-    public void Invoke(string method, float delay) => GameRuntime.Current.Timers.Add(this, method, delay, -1f);
-    public void InvokeRepeating(string method, float delay, float interval) => GameRuntime.Current.Timers.Add(this, method, delay, interval);
-    public void CancelInvoke(string method) => GameRuntime.Current.Timers.Cancel(this, method);
-    public void CancelInvoke() => GameRuntime.Current.Timers.Cancel(this, null);
-    public bool IsInvoking(string method) => GameRuntime.Current.Timers.IsPending(this, method);
-    public bool IsInvoking() => GameRuntime.Current.Timers.IsPending(this, null);
+    public void Invoke(string method, float delay) => SceneObject.Runtime.Timers.Add(this, method, delay, -1f);
+    public void InvokeRepeating(string method, float delay, float interval) => SceneObject.Runtime.Timers.Add(this, method, delay, interval);
+    public void CancelInvoke(string method) => SceneObject.Runtime.Timers.Cancel(this, method);
+    public void CancelInvoke() => SceneObject.Runtime.Timers.Cancel(this, null);
+    public bool IsInvoking(string method) => SceneObject.Runtime.Timers.IsPending(this, method);
+    public bool IsInvoking() => SceneObject.Runtime.Timers.IsPending(this, null);
 
     // Timed routines: the first step runs inside the call; later steps after the frame's late updates.
-    public Routine StartRoutine(IEnumerator steps) => GameRuntime.Current.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => SceneObject.Runtime.Routines.Start(this, steps);
     public Routine? StartRoutine(string method, object? arg = null)
     {
         var e = MessageDispatcher.InvokeForResult(this, method, arg) as IEnumerator;
         return e == null ? null : StartRoutine(e);
     }
-    public void StopRoutine(Routine? r) { if (r != null) GameRuntime.Current.Routines.Stop(r); }
-    public void StopAllRoutines() => GameRuntime.Current.Routines.StopAll(this);
+    public void StopRoutine(Routine? r) { if (r != null) SceneObject.Runtime.Routines.Stop(r); }
+    public void StopAllRoutines() => SceneObject.Runtime.Routines.StopAll(this);
 }

@@ -12,6 +12,7 @@ public abstract class Component : EngineObject
     public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
 
     internal void Attach(SceneObject o) => owner = o;
+    internal SceneObject? Owner => owner;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();

@@ -40,18 +40,26 @@ public abstract class EngineObject
 
     public override string ToString() => Name;
 
+    /// <summary>The runtime an object or component belongs to, so it is destroyed there whichever runtime is current.</summary>
+    private static GameRuntime RunOf(EngineObject o) => o switch
+    {
+        SceneObject so => so.Runtime,
+        Component { Owner: { } so } => so.Runtime,
+        _ => GameRuntime.Current,
+    };
+
     /// <summary>Destroys an object (with its children) or a component at the end of this frame, or after a delay.</summary>
     public static void Destroy(EngineObject? target, float delay = 0)
     {
         if (target is null || target.IsDestroyed) return;
-        GameRuntime.Current.RequestDestroy(target, delay);
+        RunOf(target).RequestDestroy(target, delay);
     }
 
     /// <summary>Destroys at once; for scene teardown and tests, not for game code in a frame.</summary>
     public static void DestroyImmediate(SceneObject? target)
     {
         if (target is null || target.IsDestroyed) return;
-        GameRuntime.Current.DestroyNow(target);
+        target.Runtime.DestroyNow(target);
     }
 
     /// <summary>Creates a copy of a template; its behaviours awake inside this call.</summary>
@@ -75,5 +83,5 @@ public abstract class EngineObject
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class => GameRuntime.Current.FindObjectsOfType(results, includeInactive);
 
     /// <summary>Keeps the object's root across scene loads.</summary>
-    public static void KeepAcrossLoads(SceneObject target) => GameRuntime.Current.Scenes.KeepAcrossLoads(target);
+    public static void KeepAcrossLoads(SceneObject target) => target.Runtime.Scenes.KeepAcrossLoads(target);
 }

@@ -15,10 +15,10 @@ public sealed class SceneObject : EngineObject
     public SceneObject(string name = "New Object", Transform? parent = null)
     {
         this.name = name;
+        var rt = Runtime = GameRuntime.Current;
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
-        var rt = GameRuntime.Current;
         Scene = rt.Scenes.SceneForNewObjects;
         rt.RegisterObject(this);
         Scene.AddRoot(this);
@@ -26,6 +26,8 @@ public sealed class SceneObject : EngineObject
     }
 
     public override string Name { get => name; set => name = value ?? ""; }
+    /// <summary>The runtime the object was made in; its components' timers, routines and systems live there.</summary>
+    internal GameRuntime Runtime { get; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -53,7 +55,7 @@ public sealed class SceneObject : EngineObject
         c.Attach(this);
         components.Add(c);
         c.OnAttached();
-        if (c is Behaviour b) GameRuntime.Current.RegisterBehaviour(b);
+        if (c is Behaviour b) Runtime.RegisterBehaviour(b);
         return c;
     }
 
@@ -182,8 +184,8 @@ public sealed class SceneObject : EngineObject
         bool now = activeSelf && (parent == null || parent.SceneObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        SceneChanges.Stamp++;
-        var rt = GameRuntime.Current;
+        var rt = Runtime;
+        rt.SceneStamp++;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) rt.OnBehaviourStateChanged(b);
         if (!now) rt.Routines.StopAllOn(this);

@@ -157,7 +157,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        SceneChanges.Stamp++;
+        if (Owner is { } o) o.Runtime.SceneStamp++;
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

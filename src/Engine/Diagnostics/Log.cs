@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Engine;
 
 public enum LogType { Error, Assert, Warning, Log, Exception }
@@ -7,39 +5,23 @@ public enum LogType { Error, Assert, Warning, Log, Exception }
 public readonly record struct LogLine(LogType Type, string Message, string StackTrace, int Frame);
 
 /// <summary>
-/// The engine's log. Every line goes to the listeners, to standard output when enabled, and to the log file
-/// in the data folder when one is set. Rich-text tags are passed through untouched.
+/// The engine's log, written to the current runtime's <see cref="RunLog"/> (its kept lines, listeners,
+/// standard output and log file). A line written with no runtime current goes to standard output only.
+/// Rich-text tags are passed through untouched.
 /// </summary>
 public static class Log
 {
-    private static readonly object gate = new();
-    private static bool toConsole = true;
-    private static StreamWriter? file;
-
-    /// <summary>Raised for every line, on the thread that wrote it.</summary>
-    public static event Action<LogLine>? LineWritten;
-
-    /// <summary>Lines kept for tests and the development console (most recent last), up to <see cref="KeepLimit"/>.</summary>
-    public static List<LogLine> Kept { get; } = new();
-    public static int KeepLimit { get; set; } = 5000;
-
-    internal static void Configure(bool console, string? filePath)
+    /// <summary>Raised for every line of the current run, on the thread that wrote it.</summary>
+    public static event Action<LogLine>? LineWritten
     {
-        lock (gate)
-        {
-            toConsole = console;
-            file?.Dispose();
-            file = null;
-            Kept.Clear();
-            if (filePath == null) return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-                file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            catch (Exception ex) { Console.Error.WriteLine($"log file not writable: {filePath}: {ex.Message}"); }
-        }
+        add => GameRuntime.Current.RunLog.LineWritten += value;
+        remove { if (GameRuntime.CurrentOrNull is { } rt) rt.RunLog.LineWritten -= value; }
     }
+
+    /// <summary>A copy of the current run's kept lines, oldest first; empty with no runtime.</summary>
+    public static IReadOnlyList<LogLine> Kept => GameRuntime.CurrentOrNull?.RunLog.Kept ?? Array.Empty<LogLine>();
+
+    public static int KeepLimit { get => GameRuntime.Current.RunLog.KeepLimit; set => GameRuntime.Current.RunLog.KeepLimit = value; }
 
     public static void Info(string message, object? context = null) => Write(LogType.Log, message, null);
     public static void Warning(string message, object? context = null) => Write(LogType.Warning, message, null);
@@ -49,34 +31,16 @@ public static class Log
 
     public static void Write(LogType type, string message, string? stack)
     {
-        int frame = GameRuntime.CurrentOrNull?.Time.FrameCount ?? 0;
-        var line = new LogLine(type, message, stack ?? "", frame);
-        lock (gate)
-        {
-            Kept.Add(line);
-            if (Kept.Count > KeepLimit) Kept.RemoveRange(0, Kept.Count - KeepLimit);
-            string text = type == LogType.Log ? message : $"[{type}] {message}";
-            if (toConsole) Console.WriteLine(text);
-            if (file != null)
-            {
-                try { file.WriteLine(text); if (stack is { Length: > 0 }) file.WriteLine(stack); }
-                catch (IOException) { }
-            }
-        }
-        LineWritten?.Invoke(line);
+        var rt = GameRuntime.CurrentOrNull;
+        var line = new LogLine(type, message, stack ?? "", rt?.Time.FrameCount ?? 0);
+        if (rt != null) rt.RunLog.Write(line);
+        else Console.WriteLine(Text(line));
     }
 
-    /// <summary>Appends the kept lines, oldest first, to the caller's list; safe while other threads write.</summary>
-    public static void CopyKept(List<LogLine> into)
-    {
-        lock (gate) into.AddRange(Kept);
-    }
+    /// <summary>Appends the current run's kept lines, oldest first, to the caller's list; safe while other threads write.</summary>
+    public static void CopyKept(List<LogLine> into) => GameRuntime.CurrentOrNull?.RunLog.CopyKept(into);
 
-    public static bool Contains(string fragment)
-    {
-        lock (gate) { foreach (var l in Kept) if (l.Message.Contains(fragment, StringComparison.Ordinal)) return true; }
-        return false;
-    }
+    public static bool Contains(string fragment) => GameRuntime.CurrentOrNull?.RunLog.Contains(fragment) ?? false;
 
-    public static void Flush() { lock (gate) { file?.Flush(); } }
+    internal static string Text(LogLine line) => line.Type == LogType.Log ? line.Message : $"[{line.Type}] {line.Message}";
 }

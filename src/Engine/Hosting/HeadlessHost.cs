@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
     public float FrameDelta { get; set; } = 1f / 60f;
     public bool OwnsDataRoot { get; }
     public string DataRoot => options.DataRoot!;
-    public IReadOnlyList<LogLine> Logs => Log.Kept;
+    public IReadOnlyList<LogLine> Logs => Runtime.RunLog.Kept;
 
     private GameRuntime Create()
     {
@@ -96,7 +96,7 @@ public sealed class HeadlessHost : IDisposable
     // ---- reading ----
     public SceneObject? Find(string name) => Runtime.FindObject(name);
     public T? FindComponent<T>() where T : class => Runtime.FindObjectOfType<T>(true);
-    public bool LogContains(string fragment) => Log.Contains(fragment);
+    public bool LogContains(string fragment) => Runtime.RunLog.Contains(fragment);
 
     private Vector2 ToScreen(Vector3 world) =>
         (Runtime.WorldToScreen ?? throw new InvalidOperationException("no camera mapping: the drawing system is not set up"))(world);

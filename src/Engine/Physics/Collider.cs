@@ -15,14 +15,12 @@ public abstract class Collider : Component
     private bool isTrigger;
 
     internal PhysicsWorld? world;
+    internal readonly ColliderLink<Rigidbody, JBody, RigidBodyShape> link = new();
     /// <summary>The shape in the physics world while the collider takes part, else null.</summary>
-    internal RigidBodyShape? shape;
+    internal RigidBodyShape? shape => link.Shape;
     /// <summary>The body holding <see cref="shape"/>: the attached rigid body's, or a static body of its own.</summary>
-    internal JBody? body;
-    internal Rigidbody? owner;
-    internal bool shapeDirty = true;
-    internal Vector3 placedPosition, placedScale;
-    internal Quaternion placedRotation;
+    internal JBody? body => link.Body;
+    internal Rigidbody? owner => link.Owner;
 
     public bool Enabled { get => enabled; set { if (enabled == value) return; enabled = value; world?.MarkStructureChanged(); } }
 
@@ -65,13 +63,13 @@ public abstract class Collider : Component
     /// <summary>Size settings changed: the shape is rebuilt at the next physics sync.</summary>
     protected void Changed()
     {
-        shapeDirty = true;
+        link.ShapeDirty = true;
         world?.MarkStructureChanged();
     }
 
     internal protected override void OnAttached()
     {
-        world = PhysicsSystem.WorldOf(GameRuntime.CurrentOrNull);
+        world = PhysicsSystem.WorldOf(SceneObject.Runtime);
         world?.Add(this);
     }
 

@@ -6,8 +6,14 @@ namespace Engine;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
-    internal PhysicsWorld World3D { get; } = new();
-    internal PhysicsWorld2D World2D { get; } = new();
+    public PhysicsSystem()
+    {
+        World3D = new PhysicsWorld(this);
+        World2D = new PhysicsWorld2D(this);
+    }
+
+    internal PhysicsWorld World3D { get; }
+    internal PhysicsWorld2D World2D { get; }
 
     /// <summary>After the behaviours' fixed updates of one physics step.</summary>
     public override void OnFixedStep(float dt)
@@ -22,8 +28,8 @@ public sealed class PhysicsSystem : EngineSystem
         World2D.Dispose();
     }
 
-    internal static PhysicsWorld? WorldOf(GameRuntime? rt) => rt?.GetSystem<PhysicsSystem>()?.World3D;
-    internal static PhysicsWorld2D? World2DOf(GameRuntime? rt) => rt?.GetSystem<PhysicsSystem>()?.World2D;
+    internal static PhysicsWorld? WorldOf(GameRuntime rt) => rt.GetSystem<PhysicsSystem>()?.World3D;
+    internal static PhysicsWorld2D? World2DOf(GameRuntime rt) => rt.GetSystem<PhysicsSystem>()?.World2D;
 
     internal static PhysicsSystem Current =>
         GameRuntime.Current.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("physics is not installed: call EngineSetup.InstallSystems");

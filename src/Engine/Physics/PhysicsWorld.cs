@@ -10,21 +10,16 @@ namespace Engine;
 
 /// <summary>
 /// The 3D physics world of a runtime, shared by all loaded scenes (gravity is one setting for all of them).
-/// Components register here and are matched to library bodies and shapes lazily, at the next step or query,
-/// so a component's settings made right after adding it are in place when its shape is built.
+/// Components are matched to library bodies and shapes by the shared sync; this class makes the library calls.
 /// </summary>
-internal sealed class PhysicsWorld : IDisposable
+internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, RigidBodyShape>, IDisposable
 {
     private readonly World world;
-    private readonly List<Collider> colliders = new();
-    private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<ulong, Collider> byShape = new();
     private readonly List<IDynamicTreeProxy> overlapScratch = new();
-    private bool structureChanged = true;
-    private long syncedStamp = -1;
     private Vector3 gravity = new(0, -9.81f, 0);
 
-    public PhysicsWorld()
+    public PhysicsWorld(PhysicsSystem system) : base(system)
     {
         world = new World { Gravity = gravity };
         world.BroadPhaseFilter = new LayerBroadPhaseFilter(this);
@@ -37,7 +32,6 @@ internal sealed class PhysicsWorld : IDisposable
     public RaycastQuery Rays { get; }
     public bool QueriesHitTriggers { get; set; } = true;
     public float StepLength { get; private set; } = 0.02f;
-    public int ColliderCount => colliders.Count;
 
     /// <summary>Changing gravity wakes every body it pulls, or resting bodies would hang in the air.</summary>
     public Vector3 Gravity
@@ -57,31 +51,6 @@ internal sealed class PhysicsWorld : IDisposable
 
     public Collider? ColliderOf(RigidBodyShape s) => byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
 
-    public void Add(Collider c) { colliders.Add(c); structureChanged = true; }
-    public void Add(Rigidbody rb) { bodies.Add(rb); structureChanged = true; }
-
-    public void Remove(Collider c)
-    {
-        Detach(c);
-        colliders.Remove(c);
-        structureChanged = true;
-    }
-
-    public void Remove(Rigidbody rb)
-    {
-        DestroyBody(rb);
-        bodies.Remove(rb);
-        structureChanged = true;
-    }
-
-    public void MarkStructureChanged() => structureChanged = true;
-
-    /// <summary>Brings the world up to date before a query, unless nothing was added, changed or moved since the last sync.</summary>
-    public void SyncForQuery()
-    {
-        if (structureChanged || syncedStamp != SceneChanges.Stamp) Sync();
-    }
-
     /// <summary>One physics step: sync from the scene, push forces and kinematic moves, step, write poses back, send messages.</summary>
     public void Step(float dt)
     {
@@ -93,7 +62,7 @@ internal sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) BodyStepper.After(bodies[i]);
         FindKinematicOverlaps();
         CollectContacts();
-        syncedStamp = SceneChanges.Stamp;
+        MarkSynced();
         Contacts.Dispatch();
     }
 
@@ -105,42 +74,18 @@ internal sealed class PhysicsWorld : IDisposable
         world.Dispose();
     }
 
-    // ---- matching components to library bodies ----
+    // ---- library calls of the sync ----
 
-    private void Sync()
-    {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            bool want = rb.TakesPart;
-            if (want && rb.body == null) CreateBody(rb);
-            else if (!want && rb.body != null) DestroyBody(rb);
-            if (rb.body != null) BodyStepper.TakeGameMoves(rb);
-        }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            bool want = c.TakesPart;
-            var owner = want ? OwnerOf(c) : null;
-            if (want && c.shape != null && owner == null && c.owner == null && !c.shapeDirty && c.Transform.LossyScale != c.placedScale
-                && c.TryRescale(c.shape, c.Transform.LossyScale))
-                c.placedScale = c.Transform.LossyScale;
-            if (c.shape != null && (!want || c.shapeDirty || c.owner != owner || (owner != null && c.body != owner.body) || c.Transform.LossyScale != c.placedScale))
-                Detach(c);
-            if (want && c.shape == null) Attach(c, owner);
-            else if (want && owner == null) FollowTransform(c);
-        }
-        structureChanged = false;
-        syncedStamp = SceneChanges.Stamp;
-    }
+    protected override ColliderLink<Rigidbody, JBody, RigidBodyShape> LinkOf(Collider c) => c.link;
+    protected override JBody? NativeOf(Rigidbody rb) => rb.body;
+    protected override bool TakesPart(Collider c) => c.TakesPart;
+    protected override bool TakesPart(Rigidbody rb) => rb.TakesPart;
+    protected override void TakeGameMoves(Rigidbody rb) => BodyStepper.TakeGameMoves(rb);
+    protected override void Forgot(RigidBodyShape shape) => byShape.Remove(shape.ShapeId);
+    protected override void RemoveStaticBody(JBody body) => world.Remove(body);
+    protected override bool TryRescale(Collider c, JBody body, RigidBodyShape shape, Vector3 scale) => c.TryRescale(shape, scale);
 
-    private static Rigidbody? OwnerOf(Collider c)
-    {
-        var rb = c.SceneObject.GetComponentInParent<Rigidbody>();
-        return rb != null && rb.body != null ? rb : null;
-    }
-
-    private void CreateBody(Rigidbody rb)
+    protected override void CreateBody(Rigidbody rb)
     {
         var t = rb.Transform;
         var b = world.CreateRigidBody();
@@ -159,96 +104,61 @@ internal sealed class PhysicsWorld : IDisposable
         rb.syncedRotation = t.Rotation;
     }
 
-    private void DestroyBody(Rigidbody rb)
+    protected override void RemoveBody(Rigidbody rb)
     {
-        var b = rb.body;
-        if (b == null) return;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].owner == rb) Forget(colliders[i]);
+        var b = rb.body!;
         Vector3 v = b.Velocity, w = b.AngularVelocity;
         world.Remove(b);
         rb.body = null;
         rb.Velocity = v;
         rb.AngularVelocity = w;
-        structureChanged = true;
     }
 
-    private void Attach(Collider c, Rigidbody? owner)
+    protected override RigidBodyShape AddShape(Collider c, Rigidbody? owner, Vector3 scale, out JBody body)
     {
         var t = c.Transform;
-        var scale = t.LossyScale;
         var core = c.BuildShape(scale);
-        JBody target;
         Vector3 offset;
         Quaternion turn;
         if (owner == null)
         {
-            target = world.CreateRigidBody();
-            target.Tag = c;
-            target.MotionType = MotionType.Static;
-            target.Position = t.Position;
-            target.Orientation = t.Rotation;
+            body = world.CreateRigidBody();
+            body.Tag = c;
+            body.MotionType = MotionType.Static;
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
             offset = c.LocalCenter * scale;
             turn = c.ShapeRotation;
         }
         else
         {
-            target = owner.body!;
-            Quaternion bodyRot = target.Orientation;
+            body = owner.body!;
+            Quaternion bodyRot = body.Orientation;
             var inv = Quaternion.Inverse(bodyRot);
-            offset = Vector3.Transform(t.TransformPoint(c.LocalCenter) - (Vector3)target.Position, inv);
+            offset = Vector3.Transform(t.TransformPoint(c.LocalCenter) - (Vector3)body.Position, inv);
             turn = inv * t.Rotation * c.ShapeRotation;
         }
         RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(turn.W) > 0.999999f
             ? core
             : new TransformedShape(core, offset, JMatrix.CreateFromQuaternion(turn));
-        target.AddShape(shape, owner == null ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
-        if (owner != null) { target.SetMassInertia(owner.Mass); target.SetActivationState(true); }
+        body.AddShape(shape, owner == null ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        if (owner != null) { body.SetMassInertia(owner.Mass); body.SetActivationState(true); }
         byShape[shape.ShapeId] = c;
-        c.shape = shape;
-        c.body = target;
-        c.owner = owner;
-        c.shapeDirty = false;
-        c.placedPosition = t.Position;
-        c.placedRotation = t.Rotation;
-        c.placedScale = scale;
+        return shape;
     }
 
-    private void Detach(Collider c)
+    protected override void RemoveShape(JBody body, RigidBodyShape shape, Rigidbody owner)
     {
-        if (c.shape == null) return;
-        var b = c.body!;
-        if (c.owner == null) world.Remove(b);
-        else if (c.owner.body == b)
-        {
-            b.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            b.SetActivationState(true);
-        }
-        Forget(c);
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.SetActivationState(true);
     }
 
-    /// <summary>Drops the collider's link to a shape that the library has already let go of.</summary>
-    private void Forget(Collider c)
+    protected override void MoveStaticBody(JBody body, RigidBodyShape shape, Vector3 position, Quaternion rotation)
     {
-        if (c.shape != null) byShape.Remove(c.shape.ShapeId);
-        c.shape = null;
-        c.body = null;
-        c.owner = null;
-    }
-
-    /// <summary>A static collider whose transform was moved takes its static body along.</summary>
-    private void FollowTransform(Collider c)
-    {
-        var t = c.Transform;
-        var p = t.Position; var r = t.Rotation;
-        if (p == c.placedPosition && r == c.placedRotation) return;
-        var b = c.body!;
-        b.Position = p;
-        b.Orientation = r;
-        c.shape!.UpdateWorldBoundingBox(0f);
-        world.DynamicTree.Update(c.shape);
-        c.placedPosition = p;
-        c.placedRotation = r;
+        body.Position = position;
+        body.Orientation = rotation;
+        shape.UpdateWorldBoundingBox(0f);
+        world.DynamicTree.Update(shape);
     }
 
     // ---- contacts ----

@@ -135,7 +135,7 @@ public sealed class Rigidbody : Component
 
     internal protected override void OnAttached()
     {
-        world = PhysicsSystem.WorldOf(GameRuntime.CurrentOrNull);
+        world = PhysicsSystem.WorldOf(SceneObject.Runtime);
         world?.Add(this);
     }
 

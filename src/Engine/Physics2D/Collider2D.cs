@@ -15,12 +15,12 @@ public abstract class Collider2D : Component
     private Vector2 offset;
 
     internal PhysicsWorld2D? world;
-    internal Fixture? fixture;
-    internal Body? body;
-    internal Rigidbody2D? owner;
-    internal bool shapeDirty = true;
-    internal Vector3 placedPosition, placedScale;
-    internal Quaternion placedRotation;
+    internal readonly ColliderLink<Rigidbody2D, Body, Fixture> link = new();
+    /// <summary>The fixture in the physics world while the collider takes part, else null.</summary>
+    internal Fixture? fixture => link.Shape;
+    /// <summary>The body holding <see cref="fixture"/>: the attached rigid body's, or a static body of its own.</summary>
+    internal Body? body => link.Body;
+    internal Rigidbody2D? owner => link.Owner;
 
     public bool Enabled { get => enabled; set { if (enabled == value) return; enabled = value; world?.MarkStructureChanged(); } }
     public bool IsTrigger { get => isTrigger; set { isTrigger = value; if (fixture != null) fixture.IsSensor = value; } }
@@ -43,9 +43,12 @@ public abstract class Collider2D : Component
     /// <summary>Adds the shape to the body; <paramref name="toBody"/> maps a point of the collider's local plane into the body's frame.</summary>
     internal abstract Fixture BuildFixture(Body body, Matrix3x2 toBody, Vector2 scale);
 
+    /// <summary>Resizes this collider's fixture on its own static body for a new scale in place; false when it must be rebuilt.</summary>
+    internal virtual bool TryRescale(Fixture fixture, Vector2 scale) => false;
+
     protected void Changed()
     {
-        shapeDirty = true;
+        link.ShapeDirty = true;
         world?.MarkStructureChanged();
     }
 
@@ -67,7 +70,7 @@ public abstract class Collider2D : Component
 
     internal protected override void OnAttached()
     {
-        world = PhysicsSystem.World2DOf(GameRuntime.CurrentOrNull);
+        world = PhysicsSystem.World2DOf(SceneObject.Runtime);
         world?.Add(this);
     }
 

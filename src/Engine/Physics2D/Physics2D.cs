@@ -21,7 +21,10 @@ public static class Physics2D
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.Raycast(origin, direction, distance, layerMask);
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with every hit, nearest first; returns the count.</summary>
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every hit, nearest first; returns the count. A ray
+    /// with no direction reports every collider that holds its origin.
+    /// </summary>
     public static int RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         results.Clear();

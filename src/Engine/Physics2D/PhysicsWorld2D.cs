@@ -6,18 +6,14 @@ using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace Engine;
 
 /// <summary>
-/// The 2D physics world of a runtime, in the x-y plane. As in 3D, components are matched to library bodies
-/// and fixtures lazily at the next step or query. Gravity is applied per body, scaled by its gravity scale.
+/// The 2D physics world of a runtime, in the x-y plane. Components are matched to library bodies and fixtures
+/// by the shared sync, as in 3D. Gravity is applied per body, scaled by its gravity scale.
 /// </summary>
-internal sealed class PhysicsWorld2D : IDisposable
+internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body, Fixture>, IDisposable
 {
     private readonly AWorld world = new(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Rigidbody2D> bodies = new();
     private readonly RayCastReportFixtureDelegate nearest, collect;
     private readonly QueryReportFixtureDelegate pointQuery;
-    private bool structureChanged = true;
-    private long syncedStamp = -1;
     private Vector2 gravity = new(0, -9.81f);
 
     // Query state read by the cached callbacks.
@@ -29,8 +25,9 @@ internal sealed class PhysicsWorld2D : IDisposable
     private List<RaycastHit2D>? sink;
     private nkast.Aether.Physics2D.Common.Vector2 point;
     private Collider2D? pointHit;
+    private List<RaycastHit2D>? pointSink;
 
-    public PhysicsWorld2D()
+    public PhysicsWorld2D(PhysicsSystem system) : base(system)
     {
         nearest = ReportNearest;
         collect = ReportAll;
@@ -50,17 +47,6 @@ internal sealed class PhysicsWorld2D : IDisposable
         }
     }
 
-    public void Add(Collider2D c) { colliders.Add(c); structureChanged = true; }
-    public void Add(Rigidbody2D rb) { bodies.Add(rb); structureChanged = true; }
-    public void Remove(Collider2D c) { Detach(c); colliders.Remove(c); structureChanged = true; }
-    public void Remove(Rigidbody2D rb) { DestroyBody(rb); bodies.Remove(rb); structureChanged = true; }
-    public void MarkStructureChanged() => structureChanged = true;
-
-    public void SyncForQuery()
-    {
-        if (structureChanged || syncedStamp != SceneChanges.Stamp) Sync();
-    }
-
     public void Step(float dt)
     {
         if (colliders.Count == 0 && bodies.Count == 0) return;
@@ -68,7 +54,7 @@ internal sealed class PhysicsWorld2D : IDisposable
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) Before(bodies[i]);
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) After(bodies[i]);
-        syncedStamp = SceneChanges.Stamp;
+        MarkSynced();
         Contacts.BeginStep();
         foreach (var contact in world.ContactList)
         {
@@ -96,8 +82,7 @@ internal sealed class PhysicsWorld2D : IDisposable
         int before = results.Count;
         if (!Begin(origin, direction, distance, layerMask))
         {
-            var hit = OverlapAsHit(origin, layerMask);
-            if (hit) results.Add(hit);
+            OverlapAllAsHits(origin, layerMask, results);
             return results.Count - before;
         }
         sink = results;
@@ -129,6 +114,14 @@ internal sealed class PhysicsWorld2D : IDisposable
     {
         var c = OverlapPoint(origin, layerMask);
         return c != null ? new RaycastHit2D(c, origin, Vector2.Zero, 0f, 0f) : default;
+    }
+
+    /// <summary>Every collider that holds the origin, for a ray with no length of direction that asks for all hits.</summary>
+    private void OverlapAllAsHits(Vector2 origin, int layerMask, List<RaycastHit2D> results)
+    {
+        pointSink = results;
+        try { OverlapPoint(origin, layerMask); }
+        finally { pointSink = null; }
     }
 
     private bool Begin(Vector2 origin, Vector2 direction, float distance, int layerMask)
@@ -168,42 +161,21 @@ internal sealed class PhysicsWorld2D : IDisposable
     {
         if (!Admits(f, out var c) || !f.TestPoint(ref point)) return true;
         pointHit = c;
-        return false;
+        if (pointSink == null) return false;
+        for (int i = 0; i < pointSink.Count; i++) if (ReferenceEquals(pointSink[i].Collider, c)) return true;
+        pointSink.Add(new RaycastHit2D(c, V2.N(point), Vector2.Zero, 0f, 0f));
+        return true;
     }
 
-    // ---- matching components to library bodies ----
+    // ---- library calls of the sync ----
 
-    private void Sync()
-    {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            bool want = rb.TakesPart;
-            if (want && rb.body == null) CreateBody(rb);
-            else if (!want && rb.body != null) DestroyBody(rb);
-            if (rb.body != null) TakeGameMoves(rb);
-        }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            bool want = c.TakesPart;
-            var owner = want ? OwnerOf(c) : null;
-            if (c.fixture != null && (!want || c.shapeDirty || c.owner != owner || (owner != null && c.body != owner.body) || c.Transform.LossyScale != c.placedScale))
-                Detach(c);
-            if (want && c.fixture == null) Attach(c, owner);
-            else if (want && owner == null) FollowTransform(c);
-        }
-        structureChanged = false;
-        syncedStamp = SceneChanges.Stamp;
-    }
+    protected override ColliderLink<Rigidbody2D, Body, Fixture> LinkOf(Collider2D c) => c.link;
+    protected override Body? NativeOf(Rigidbody2D rb) => rb.body;
+    protected override bool TakesPart(Collider2D c) => c.TakesPart;
+    protected override bool TakesPart(Rigidbody2D rb) => rb.TakesPart;
+    protected override void RemoveStaticBody(Body body) => world.Remove(body);
 
-    private static Rigidbody2D? OwnerOf(Collider2D c)
-    {
-        var rb = c.SceneObject.GetComponentInParent<Rigidbody2D>();
-        return rb != null && rb.body != null ? rb : null;
-    }
-
-    private void CreateBody(Rigidbody2D rb)
+    protected override void CreateBody(Rigidbody2D rb)
     {
         var t = rb.Transform;
         var p = t.Position;
@@ -216,85 +188,65 @@ internal sealed class PhysicsWorld2D : IDisposable
         rb.body = b;
         rb.syncedPosition = p;
         rb.syncedRotation = t.Rotation;
-        structureChanged = true;
     }
 
-    private void DestroyBody(Rigidbody2D rb)
+    protected override void RemoveBody(Rigidbody2D rb)
     {
-        var b = rb.body;
-        if (b == null) return;
-        for (int i = 0; i < colliders.Count; i++) if (colliders[i].owner == rb) Forget(colliders[i]);
+        var b = rb.body!;
         var v = V2.N(b.LinearVelocity); var w = b.AngularVelocity * (180f / MathF.PI);
         world.Remove(b);
         rb.body = null;
         rb.Velocity = v;
         rb.AngularVelocity = w;
-        structureChanged = true;
     }
 
-    private void Attach(Collider2D c, Rigidbody2D? owner)
+    protected override Fixture AddShape(Collider2D c, Rigidbody2D? owner, Vector3 scale, out Body body)
     {
         var t = c.Transform;
-        var scale3 = t.LossyScale;
-        Body target;
         Matrix3x2 toBody;
         if (owner == null)
         {
             var p = t.Position;
-            target = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(t.Rotation), BodyType.Static);
-            target.Tag = c;
+            body = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(t.Rotation), BodyType.Static);
+            body.Tag = c;
             toBody = Matrix3x2.Identity;
         }
         else
         {
-            target = owner.body!;
+            body = owner.body!;
             // The collider's plane, seen from the body: its offset and turn relative to the body's object.
             var rel = t.Position - owner.Transform.Position;
             float bodyAngle = V2.ZAngle(owner.Transform.Rotation);
             var local = Vector2.Transform(new Vector2(rel.X, rel.Y), Matrix3x2.CreateRotation(-bodyAngle));
             toBody = Matrix3x2.CreateRotation(V2.ZAngle(t.Rotation) - bodyAngle) * Matrix3x2.CreateTranslation(local);
         }
-        var f = c.BuildFixture(target, toBody, new Vector2(scale3.X, scale3.Y));
+        var f = c.BuildFixture(body, toBody, new Vector2(scale.X, scale.Y));
         f.Tag = c;
         f.IsSensor = c.IsTrigger;
         owner?.ApplyMass();
-        target.Awake = true;
-        c.fixture = f;
-        c.body = target;
-        c.owner = owner;
-        c.shapeDirty = false;
-        c.placedPosition = t.Position;
-        c.placedRotation = t.Rotation;
-        c.placedScale = scale3;
+        body.Awake = true;
+        return f;
     }
 
-    private void Detach(Collider2D c)
+    protected override void RemoveShape(Body body, Fixture shape, Rigidbody2D owner)
     {
-        if (c.fixture == null) return;
-        var b = c.body!;
-        if (c.owner == null) world.Remove(b);
-        else if (c.owner.body == b) { b.Remove(c.fixture); c.owner.ApplyMass(); b.Awake = true; }
-        Forget(c);
+        body.Remove(shape);
+        owner.ApplyMass();
+        body.Awake = true;
     }
 
-    private static void Forget(Collider2D c)
+    protected override bool TryRescale(Collider2D c, Body body, Fixture shape, Vector3 scale)
     {
-        c.fixture = null;
-        c.body = null;
-        c.owner = null;
+        if (!c.TryRescale(shape, new Vector2(scale.X, scale.Y))) return false;
+        // Setting the pose again refreshes the fixture's box in the broad phase.
+        body.SetTransform(body.Position, body.Rotation);
+        return true;
     }
 
-    private static void FollowTransform(Collider2D c)
-    {
-        var t = c.Transform;
-        var p = t.Position; var r = t.Rotation;
-        if (p == c.placedPosition && r == c.placedRotation) return;
-        c.body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(r));
-        c.placedPosition = p;
-        c.placedRotation = r;
-    }
+    protected override void MoveStaticBody(Body body, Fixture shape, Vector3 position, Quaternion rotation) =>
+        body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(position.X, position.Y), V2.ZAngle(rotation));
 
-    private static void TakeGameMoves(Rigidbody2D rb)
+    protected override void TakeGameMoves(Rigidbody2D rb)
     {
         var t = rb.Transform;
         var p = t.Position; var r = t.Rotation;

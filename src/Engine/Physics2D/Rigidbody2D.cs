@@ -77,7 +77,7 @@ public sealed class Rigidbody2D : Component
 
     internal protected override void OnAttached()
     {
-        world = PhysicsSystem.World2DOf(GameRuntime.CurrentOrNull);
+        world = PhysicsSystem.World2DOf(SceneObject.Runtime);
         world?.Add(this);
     }
 

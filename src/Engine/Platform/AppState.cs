@@ -10,6 +10,8 @@ public sealed class AppState
     internal AppState(GameRuntime rt) { this.rt = rt; }
 
     public bool IsPaused { get; internal set; }
+    /// <summary>Whether this is a development run, where testers' tools work (set from the start options).</summary>
+    public bool IsDevelopment => rt.Options.Development;
     public bool QuitRequested { get; private set; }
     public string ProductName => rt.Options.ProductName;
     public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
@@ -17,6 +19,9 @@ public sealed class AppState
     public string Version { get; set; } = "1.0.0";
     /// <summary>The device model as a phone reports it; the desktop names itself.</summary>
     public string DeviceModel { get; set; } = "Desktop";
+    /// <summary>The phone's operating-system API level as the game asks it; the desktop answers a recent one unless told otherwise.</summary>
+    public int ApiLevel { get; set; } = DesktopApiLevel;
+    public const int DesktopApiLevel = 30;
     /// <summary>The URLs the game asked to open, newest last (tests read them).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (tests, headless runs) URLs are only recorded, not handed to the system.</summary>
@@ -33,23 +38,38 @@ public sealed class AppState
         Log.Info("quit requested");
     }
 
-    /// <summary>Opens a web link in the system browser. Only http, https and mailto links leave the program.</summary>
-    public void OpenUrl(string url)
+    /// <summary>
+    /// The one way a link leaves the program: http and https addresses go to the system's opener as a single
+    /// argument, never through a shell; anything else (files, scripts, other programs' schemes) is refused with a
+    /// log line. Returns whether the link was let through (and recorded in <see cref="OpenedUrls"/>).
+    /// </summary>
+    public bool OpenUrl(string url)
     {
-        OpenedUrls.Add(url);
-        if (!OpenUrlsExternally) return;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        if (!IsOpenable(url, out var uri))
         {
-            Log.Warning($"link not opened: {url}");
-            return;
+            Log.Warning($"link not opened, only web addresses are: {url}");
+            return false;
         }
+        OpenedUrls.Add(uri.AbsoluteUri);
+        if (!OpenUrlsExternally) return true;
         try
         {
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi);
+            using var _ = Process.Start(psi);
         }
         catch (Exception ex) { Log.Warning($"link not opened: {ex.Message}"); }
+        return true;
+    }
+
+    /// <summary>An absolute http or https address with a host.</summary>
+    public static bool IsOpenable(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme is not ("http" or "https") || parsed.Host.Length == 0) return false;
+        uri = parsed;
+        return true;
     }
 
     public static string LocaleFromCulture(CultureInfo c)
@@ -93,7 +113,9 @@ public static class App
     public static string SystemLanguage => S.SystemLanguage;
     public static string SystemLocale => S.SystemLocale;
     public static bool IsPaused => S.IsPaused;
+    public static bool IsDevelopment => S.IsDevelopment;
     public static string DeviceModel => S.DeviceModel;
+    public static int ApiLevel => S.ApiLevel;
     public static void Quit() => S.Quit();
-    public static void OpenUrl(string url) => S.OpenUrl(url);
+    public static bool OpenUrl(string url) => S.OpenUrl(url);
 }

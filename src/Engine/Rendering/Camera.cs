@@ -142,6 +142,6 @@ public sealed class Camera : Behaviour
         return new Vector2(s.Width, s.Height);
     }
 
-    internal protected override void OnAttached() => RenderSystem.Of(GameRuntime.Current).AddCamera(this);
-    internal protected override void OnRemoved() => RenderSystem.Of(GameRuntime.Current).RemoveCamera(this);
+    internal protected override void OnAttached() => RenderSystem.Of(SceneObject.Runtime).AddCamera(this);
+    internal protected override void OnRemoved() => RenderSystem.Of(SceneObject.Runtime).RemoveCamera(this);
 }

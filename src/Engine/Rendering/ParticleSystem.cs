@@ -151,9 +151,10 @@ public sealed class ParticleSystem : Renderer
 /// <summary>The default particle: a soft white dot, premultiplied.</summary>
 internal static class SoftDot
 {
-    private static Texture2D? texture;
+    // Made once for the process; the pixels never change after, so every runtime may draw it.
+    private static readonly Lazy<Texture2D> texture = new(() => Make(32));
 
-    public static Texture2D Texture => texture ??= Make(32);
+    public static Texture2D Texture => texture.Value;
 
     private static Texture2D Make(int size)
     {

@@ -5,13 +5,15 @@ namespace Engine;
 /// <summary>
 /// Fills the render queue each frame: camera by camera from the lowest depth, each camera's renderers on a layer
 /// in its culling mask, sorted by sorting layer, sorting order, then from far to near. Also advances animated
-/// sprites and particles once a frame, after the behaviours' updates. Allocates nothing in a steady frame.
+/// sprites and particles once a frame, after the behaviours' updates. After a camera's renderers come the
+/// canvases it renders and the videos that target it. Allocates nothing in a steady frame.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> advancing = new();
+    private readonly List<VideoPlayer> videos = new();
     private Camera[] cameraOrder = new Camera[4];
     private SortEntry[] entries = new SortEntry[256];
     private RenderContext? context;
@@ -62,6 +64,9 @@ public sealed class RenderSystem : EngineSystem
 
     internal void AddCamera(Camera c) { c.registration = nextRegistration++; cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal void AddVideo(VideoPlayer v) { if (!videos.Contains(v)) videos.Add(v); }
+    internal void RemoveVideo(VideoPlayer v) => videos.Remove(v);
 
     internal void AddRenderer(Renderer r)
     {
@@ -117,7 +122,16 @@ public sealed class RenderSystem : EngineSystem
                 cleared = true;
             }
             DrawCamera(cam, context);
+            // Canvases drawn by this camera sit over its scene; its videos over both, as on a near plane.
+            Runtime.GetSystem<UiSystem>()?.DrawCameraCanvases(cam);
+            DrawVideos(cam, queue);
         }
+    }
+
+    private void DrawVideos(Camera cam, RenderQueue queue)
+    {
+        for (int i = 0; i < videos.Count; i++)
+            if (ReferenceEquals(videos[i].TargetCamera, cam)) videos[i].Draw(queue, context!.PixelRect);
     }
     private int OrderCameras()
     {

@@ -25,6 +25,6 @@ public abstract class Renderer : Component
     /// <summary>Whether <see cref="Advance"/> is needed; read once when the renderer is added.</summary>
     protected internal virtual bool NeedsAdvance => false;
 
-    internal protected override void OnAttached() => RenderSystem.Of(GameRuntime.Current).AddRenderer(this);
-    internal protected override void OnRemoved() => RenderSystem.Of(GameRuntime.Current).RemoveRenderer(this);
+    internal protected override void OnAttached() => RenderSystem.Of(SceneObject.Runtime).AddRenderer(this);
+    internal protected override void OnRemoved() => RenderSystem.Of(SceneObject.Runtime).RemoveRenderer(this);
 }

@@ -1,14 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// The engine's state and frame runner. One runtime is current at a time (the window or a test host), so
-/// game code reaches it through static facades such as <see cref="Clock"/> and <see cref="Scenes"/>.
+/// The engine's state and frame runner. Game code reaches the current runtime through static facades such as
+/// <see cref="Clock"/> and <see cref="Scenes"/>. "Current" belongs to the flow of execution, not the process:
+/// a runtime is current on the thread that made or last entered it and in the work that thread starts (tasks,
+/// pool items, threads), so two runtimes in one process (parallel tests) never see each other.
 /// </summary>
 public sealed partial class GameRuntime : IDisposable
 {
-    private static GameRuntime? current;
-    public static GameRuntime Current => current ?? throw new InvalidOperationException("no game runtime is running");
-    public static GameRuntime? CurrentOrNull => current;
+    private static readonly AsyncLocal<GameRuntime?> current = new();
+    public static GameRuntime Current => current.Value ?? throw new InvalidOperationException("no game runtime is running");
+    public static GameRuntime? CurrentOrNull => current.Value;
 
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> added = new();
@@ -26,9 +28,9 @@ public sealed partial class GameRuntime : IDisposable
     public GameRuntime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        current = this;
+        current.Value = this;
         Paths = new AppPaths(Options.DataRoot, Options.AssetsRoot);
-        Log.Configure(Options.LogToConsole, Options.LogToFile ? Paths.LogFile : null);
+        RunLog = new RunLog(Options.LogToConsole, Options.LogToFile ? Paths.LogFile : null);
         Time = new TimeState();
         Timers = new TimerSystem(this);
         Routines = new RoutineSystem(this);
@@ -42,6 +44,8 @@ public sealed partial class GameRuntime : IDisposable
     }
 
     public RuntimeOptions Options { get; }
+    /// <summary>This run's log: the kept lines, the listeners and the log file.</summary>
+    public RunLog RunLog { get; }
     public AppPaths Paths { get; }
     public TimeState Time { get; }
     public TimerSystem Timers { get; }
@@ -60,6 +64,11 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Maps a world point to a screen point through the main camera; set by the drawing system.</summary>
     public Func<System.Numerics.Vector3, System.Numerics.Vector2>? WorldToScreen { get; set; }
     public int BehaviourCount => behaviours.Count + added.Count;
+    /// <summary>
+    /// A count that grows whenever a transform of this run moves or an object's activity changes, so readers
+    /// of the scene (physics) can skip re-reading it when nothing changed.
+    /// </summary>
+    internal long SceneStamp;
 
     public T AddSystem<T>(T system) where T : EngineSystem
     {
@@ -80,6 +89,7 @@ public sealed partial class GameRuntime : IDisposable
     /// </summary>
     public void Frame(float unscaledDelta)
     {
+        Enter();
         Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaledDelta;
         Time.DeltaTime = unscaledDelta * Time.TimeScale;
@@ -94,7 +104,8 @@ public sealed partial class GameRuntime : IDisposable
         RunHook(Hooks.Update);
         for (int i = 0; i < systems.Count; i++) systems[i].OnUpdate();
 
-        Time.fixedAccumulator += Time.DeltaTime;
+        // A long frame catches up with as many steps as it needs, up to the cap, so a stall cannot snowball.
+        Time.fixedAccumulator += Math.Min(Time.DeltaTime, Time.MaximumDeltaTime);
         while (Time.fixedAccumulator >= Time.FixedDeltaTime - 1e-7)
         {
             Time.fixedAccumulator -= Time.FixedDeltaTime;
@@ -123,6 +134,7 @@ public sealed partial class GameRuntime : IDisposable
 
     public void Pause(bool paused)
     {
+        Enter();
         if (App.IsPaused == paused) return;
         App.IsPaused = paused;
         for (int i = 0; i < systems.Count; i++) systems[i].OnPause(paused);
@@ -130,11 +142,25 @@ public sealed partial class GameRuntime : IDisposable
         if (paused) Settings.Save();
     }
 
-    public void Focus(bool focused) => ForEachLive(Hooks.OnApplicationFocus, b => b.CallFocus(focused));
+    public void Focus(bool focused)
+    {
+        Enter();
+        ForEachLive(Hooks.OnApplicationFocus, b => b.CallFocus(focused));
+    }
+
+    /// <summary>
+    /// Makes this runtime current on this thread and in the work it starts from here. The host's calls
+    /// (frames, pause, shutdown) enter on their own; call it before touching a runtime made elsewhere.
+    /// </summary>
+    public void Enter()
+    {
+        if (!ReferenceEquals(current.Value, this)) current.Value = this;
+    }
 
     /// <summary>The program is closing: it pauses first (as a phone app would when closed), then quit hooks run and stored settings are written.</summary>
     public void Shutdown()
     {
+        Enter();
         Pause(true);
         ForEachLive(Hooks.OnApplicationQuit, b => b.CallQuit());
         for (int i = 0; i < systems.Count; i++) systems[i].OnShutdown();
@@ -143,8 +169,8 @@ public sealed partial class GameRuntime : IDisposable
 
     public void Dispose()
     {
-        Log.Flush();
-        if (current == this) current = null;
+        RunLog.Dispose();
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 
     // ---- construction: scene builders and template instantiation defer Awake until they return ----
@@ -171,6 +197,9 @@ public sealed partial class GameRuntime : IDisposable
         internal ConstructionScope(GameRuntime rt) { this.rt = rt; }
         public void Dispose() => rt.EndConstruction();
     }
+
+    /// <summary>The next number of this run's creation order (objects, behaviours, canvases).</summary>
+    internal long NextOrder() => nextOrder++;
 
     internal void RegisterObject(SceneObject o)
     {

@@ -12,4 +12,6 @@ public sealed class RuntimeOptions
     public string ProductName { get; set; } = "Animal Restaurant";
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
+    /// <summary>A development run (the desktop's stand-in for running inside an editor): tools for testers switch on.</summary>
+    public bool Development { get; set; }
 }

@@ -10,6 +10,8 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; }
+    /// <summary>Survives single loads; see <see cref="SceneManager.KeepLoaded"/>.</summary>
+    public bool KeptLoaded { get; internal set; }
     public int RootCount => roots.Count;
 
     public void GetRootObjects(List<SceneObject> results)

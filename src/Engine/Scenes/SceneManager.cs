@@ -4,7 +4,8 @@ namespace Engine;
 /// Registered scenes by name and build index; loads and unloads them on the next frame, as asynchronous
 /// loads would. Rules: objects made in code go to the scene being built, else to the active scene; when
 /// the active scene is unloaded the first remaining loaded scene becomes active; objects kept across loads
-/// survive single and additive loads and unloads.
+/// survive single and additive loads and unloads; a scene kept loaded survives single loads (only an unload
+/// of its own removes it).
 /// </summary>
 public sealed class SceneManager
 {
@@ -52,6 +53,13 @@ public sealed class SceneManager
     public void RegisterByName(string name, Action<Scene> build) => registry.Add(new Entry(name, -1, build));
 
     public bool IsRegistered(string name) => Find(name) != null;
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the scenes registered by name only, in registration order.</summary>
+    public void NamesByNameOnly(List<string> into)
+    {
+        into.Clear();
+        for (int i = 0; i < registry.Count; i++) if (registry[i].BuildIndex < 0) into.Add(registry[i].Name);
+    }
 
     public string? NameOfBuildIndex(int index)
     {
@@ -103,6 +111,9 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>Keeps a loaded scene through later single loads, as a module's own scene that stays until the app ends.</summary>
+    public void KeepLoaded(Scene scene) => scene.KeptLoaded = true;
+
     public void KeepAcrossLoads(SceneObject o)
     {
         var root = o.Transform.Root.SceneObject;
@@ -138,7 +149,8 @@ public sealed class SceneManager
         var entry = Find(name)!;
         if (mode == LoadMode.Single)
         {
-            for (int i = loaded.Count - 1; i >= 0; i--) RemoveScene(loaded[i], logIt: loaded[i] != Default);
+            for (int i = loaded.Count - 1; i >= 0; i--)
+                if (!loaded[i].KeptLoaded) RemoveScene(loaded[i], logIt: loaded[i] != Default);
         }
         var scene = new Scene(entry.Name, entry.BuildIndex) { IsLoaded = true };
         loaded.Add(scene);
@@ -196,5 +208,7 @@ public static class Scenes
     public static IReadOnlyList<Scene> Loaded => M.Loaded;
     public static bool IsLoadInProgress => M.IsLoadInProgress;
     public static bool SetActive(Scene s) => M.SetActive(s);
+    public static int BuildIndexOf(string name) => M.BuildIndexOf(name);
+    public static void KeepLoaded(Scene s) => M.KeepLoaded(s);
     public static void KeepAcrossLoads(SceneObject o) => M.KeepAcrossLoads(o);
 }

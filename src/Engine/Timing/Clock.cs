@@ -24,6 +24,8 @@ public sealed class TimeState
     public float UnscaledDeltaTime { get; internal set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
+    /// <summary>The most game time one frame's physics steps catch up on; the rest of a longer frame is dropped.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public double Now { get; internal set; }
     public double RealNow { get; internal set; }
     public double FixedNow { get; internal set; }

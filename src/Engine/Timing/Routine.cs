@@ -30,6 +30,8 @@ public sealed class Routine : WaitInstruction
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex) { Log.Exception(ex, Owner); stack.Clear(); break; }
+            // Stopped inside its own step (it deactivated or destroyed its object): it ends here.
+            if (IsDone) { stack.Clear(); return false; }
             if (!moved) { stack.Pop(); continue; }
             var y = top.Current;
             if (y is IEnumerator nested) { stack.Push(nested); continue; }

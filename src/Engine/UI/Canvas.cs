@@ -16,9 +16,13 @@ public sealed class Canvas : Component
     public Vector2? ReferenceResolution { get; set; }
     /// <summary>0 follows the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; }
+    /// <summary>
+    /// Draws the canvas in this camera's pass, over the camera's scene and under later cameras and the
+    /// overlay canvases; none draws it over everything. It still covers the whole screen.
+    /// </summary>
+    public Camera? RenderCamera { get; set; }
 
     internal long Order { get; private set; }
-    private static long nextOrder;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -56,10 +60,10 @@ public sealed class Canvas : Component
 
     internal protected override void OnAttached()
     {
-        Order = nextOrder++;
+        Order = SceneObject.Runtime.NextOrder();
         if (SceneObject.GetComponent<UiRect>() == null) SceneObject.AddComponent<UiRect>();
-        GameRuntime.Current.GetSystem<UiSystem>()?.Register(this);
+        SceneObject.Runtime.GetSystem<UiSystem>()?.Register(this);
     }
 
-    internal protected override void OnRemoved() => GameRuntime.Current.GetSystem<UiSystem>()?.Unregister(this);
+    internal protected override void OnRemoved() => SceneObject.Runtime.GetSystem<UiSystem>()?.Unregister(this);
 }

@@ -14,6 +14,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<UiGraphic> ordered = new();
+    private readonly List<UiGraphic> cameraGraphics = new();
+    private readonly List<UiGraphic> fading = new();
+    private int overlayStart;
     private readonly List<UiRect> rects = new();
     private readonly Dictionary<int, PointerEventData> pointers = new();
 
@@ -66,11 +69,33 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    /// <summary>After the scene's drawing systems (this system is installed last): canvases by sort order, each in hierarchy order.</summary>
+    /// <summary>After the behaviours' updates: running alpha cross-fades move on.</summary>
+    public override void OnUpdate()
+    {
+        for (int i = fading.Count - 1; i >= 0; i--)
+            if (fading[i].IsDestroyRequested || !fading[i].AdvanceFade(Runtime.Time)) fading.RemoveAt(i);
+    }
+
+    /// <summary>After the scene's drawing systems (this system is installed last): overlay canvases by sort order, each in hierarchy order.</summary>
     public override void OnRender()
     {
         BuildOrder();
-        for (int i = 0; i < ordered.Count; i++) ordered[i].Draw(Runtime);
+        for (int i = overlayStart; i < ordered.Count; i++) ordered[i].Draw(Runtime);
+    }
+
+    /// <summary>In a camera's pass: the canvases that camera renders, by sort order.</summary>
+    internal void DrawCameraCanvases(Camera cam)
+    {
+        cameraGraphics.Clear();
+        SortCanvases();
+        for (int i = 0; i < sorted.Count; i++)
+            if (ReferenceEquals(sorted[i].RenderCamera, cam)) CollectGraphics(sorted[i].SceneObject, cameraGraphics);
+        for (int i = 0; i < cameraGraphics.Count; i++) cameraGraphics[i].Draw(Runtime);
+    }
+
+    internal void AddFade(UiGraphic g)
+    {
+        if (!fading.Contains(g)) fading.Add(g);
     }
 
     /// <summary>The top-most shown raycast target under the point.</summary>
@@ -165,24 +190,30 @@ public sealed class UiSystem : EngineSystem
         for (int i = 0; i < t.ChildCount; i++) CollectRects(t.GetChild(i).SceneObject);
     }
 
+    /// <summary>Every shown graphic in drawing order: camera canvases first (by camera depth), then the overlay ones.</summary>
     private void BuildOrder()
     {
         ordered.Clear();
         SortCanvases();
-        for (int i = 0; i < sorted.Count; i++) CollectGraphics(sorted[i].SceneObject);
+        for (int i = 0; i < sorted.Count; i++) if (sorted[i].RenderCamera != null) CollectGraphics(sorted[i].SceneObject, ordered);
+        overlayStart = ordered.Count;
+        for (int i = 0; i < sorted.Count; i++) if (sorted[i].RenderCamera == null) CollectGraphics(sorted[i].SceneObject, ordered);
     }
 
-    private void CollectGraphics(SceneObject o)
+    private static void CollectGraphics(SceneObject o, List<UiGraphic> into)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyRequested) return;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiGraphic g && g.IsShown) ordered.Add(g);
+            if (comps[i] is UiGraphic g && g.IsShown) into.Add(g);
         var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) CollectGraphics(t.GetChild(i).SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) CollectGraphics(t.GetChild(i).SceneObject, into);
     }
 
-    /// <summary>Root canvases that are on, by sort order, then by creation.</summary>
+    /// <summary>
+    /// Root canvases that are on, camera canvases first by their camera's depth, then by sort order, then by
+    /// creation; a camera canvas whose camera is off is not shown.
+    /// </summary>
     private void SortCanvases()
     {
         sorted.Clear();
@@ -190,9 +221,19 @@ public sealed class UiSystem : EngineSystem
         {
             var c = canvases[i];
             if (!c.Enabled || c.IsDestroyRequested || !c.SceneObject.ActiveInHierarchy || !c.IsRoot) continue;
+            if (c.RenderCamera != null && !c.RenderCamera.IsActiveAndEnabled) continue;
             int at = sorted.Count;
-            while (at > 0 && (sorted[at - 1].SortOrder > c.SortOrder || (sorted[at - 1].SortOrder == c.SortOrder && sorted[at - 1].Order > c.Order))) at--;
+            while (at > 0 && Before(c, sorted[at - 1])) at--;
             sorted.Insert(at, c);
         }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+    {
+        bool ac = a.RenderCamera != null, bc = b.RenderCamera != null;
+        if (ac != bc) return ac;
+        if (ac && a.RenderCamera!.Depth != b.RenderCamera!.Depth) return a.RenderCamera.Depth < b.RenderCamera.Depth;
+        if (a.SortOrder != b.SortOrder) return a.SortOrder < b.SortOrder;
+        return a.Order < b.Order;
     }
 }

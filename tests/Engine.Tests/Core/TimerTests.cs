@@ -118,4 +118,20 @@ public class TimerTests
         host.StepFrames(2);
         Assert.Equal(5, b);
     }
+
+    [Fact]
+    public void A_routine_that_deactivates_its_own_object_just_ends_and_its_waiters_go_on()
+    {
+        using var host = TestHosts.WithScene(_ => new SceneObject("t").AddComponent<Recorder>());
+        var r = host.FindComponent<Recorder>()!;
+        int after = 0;
+        IEnumerator Hide() { yield return null; r.SceneObject.SetActive(false); after++; }
+        IEnumerator Waiter(Routine other) { yield return other; after += 10; }
+        var hiding = r.StartRoutine(Hide());
+        var detached = host.Runtime.Routines.StartDetached(Waiter(hiding));
+        host.StepFrames(3);
+        Assert.True(hiding.IsDone);
+        Assert.True(detached.IsDone);
+        Assert.Equal(11, after);
+    }
 }

@@ -5,16 +5,7 @@ namespace Engine.Tests.Physics;
 
 public class Physics2DTests
 {
-    private static HeadlessHost Host(Action<Scene> build)
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("test", build);
-        });
-        host.LoadScene("test");
-        return host;
-    }
+    private static HeadlessHost Host(Action<Scene> build) => TestHosts.WithPhysics(build);
 
     private static T Shape<T>(string name, Vector2 pos, int layer = 0) where T : Collider2D, new()
     {
@@ -62,6 +53,33 @@ public class Physics2DTests
         Assert.Equal(tri, Physics2D.OverlapPoint(new Vector2(10.5f, 0.5f)));
         tri.Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(new Vector2(10.5f, 0.5f)));
+    }
+
+    [Fact]
+    public void Static_shapes_resized_by_their_scale_are_found_out_to_their_new_edge()
+    {
+        BoxCollider2D box = null!;
+        CircleCollider2D ring = null!;
+        using var host = Host(_ =>
+        {
+            box = Shape<BoxCollider2D>("Box", Vector2.Zero);
+            ring = Shape<CircleCollider2D>("Ring", new Vector2(10, 0));
+            ring.Radius = 1;
+            ring.Offset = new Vector2(1, 0);
+        });
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.9f, 0)));
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        Assert.Equal(box, Physics2D.OverlapPoint(new Vector2(0.9f, 0)));
+        box.Transform.LocalScale = new Vector3(0.5f, 1, 1);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.4f, 0)));
+        Assert.Equal(box, Physics2D.OverlapPoint(new Vector2(0.2f, 0)));
+        // A circle grows about its scaled offset: centre 12, radius 2.
+        ring.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(ring, Physics2D.OverlapPoint(new Vector2(13.8f, 0)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(9.9f, 0)));
+        var hit = Physics2D.Raycast(new Vector2(20, 0), -Vector2.UnitX);
+        Assert.Equal(ring, hit.Collider);
+        Assert.Equal(6f, hit.Distance, 3);
     }
 
     [Fact]

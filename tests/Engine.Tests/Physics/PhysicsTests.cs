@@ -12,6 +12,8 @@ public sealed class ContactRecorder : Behaviour
     public void OnCollisionExit(Collision c) => Calls.Add("CollisionExit:" + c.Collider.Name);
     public void OnTriggerEnter(Collider c) => Calls.Add("TriggerEnter:" + c.Name);
     public void OnTriggerExit(Collider c) => Calls.Add("TriggerExit:" + c.Name);
+    public void OnCollisionEnter2D(Collision2D c) => Calls.Add("CollisionEnter2D:" + c.Collider.Name);
+    public void OnCollisionExit2D(Collision2D c) => Calls.Add("CollisionExit2D:" + c.Collider.Name);
     public void OnTriggerEnter2D(Collider2D c) => Calls.Add("TriggerEnter2D:" + c.Name);
     public void OnTriggerExit2D(Collider2D c) => Calls.Add("TriggerExit2D:" + c.Name);
     public int Count(string prefix) => Calls.Count(c => c.StartsWith(prefix));
@@ -19,16 +21,7 @@ public sealed class ContactRecorder : Behaviour
 
 public class PhysicsTests
 {
-    private static HeadlessHost Host(Action<Scene> build)
-    {
-        var host = new HeadlessHost(rt =>
-        {
-            EngineSetup.InstallSystems(rt);
-            rt.Scenes.Register("test", build);
-        });
-        host.LoadScene("test");
-        return host;
-    }
+    private static HeadlessHost Host(Action<Scene> build) => TestHosts.WithPhysics(build);
 
     private static BoxCollider Box(string name, Vector3 pos, Vector3 size, int layer = 0)
     {

@@ -6,18 +6,13 @@ using Telq.Base.Caching.Services;
 
 namespace Restaurant.Tests.Framework;
 
-public sealed class CacheTests : IDisposable
+public sealed class CacheTests
 {
     private static readonly DateTimeOffset now = new(2024, 3, 20, 12, 0, 0, TimeSpan.FromHours(1));
     private const string RegistryKey = "Telq.Base.Caching.Services.TelqBaseCacherRegistry";
 
-    public CacheTests()
-    {
-        TelqLogger.Enabled(true);
-        TelqBaseCacherRegistry.ClockOverride = () => now;
-    }
-
-    public void Dispose() => TelqBaseCacherRegistry.ClockOverride = null;
+    /// <summary>A run whose cache reads the test's clock (again after each restart).</summary>
+    private static HeadlessHost Host() => new(_ => TelqBaseCacherRegistry.ClockOverride = () => now);
 
     private static string Root => Path.Combine(App.PersistentDataPath, "TelqBaseCacher");
 
@@ -32,7 +27,7 @@ public sealed class CacheTests : IDisposable
     [Fact]
     public void First_use_expires_old_entries_and_brings_registry_and_disk_into_agreement()
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = Host();
         var days14 = TimeSpan.FromDays(14);
         PutFile("A", "old.tqc"); PutFile("A", "edge.tqc");
         PutFile("B", "gone.tqc");
@@ -62,7 +57,7 @@ public sealed class CacheTests : IDisposable
     [InlineData("nonsense")]
     public void Without_a_readable_stored_registry_everything_on_disk_is_registered_and_nothing_deleted(string? stored)
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = Host();
         PutFile("A", "f.tqc");
         if (stored != null) StoredSettings.SetString(RegistryKey, stored);
 
@@ -80,7 +75,7 @@ public sealed class CacheTests : IDisposable
     [Fact]
     public void The_registry_is_saved_on_pause_only_when_changed_and_survives_a_restart()
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = Host();
         var cache = TelqBaseCacher.Instance;
         Assert.True(cache.WriteToCache("TelqCrosspromotion", "icon.png", [1, 2, 3]));
         host.Runtime.Pause(true);
@@ -105,7 +100,7 @@ public sealed class CacheTests : IDisposable
     [Fact]
     public void Writes_replace_old_files_and_reads_call_back_once_in_a_later_frame()
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = Host();
         var cache = TelqBaseCacher.Instance;
         Assert.True(cache.WriteToCache("K", "pic", [1, 1]));
         Assert.True(cache.WriteToCache("K", "pic", [2, 2, 2]));
@@ -142,7 +137,7 @@ public sealed class CacheTests : IDisposable
     [InlineData("key", "img.png?v=2")]
     public void Names_that_are_empty_or_not_plain_are_refused(string key, string name)
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = Host();
         var cache = TelqBaseCacher.Instance;
         Assert.False(cache.WriteToCache(key, name, [1]));
         Assert.False(cache.IsCached(key, name));

@@ -8,10 +8,9 @@ using Telq.Base.TestMode;
 
 namespace Restaurant.Tests.Framework;
 
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class DataFetchTests
 {
-    public DataFetchTests() => TelqLogger.Enabled(true);
-
     private static string RuntimeData(string root) =>
         "{\"baseInformationData\":{\"forceTestModeOn\":true},\"backendInformationData\":{\"productionRoot\":\"" + root + "\"}}";
 

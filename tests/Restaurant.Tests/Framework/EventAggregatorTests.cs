@@ -99,6 +99,7 @@ public sealed class EventAggregatorTests
     [Fact]
     public void The_registry_gives_one_event_per_type_and_a_publish_reaches_only_present_subscribers()
     {
+        using var host = new Engine.HeadlessHost(_ => { });
         var first = TelqBaseEventAggregator.GetEvent<TextEvent>();
         Assert.Same(first, TelqBaseEventAggregator.GetEvent<TextEvent>());
         first.Publish("early");
@@ -107,7 +108,12 @@ public sealed class EventAggregatorTests
         Assert.Empty(r.Calls);
         TelqBaseEventAggregator.GetEvent<TextEvent>().Publish("late");
         Assert.Equal(new[] { "Alate" }, r.Calls);
-        first.Unsubscribe(r.A);
+
+        // The next run starts with fresh events: the last run's subscribers are not called.
+        host.Restart();
+        Assert.NotSame(first, TelqBaseEventAggregator.GetEvent<TextEvent>());
+        TelqBaseEventAggregator.GetEvent<TextEvent>().Publish("next run");
+        Assert.Equal(new[] { "Alate" }, r.Calls);
     }
 
     private sealed class PairSink(List<string> calls)

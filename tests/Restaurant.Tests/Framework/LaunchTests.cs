@@ -126,7 +126,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void A_second_launch_announces_again_and_doubles_the_on_screen_relay()
+    public void A_second_launch_announces_again_and_keeps_one_on_screen_relay()
     {
         using var fw = new FrameworkHost();
         var bus = new BusRecorder();
@@ -141,7 +141,7 @@ public sealed class LaunchTests
         core.LaunchUtilitiesAndModules();
         reports.Clear();
         TelqBaseGameProxy.SetIsModuleOnScreen = false;
-        Assert.Equal(new[] { "TelqGameProxy=False", "TelqGameProxy=False" }, reports);
+        Assert.Equal(new[] { "TelqGameProxy=False" }, reports);
         Assert.Equal(2, bus.Events.Count(e => e == "launched"));
         Assert.True(fw.Host.LogContains("Module with a key TelqGameProxy is  not  on the screen."));
     }
@@ -167,11 +167,12 @@ public sealed class LaunchTests
         Assert.Equal("1", core.RuntimeCoreData.crossPromotionInformationData.apiVersion);
         Assert.Equal(new[] { "fetch started", "launched" }, bus.Events);
 
-        // The parents'-page scene is loaded: asking again gets no report, so no second announcement.
+        // The parents'-page scene stays loaded and does not report again; having reported once in this run,
+        // it is not waited for, so the second launch is announced at once, and its scene is not loaded twice.
         core.LaunchUtilitiesAndModules();
         fw.StepFrames(10);
-        Assert.Equal(new[] { "TelqCrosspromotion" }, core.ModuleProxyManager.PendingModulesKeys);
-        Assert.Equal(1, bus.Events.Count(e => e == "launched"));
+        Assert.Empty(core.ModuleProxyManager.PendingModulesKeys);
+        Assert.Equal(2, bus.Events.Count(e => e == "launched"));
         Assert.Equal(1, fw.CountObjectsNamed("CPManager"));
     }
 

@@ -9,12 +9,9 @@ public sealed class TelqBaseDataTests : IDisposable
     private readonly string assets = Path.Combine(Path.GetTempPath(), "runtime-data-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
-    public TelqBaseDataTests() => TelqLogger.Enabled(true);
-
     public void Dispose()
     {
         host?.Dispose();
-        AdvertisingIdentifierSource.Request = null;
         try { Directory.Delete(assets, true); } catch (DirectoryNotFoundException) { }
     }
 

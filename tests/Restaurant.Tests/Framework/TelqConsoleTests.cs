@@ -14,7 +14,6 @@ public sealed class TelqConsoleTests : IDisposable
 
     public TelqConsoleTests()
     {
-        TelqLogger.Enabled(true);
         first.Calls = second.Calls = calls;
     }
 
@@ -22,7 +21,6 @@ public sealed class TelqConsoleTests : IDisposable
     {
         TelqConsole.UnregisterListener(first);
         TelqConsole.UnregisterListener(second);
-        TelqLogger.Enabled(true);
         host.Dispose();
     }
 

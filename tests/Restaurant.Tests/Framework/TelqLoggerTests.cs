@@ -7,13 +7,7 @@ public sealed class TelqLoggerTests : IDisposable
 {
     private readonly HeadlessHost host = new(_ => { });
 
-    public TelqLoggerTests() => TelqLogger.Enabled(true);
-
-    public void Dispose()
-    {
-        TelqLogger.Enabled(true);
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(TelqLogTags.TelqBase, "orange", "TelqBase")]

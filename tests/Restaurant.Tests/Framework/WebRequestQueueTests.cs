@@ -5,19 +5,26 @@ using Telq.Base.Web;
 
 namespace Restaurant.Tests.Framework;
 
+[Collection(Restaurant.Tests.Framework.RealTimeCollection.Name)]
 public sealed class WebRequestQueueTests
 {
-    public WebRequestQueueTests() => TelqLogger.Enabled(true);
-
-    /// <summary>Steps frames until the condition holds, giving the sockets real time; false after the bound.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, giving the sockets real time; false after the bound. The game
+    /// clock never runs ahead of real time, so a busy machine (tests beside this one) cannot read as a stall.
+    /// </summary>
     internal static bool StepUntil(HeadlessHost host, Func<bool> condition, double seconds = 5)
     {
         var clock = Stopwatch.StartNew();
+        double stepped = 0;
         while (!condition())
         {
             if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.StepFrames(1);
-            Thread.Sleep(1);
+            if (stepped <= clock.Elapsed.TotalSeconds)
+            {
+                host.StepFrames(1);
+                stepped += host.FrameDelta;
+            }
+            else Thread.Sleep(1);
         }
         return true;
     }
@@ -116,13 +123,15 @@ public sealed class WebRequestQueueTests
         for (int i = 0; i < 5; i++)
         {
             server.ReleaseTrickleByte();
-            if (i == 4) break;
             // Wait for the byte in real time without stepping the game clock, so a slow machine adds no stall time.
             Assert.True(SpinWait.SpinUntil(() => request.RequestWWW!.BytesReceived > i, TimeSpan.FromSeconds(5)));
+            if (i == 4) break;
             host.StepFrames(1);
             // 6 s of game time without a byte: under the stall limit, and 30 s in all.
             host.StepFrames(12);
         }
+        // The end of the transfer, too, is waited for in real time: a busy machine must not read as a stall.
+        Assert.True(SpinWait.SpinUntil(() => request.RequestWWW!.IsDone, TimeSpan.FromSeconds(5)));
         Assert.True(StepUntil(host, request.IsCompleted));
         Assert.Equal(TelqBaseWWWRequestState.Completed, request.RequestState);
         Assert.Equal("abcde", request.RequestWWW!.Text);

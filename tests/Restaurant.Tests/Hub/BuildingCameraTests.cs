@@ -66,7 +66,7 @@ public class BuildingCameraTests
         host.AdvanceSeconds(1.2f);
         host.Tap(play);
         Assert.True(StartAnimationBehaviour.isCameraInMainBuilding);
-        Assert.False(Telq.Starter.TelqFrameworkHandler.ShouldShowCrosspromotion);
+        Assert.False(TelqFrameworkHandler.ShouldShowCrosspromotion);
         host.AdvanceSeconds(3f);
         Assert.True(StartAnimationBehaviour.animationPlayed);
         Assert.Equal(0f, Camera.Main!.Transform.Position.X, 2);

@@ -8,7 +8,6 @@ using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
-using Telq.Starter;
 using GameType = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;
@@ -25,8 +24,7 @@ public class HubEdgeCaseTests
     /// <summary>The restaurant with both overlay modules running, so the overlay calls reach their listeners.</summary>
     private static FrameworkHost RestaurantWithOverlays(bool played)
     {
-        SceneArt.Quality = 0.2f;
-        var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions);
+        var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions, setup: _ => SceneArt.Quality = 0.2f);
         StartAnimationBehaviour.animationPlayed = played;
         fw.Host.LoadScene(MainScene.Name);
         TelqBase.Instance.LaunchUtilitiesAndModules();

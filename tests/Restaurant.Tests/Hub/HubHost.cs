@@ -12,8 +12,7 @@ internal static class HubHost
 {
     public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720)
     {
-        SceneArt.Quality = 0.2f;
-        return new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = seed, ScreenWidth = width, ScreenHeight = height });
+        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed, ScreenWidth = width, ScreenHeight = height });
     }
 
     /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>

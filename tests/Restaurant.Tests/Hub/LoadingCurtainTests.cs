@@ -55,8 +55,9 @@ public class LoadingCurtainTests
             if (LoadingScreenBehaviour.currentScene == "obbDownload") Assert.False(LoadingScreenBehaviour.isInstanceNull);
         }
 
-        // The pizza kitchen adds its oven beside itself while it is built.
-        Assert.Equal(new[] { "Additive loading", "Single empty", "Single miniGame01Pizza", "Additive oven", "Additive backbutton" }, loads);
+        // The pizza kitchen adds its oven beside itself while it is built; the framework's own module scene
+        // comes in whenever its launch gets there, and stays.
+        Assert.Equal(new[] { "Additive loading", "Single empty", "Single miniGame01Pizza", "Additive oven", "Additive backbutton" }, loads.Where(l => l != "Additive CPMain"));
         // The velvet's swish as it closes and as it opens.
         Assert.Equal(2, AudioSystem.Of(host.Runtime).Played.Count(p => p.Clip == "S078LOADINGCURTAINSOUND" && p.OneShot));
         Assert.Equal(LoadingScreenBehaviour.State.OUT, stateAtBackButton);

@@ -14,7 +14,6 @@ public sealed class AtlasLoaderTests : IDisposable
 
     public void Dispose()
     {
-        ExpansionFiles.MainExpansionFilePath = "";
         try { File.Delete(zipPath); } catch (IOException) { }
     }
 
@@ -31,11 +30,15 @@ public sealed class AtlasLoaderTests : IDisposable
         using var zip = ZipFile.Open(zipPath, ZipArchiveMode.Create);
         using var s = zip.CreateEntry("Missing.bytes").Open();
         s.Write(Png(4, 2));
-        ExpansionFiles.MainExpansionFilePath = zipPath;
     }
 
-    private static FrameworkHost Host(string platform, Action<Scene> build) =>
-        new("{\"buildInformationData\":{\"platform\":\"" + platform + "\"}}", setup: rt => rt.Scenes.Register(Scene, build));
+    /// <param name="expansion">The run's main expansion file, as the downloader would have found it; none when null.</param>
+    private static FrameworkHost Host(string platform, Action<Scene> build, string? expansion = null) =>
+        new("{\"buildInformationData\":{\"platform\":\"" + platform + "\"}}", setup: rt =>
+        {
+            if (expansion != null) ExpansionFiles.MainExpansionFilePath = expansion;
+            rt.Scenes.Register(Scene, build);
+        });
 
     [Theory]
     [InlineData("Google", true)]
@@ -51,7 +54,7 @@ public sealed class AtlasLoaderTests : IDisposable
             var o = new SceneObject("Loaders");
             o.AddComponent<CollectionTextureLoader>().collectionsToLoad!.Add(collection);
             o.AddComponent<TextureLoader>().materialsToLoadAtStart.Add(material);
-        });
+        }, zipPath);
         fw.Host.LoadScene(Scene);
         Assert.True(fw.StepUntil(() => material.MainTexture != null));
 

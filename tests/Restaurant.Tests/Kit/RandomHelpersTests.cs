@@ -3,10 +3,8 @@ using Restaurant.Game.Kit;
 
 namespace Restaurant.Tests.Kit;
 
-public class RandomHelpersTests : IDisposable
+public class RandomHelpersTests
 {
-    public void Dispose() => Mathf2.PercentSource = null;
-
     [Theory]
     [InlineData(2, 0f, 0)]
     [InlineData(2, 25f, 0)]   // 0.5 rounds to even 0
@@ -22,6 +20,7 @@ public class RandomHelpersTests : IDisposable
     [InlineData(4, 62.5f, 2)] // 2.5 -> 2
     public void BetterRandomInt_rounds_the_scaled_draw_half_to_even(int max, float r, int expected)
     {
+        using var host = new HeadlessHost(_ => { });
         Mathf2.PercentSource = () => r;
         Assert.Equal(expected, Mathf2.BetterRandomInt(0, max));
         Assert.Equal(10 + expected, Mathf2.BetterRandomInt(10, max));

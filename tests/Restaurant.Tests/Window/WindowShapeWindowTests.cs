@@ -11,6 +11,7 @@ namespace Restaurant.Tests.Window;
 /// The restaurant drawn in a real window of each shape (4:3, 16:10, 16:9, 21:9, sized to fit the test display):
 /// every floor's touchables lie inside the window the backend opened, and the two buttons are drawn there.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowShapeWindowTests
 {
     private static readonly (int W, int H)[] Shapes = { (800, 600), (1280, 800), (1280, 720), (1260, 540) };

@@ -6,22 +6,32 @@ namespace Telq.CrossPromotion;
 /// </summary>
 public static class CPController
 {
-    /// <summary>Calls in order, for the overlay's tests.</summary>
-    public static event Action<string>? Called;
+    private static readonly Engine.RunLocal<State> state = new();
 
-    public static bool IsRequested { get; private set; }
+    private sealed class State
+    {
+        public Action<string>? called;
+        public bool isRequested;
+    }
+
+    private static State S => state.Value ??= new State();
+
+    /// <summary>Calls of this run in order, for the overlay's tests.</summary>
+    public static event Action<string>? Called { add => S.called += value; remove => S.called -= value; }
+
+    public static bool IsRequested => state.Value?.isRequested ?? false;
 
     public static void AnimateCrossPromotionIn()
     {
         if (CPManager.Instance == null) return;
-        IsRequested = true;
-        Called?.Invoke(nameof(AnimateCrossPromotionIn));
+        S.isRequested = true;
+        S.called?.Invoke(nameof(AnimateCrossPromotionIn));
     }
 
     public static void AnimateCrossPromotionOut()
     {
         if (CPManager.Instance == null) return;
-        IsRequested = false;
-        Called?.Invoke(nameof(AnimateCrossPromotionOut));
+        S.isRequested = false;
+        S.called?.Invoke(nameof(AnimateCrossPromotionOut));
     }
 }

@@ -12,16 +12,19 @@ public sealed class CPLoader : ITelqBaseModuleProxy
 {
     public const string CPMainScene = "CPMain";
 
-    private static bool setIsModuleOnScreen;
+    private static readonly Engine.RunLocal<Flag> setIsModuleOnScreen = new();
     private bool isCPSceneLoading;
 
-    /// <summary>Stores the flag and reports a change; an unchanged value reports nothing.</summary>
+    private sealed class Flag { public bool value; }
+
+    /// <summary>Stores the flag of this run and reports a change; an unchanged value reports nothing.</summary>
     public static bool SetIsModuleOnScreen
     {
         set
         {
-            if (setIsModuleOnScreen == value) return;
-            setIsModuleOnScreen = value;
+            var flag = setIsModuleOnScreen.Value ??= new Flag();
+            if (flag.value == value) return;
+            flag.value = value;
             TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Publish(TelqBaseModuleKeys.TelqCrosspromotion, value);
         }
     }
@@ -37,12 +40,15 @@ public sealed class CPLoader : ITelqBaseModuleProxy
 
     public string GetModuleKey() => TelqBaseModuleKeys.TelqCrosspromotion;
 
-    public bool IsModuleOnScreen() => setIsModuleOnScreen;
+    public bool IsModuleOnScreen() => setIsModuleOnScreen.Value?.value ?? false;
 
     private IEnumerator LoadCPMainRoutine()
     {
         isCPSceneLoading = true;
         yield return Scenes.Load(CPMainScene, LoadMode.Additive);
+        // The module lives for the whole run: the mini-games' single loads leave it in place, so a return
+        // to the game's first scene finds it and does not load it again.
+        if (Scenes.GetLoaded(CPMainScene) is { } scene) Scenes.KeepLoaded(scene);
         isCPSceneLoading = false;
     }
 }

@@ -13,17 +13,17 @@ public sealed class CPManager : Behaviour
     public const string ModuleVersion = "1.5.9_18";
     public const string ModuleApiVersion = "1";
 
-    private static CPManager? instance;
+    private static readonly RunLocal<CPManager> instance = new();
     private bool isModuleLanguageLoaded;
 
-    public static CPManager? Instance => instance;
+    public static CPManager? Instance => instance.Value;
 
-    public static bool IsModuleLanguageLoaded() => instance != null && instance.isModuleLanguageLoaded;
+    public static bool IsModuleLanguageLoaded() => instance.Value is { } m && m.isModuleLanguageLoaded;
 
     // When "CPMain" starts: once per load of the scene.
     protected override void Start()
     {
-        instance = this;
+        instance.Value = this;
         var record = TelqBase.Instance.RuntimeCoreData.crossPromotionInformationData;
         record.version = ModuleVersion;
         record.apiVersion = ModuleApiVersion;
@@ -34,7 +34,7 @@ public sealed class CPManager : Behaviour
     protected override void OnDestroy()
     {
         CPLoader.SetIsModuleOnScreen = false;
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance.Value, this)) instance.Value = null;
     }
 
     private void OnModuleLanguageLoaded()

@@ -50,6 +50,9 @@ public static class MainScene
         AndroidBackButton.Ensure();
         Preload();
 
+        // Made first, so the framework's launch starts as the rest of the scene wakes.
+        new SceneObject(nameof(TelqFrameworkHandler)).AddComponent<TelqFrameworkHandler>();
+
         var building = new SceneObject("Building");
         building.AddComponent<AudioSource>().PlayOnAwake = false;
         var scrolling = building.AddComponent<BuildingScrollingBehaviour>();

@@ -12,8 +12,10 @@ public static class ExpansionFiles
     private const string JarPrefix = "jar:file://";
     private const string EntrySeparator = "!/";
 
-    /// <summary>Where the downloader found the main expansion file; empty when there is none.</summary>
-    public static string MainExpansionFilePath { get; set; } = "";
+    private static readonly Engine.RunLocal<string> mainExpansionFilePath = new();
+
+    /// <summary>Where the downloader found the main expansion file in this run; empty when there is none.</summary>
+    public static string MainExpansionFilePath { get => mainExpansionFilePath.Value ?? ""; set => mainExpansionFilePath.Value = value ?? ""; }
 
     /// <summary>The URL of an atlas inside the main expansion file.</summary>
     public static string EntryUrl(string atlasName) => JarPrefix + MainExpansionFilePath + EntrySeparator + atlasName + ".bytes";

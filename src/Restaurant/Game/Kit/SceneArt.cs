@@ -16,8 +16,16 @@ public readonly struct SceneArt
     /// <summary>The cooking games: 14.4 units high (50 px a unit at 720 lines).</summary>
     public static readonly SceneArt Kitchen = new(14.4f);
 
-    /// <summary>Rasterizing sharpness over the pixels a picture covers; tests lower it to save time.</summary>
-    public static float Quality { get; set; } = 1.5f;
+    private const float DefaultQuality = 1.5f;
+    private sealed class Settings { public float quality = DefaultQuality; }
+    private static readonly RunLocal<Settings> settings = new();
+
+    /// <summary>This run's rasterizing sharpness over the pixels a picture covers; tests lower it to save time.</summary>
+    public static float Quality
+    {
+        get => settings.Value?.quality ?? DefaultQuality;
+        set => (settings.Value ??= new Settings()).quality = value;
+    }
 
     public SceneArt(float viewHeight) => ViewHeight = viewHeight;
 

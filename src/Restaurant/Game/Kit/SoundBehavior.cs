@@ -149,6 +149,7 @@ public sealed class SoundBehavior : Behaviour
     {
         for (int i = 0; i < objectSounds.Count; i++) Map(objectSounds[i]);
         backgroundAudioSource = FirstChildSource();
+        if (backgroundAudioSource != null) AudioVolumeCoverage.MarkMusic(backgroundAudioSource);
         if (backgroundMusic != null && backgroundAudioSource != null)
         {
             // A scene added beside another with the same track (the oven beside its kitchen) lets that one play on.

@@ -4,8 +4,8 @@ namespace Telq.Base;
 
 /// <summary>
 /// The in-app development console: an open button in a screen corner and a scrolling window over the game
-/// that shows the engine's log. It only views the log; it offers no commands. One console belongs to one
-/// runtime and draws through its overlay, the last system of that runtime.
+/// that shows the engine's log, and on a button the scenes reached by name only (samples, tests, demos), one
+/// press away. One console belongs to one runtime and draws through its overlay, the last system of that runtime.
 /// </summary>
 public sealed class DevConsole
 {
@@ -33,6 +33,10 @@ public sealed class DevConsole
     public bool Maximized { get; private set; }
     /// <summary>Rows scrolled back from the newest; 0 follows new lines.</summary>
     public int ScrollOffset { get; private set; }
+    /// <summary>Whether the body lists the scenes reached by name only in place of the log.</summary>
+    public bool ShowingScenes { get; private set; }
+    /// <summary>The scenes the list offers, read when it opens.</summary>
+    public List<string> SceneNames { get; } = new();
     /// <summary>True while this console's runtime is the running one.</summary>
     public bool IsAttached => !detached && ReferenceEquals(GameRuntime.CurrentOrNull, Runtime);
 
@@ -44,7 +48,7 @@ public sealed class DevConsole
         {
             if (visible == value) return;
             visible = value;
-            if (!value) ScrollOffset = 0;
+            if (!value) { ScrollOffset = 0; ShowingScenes = false; }
             VisibilityChanged?.Invoke(value);
         }
     }
@@ -54,10 +58,10 @@ public sealed class DevConsole
     {
         var console = new DevConsole(runtime, capacity);
         var kept = new List<LogLine>();
-        Log.CopyKept(kept);
+        runtime.RunLog.CopyKept(kept);
         int from = Math.Max(0, kept.Count - capacity);
         for (int i = from; i < kept.Count; i++) console.Lines.Add(kept[i]);
-        Log.LineWritten += console.OnLineWritten;
+        runtime.RunLog.LineWritten += console.OnLineWritten;
         runtime.AddSystem(new DevConsoleOverlay(console));
         return console;
     }
@@ -78,6 +82,23 @@ public sealed class DevConsole
     }
 
     public void ToggleMaximized() => Maximized = !Maximized;
+
+    /// <summary>Switches the body between the log and the list of scenes reached by name only.</summary>
+    public void ToggleScenes()
+    {
+        ShowingScenes = !ShowingScenes;
+        if (ShowingScenes) Runtime.Scenes.NamesByNameOnly(SceneNames);
+    }
+
+    /// <summary>Loads the listed scene at <paramref name="index"/> (top first) and closes the window; false when there is none.</summary>
+    public bool LoadListedScene(int index)
+    {
+        if (!ShowingScenes || (uint)index >= (uint)SceneNames.Count) return false;
+        var name = SceneNames[index];
+        Visible = false;
+        Runtime.Scenes.Load(name);
+        return true;
+    }
 
     public void Clear()
     {
@@ -114,7 +135,7 @@ public sealed class DevConsole
     {
         if (detached) return;
         detached = true;
-        Log.LineWritten -= OnLineWritten;
+        Runtime.RunLog.LineWritten -= OnLineWritten;
     }
 
     /// <summary>Main thread, each frame before updates: applies an open asked for by a line from any thread.</summary>

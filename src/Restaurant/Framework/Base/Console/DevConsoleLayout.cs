@@ -16,6 +16,8 @@ public readonly struct DevConsoleLayout
     public const string ClearCaption = "Clear";
     public const string UpCaption = "Up";
     public const string DownCaption = "Down";
+    public const string ScenesCaption = "Scenes";
+    public const string LogCaption = "Log";
 
     public DevConsoleLayout(int screenWidth, int screenHeight, ConsoleCorner corner, bool maximized, string openCaption, ITextMeasurer measurer)
     {
@@ -50,6 +52,7 @@ public readonly struct DevConsoleLayout
         ClearButton = Button(ref x, ClearCaption, measurer);
         DownButton = Button(ref x, DownCaption, measurer);
         UpButton = Button(ref x, UpCaption, measurer);
+        ScenesButton = Button(ref x, ScenesCaption, measurer);
     }
 
     public float FontSize { get; }
@@ -64,12 +67,22 @@ public readonly struct DevConsoleLayout
     public Rect ClearButton { get; }
     public Rect UpButton { get; }
     public Rect DownButton { get; }
+    /// <summary>Switches the body between the log and the scenes reached by name only.</summary>
+    public Rect ScenesButton { get; }
     /// <summary>How many log rows the body shows at once.</summary>
     public int VisibleRows { get; }
 
     /// <summary>The baseline of body row <paramref name="fromBottom"/> (0 is the lowest).</summary>
     public Vector2 RowBaseline(int fromBottom) =>
         new(Body.X + Padding, Body.Y + Padding + fromBottom * RowHeight + (RowHeight - FontSize) * 0.5f + FontSize * 0.2f);
+
+    /// <summary>The body row under a point, counted from the top (0), or -1 outside the rows.</summary>
+    public int RowFromTopAt(Vector2 at)
+    {
+        if (!Body.Contains(at)) return -1;
+        int fromBottom = (int)MathF.Floor((at.Y - Body.Y - Padding) / RowHeight);
+        return fromBottom < 0 || fromBottom >= VisibleRows ? -1 : VisibleRows - 1 - fromBottom;
+    }
 
     /// <summary>The baseline of a caption centred in a button.</summary>
     public Vector2 CaptionBaseline(Rect button, string caption, ITextMeasurer measurer)

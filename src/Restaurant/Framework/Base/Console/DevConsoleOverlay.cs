@@ -70,7 +70,9 @@ public sealed class DevConsoleOverlay : EngineSystem
         DrawButton(q, m, layout, layout.ClearButton, DevConsoleLayout.ClearCaption, ButtonColor);
         DrawButton(q, m, layout, layout.DownButton, DevConsoleLayout.DownCaption, ButtonColor);
         DrawButton(q, m, layout, layout.UpButton, DevConsoleLayout.UpCaption, ButtonColor);
-        DrawRows(q, m, layout);
+        DrawButton(q, m, layout, layout.ScenesButton, console.ShowingScenes ? DevConsoleLayout.LogCaption : DevConsoleLayout.ScenesCaption, ButtonColor);
+        if (console.ShowingScenes) DrawSceneRows(q, layout);
+        else DrawRows(q, m, layout);
     }
 
     public override void OnShutdown() => console.Detach();
@@ -83,6 +85,8 @@ public sealed class DevConsoleOverlay : EngineSystem
         else if (layout.ClearButton.Contains(at)) console.Clear();
         else if (layout.UpButton.Contains(at)) console.Scroll(page, layout.VisibleRows);
         else if (layout.DownButton.Contains(at)) console.Scroll(-page, layout.VisibleRows);
+        else if (layout.ScenesButton.Contains(at)) console.ToggleScenes();
+        else if (console.ShowingScenes) console.LoadListedScene(layout.RowFromTopAt(at));
         else if (layout.Body.Contains(at))
         {
             dragging = true;
@@ -128,6 +132,21 @@ public sealed class DevConsoleOverlay : EngineSystem
                     at.X += m.Measure(segments[s].Text, layout.FontSize).X;
                 }
             }
+        }
+    }
+
+    private void DrawSceneRows(RenderQueue q, DevConsoleLayout layout)
+    {
+        var names = console.SceneNames;
+        for (int k = 0; k < names.Count && k < layout.VisibleRows; k++)
+        {
+            ref var d = ref q.Add();
+            d.Kind = DrawKind.Text;
+            d.Text = names[k];
+            d.P0 = layout.RowBaseline(layout.VisibleRows - 1 - k);
+            d.FontSize = layout.FontSize;
+            d.Tint = CaptionColor;
+            d.Clip = layout.Body;
         }
     }
 

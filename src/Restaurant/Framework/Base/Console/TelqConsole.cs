@@ -16,26 +16,22 @@ public static class TelqConsole
 
     private const string OpenButtonCaption = "Open Console";
     private static readonly Action<bool> visibilityHandler = HandleOnConsoleVisibilityChanged;
-    private static DevConsole? console;
+    private static readonly RunLocal<State> state = new();
 
-    /// <summary>Registered listeners, in registration order.</summary>
-    public static List<ITelqConsoleListener> ConsoleListeners { get; } = new();
+    /// <summary>The console and its listeners belong to one run of the game.</summary>
+    private sealed class State
+    {
+        public DevConsole? console;
+        public readonly List<ITelqConsoleListener> listeners = new();
+    }
+
+    private static State S => state.Value ??= new State();
+
+    /// <summary>This run's registered listeners, in registration order.</summary>
+    public static List<ITelqConsoleListener> ConsoleListeners => S.listeners;
 
     /// <summary>The loaded console of the running runtime, or null.</summary>
-    public static DevConsole? Console
-    {
-        get
-        {
-            // A console left from an earlier runtime (a finished test host) counts as never loaded.
-            if (console != null && !console.IsAttached)
-            {
-                console.VisibilityChanged -= visibilityHandler;
-                console.Detach();
-                console = null;
-            }
-            return console;
-        }
-    }
+    public static DevConsole? Console => state.Value?.console;
 
     public static bool IsVisible => Console is { } c && c.Visible;
 
@@ -67,7 +63,7 @@ public static class TelqConsole
     {
         var rt = GameRuntime.CurrentOrNull;
         if (rt == null) return;
-        console = DevConsole.Load(rt);
+        var console = S.console = DevConsole.Load(rt);
         console.DisplayCorner = ConsoleCorner.BottomLeft;
         console.OpenButtonCaption = OpenButtonCaption;
         console.VisibilityChanged += visibilityHandler;

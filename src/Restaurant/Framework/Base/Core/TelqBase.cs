@@ -115,8 +115,11 @@ public sealed class TelqBase : Behaviour
     private void HandleOnAllModulesInitialized()
     {
         TryFetchData();
-        // A two-payload event: a second launch subscribes this handler a second time.
-        TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Subscribe(HandleOnModuleOnScreenEvent);
+        // A two-payload event adds a handler again on each subscription; every return to the game's first
+        // scene is another launch, so the handler is taken off first and held once.
+        var onScreen = TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>();
+        onScreen.Unsubscribe(HandleOnModuleOnScreenEvent);
+        onScreen.Subscribe(HandleOnModuleOnScreenEvent);
         TelqBaseEventAggregator.GetEvent<OnDataReFetchRequestedEvent>().Subscribe(HandleOnDataReFetchRequested);
         RaiseOnUtilitiesAndModulesLaunched();
     }

@@ -14,6 +14,8 @@ public sealed class BackendInformationData : IJsonOnDeserialized
     public string stagingRoot = "";
     /// <summary>The testers' permission file for the hidden test mode (address with path, without the query).</summary>
     public string testModeUrl = "";
+    /// <summary>The text the permission file must hold, exactly, to unlock the test mode; empty means never.</summary>
+    public string testModePhrase = "";
 
     void IJsonOnDeserialized.OnDeserialized()
     {
@@ -21,5 +23,6 @@ public sealed class BackendInformationData : IJsonOnDeserialized
         previewRoot = RuntimeText.Of(previewRoot);
         stagingRoot = RuntimeText.Of(stagingRoot);
         testModeUrl = RuntimeText.Of(testModeUrl);
+        testModePhrase = RuntimeText.Of(testModePhrase);
     }
 }

@@ -1,9 +1,11 @@
 namespace Telq.Base;
 
-/// <summary>A text map for runtime values; a later value of a key replaces the earlier one.</summary>
+/// <summary>A text map for this run's runtime values; a later value of a key replaces the earlier one.</summary>
 public static class TelqBaseRuntimeDataConverter
 {
-    public static Dictionary<string, string> runtimeDataDictionary { get; } = new(StringComparer.Ordinal);
+    private static readonly Engine.RunLocal<Dictionary<string, string>> values = new();
+
+    public static Dictionary<string, string> runtimeDataDictionary => values.Value ??= new Dictionary<string, string>(StringComparer.Ordinal);
 
     public static void AddRuntimeDataToDictionary(string key, string value) => runtimeDataDictionary[key] = value;
 }

@@ -9,21 +9,17 @@ namespace Telq.Base;
 /// </summary>
 public static class TelqBaseEventAggregator
 {
-    private static readonly Dictionary<Type, object> _events = new();
-    // A new runtime is a new run: events (and the handlers of the last run's objects) start afresh.
-    private static GameRuntime? eventsRun;
+    // Each run has its own events, so the handlers of another run's objects are never called.
+    private static readonly RunLocal<Dictionary<Type, object>> events = new();
 
     public static T GetEvent<T>() where T : class, new()
     {
-        var run = GameRuntime.CurrentOrNull;
-        if (!ReferenceEquals(run, eventsRun))
-        {
-            _events.Clear();
-            eventsRun = run;
-        }
-        if (_events.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var run = GameRuntime.Current;
+        var all = events.Get(run);
+        if (all == null) events.Set(run, all = new Dictionary<Type, object>());
+        if (all.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var created = new T();
-        _events[typeof(T)] = created;
+        all[typeof(T)] = created;
         return created;
     }
 }

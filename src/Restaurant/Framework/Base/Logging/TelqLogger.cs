@@ -8,11 +8,22 @@ namespace Telq.Base;
 /// </summary>
 public static class TelqLogger
 {
-    private static readonly TelqLogChannel logger = new(new TelqLoggerHandler());
+    // Each run switches its own logger; a line with no run current goes out through a default one.
+    private static readonly RunLocal<TelqLogChannel> channel = new();
+
+    private static TelqLogChannel logger => GameRuntime.CurrentOrNull is { } run ? ChannelOf(run) : new TelqLogChannel(new TelqLoggerHandler());
 
     public static bool IsEnabled => logger.LogEnabled;
 
-    public static void Enabled(bool enabled) => logger.LogEnabled = enabled;
+    /// <summary>Switches this run's logger; needs a running game.</summary>
+    public static void Enabled(bool enabled) => ChannelOf(GameRuntime.Current).LogEnabled = enabled;
+
+    private static TelqLogChannel ChannelOf(GameRuntime run)
+    {
+        var c = channel.Get(run);
+        if (c == null) channel.Set(run, c = new TelqLogChannel(new TelqLoggerHandler()));
+        return c;
+    }
 
     public static void Log(object? message) => logger.Log(LogType.Log, message);
     public static void Log(string tag, object? message) => logger.Log(LogType.Log, tag, message);

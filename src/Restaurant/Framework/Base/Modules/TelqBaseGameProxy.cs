@@ -3,14 +3,16 @@ namespace Telq.Base;
 /// <summary>The game's own module: always kept, ready at once.</summary>
 public sealed class TelqBaseGameProxy : ITelqBaseModuleProxy
 {
-    private static bool isModuleOnScreen;
+    private static readonly Engine.RunLocal<Flag> isModuleOnScreen = new();
 
-    /// <summary>Stores the flag and reports it on every write, also when it does not change.</summary>
+    private sealed class Flag { public bool value; }
+
+    /// <summary>Stores the flag of this run and reports it on every write, also when it does not change.</summary>
     public static bool SetIsModuleOnScreen
     {
         set
         {
-            isModuleOnScreen = value;
+            (isModuleOnScreen.Value ??= new Flag()).value = value;
             TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Publish(TelqBaseModuleKeys.TelqGameProxy, value);
         }
     }
@@ -19,5 +21,5 @@ public sealed class TelqBaseGameProxy : ITelqBaseModuleProxy
 
     public string GetModuleKey() => TelqBaseModuleKeys.TelqGameProxy;
 
-    public bool IsModuleOnScreen() => isModuleOnScreen;
+    public bool IsModuleOnScreen() => isModuleOnScreen.Value?.value ?? false;
 }

@@ -3,6 +3,8 @@ namespace Telq.Base;
 /// <summary>
 /// Keeps one proxy for each module the runtime data enables, plus the game's own; asks them to load when the
 /// core launches and tells the core, through <see cref="OnAllModulesInitialized"/>, when none is pending.
+/// A module that has reported once in this run is not waited for again, and a launch that still waits after
+/// <see cref="LaunchTimeoutSeconds"/> goes on without the modules that have not reported.
 /// </summary>
 public sealed class TelqBaseModuleProxyManager : IDisposable
 {
@@ -10,6 +12,12 @@ public sealed class TelqBaseModuleProxyManager : IDisposable
 
     private readonly List<ITelqBaseModuleProxy> moduleProxies;
     private readonly List<string> pendingModulesKeys = new();
+    private readonly HashSet<string> initializedModulesKeys = new();
+    private bool isLaunchPending;
+    private int launchNumber;
+
+    /// <summary>How long a launch waits for its modules, in real seconds.</summary>
+    public const float LaunchTimeoutSeconds = 10f;
 
     public event Action? OnAllModulesInitialized;
 
@@ -34,14 +42,24 @@ public sealed class TelqBaseModuleProxyManager : IDisposable
             return;
         }
         // Every key is pending before the first proxy is asked, so a proxy that reports at once cannot
-        // make the list look empty while others have not been asked yet.
-        for (int i = 0; i < moduleProxies.Count; i++) pendingModulesKeys.Add(moduleProxies[i].GetModuleKey());
+        // make the list look empty while others have not been asked yet. A module that reported in an
+        // earlier launch (its scene stays loaded) may not report again, so it is not waited for.
+        for (int i = 0; i < moduleProxies.Count; i++)
+        {
+            var key = moduleProxies[i].GetModuleKey();
+            if (!initializedModulesKeys.Contains(key)) pendingModulesKeys.Add(key);
+        }
+        isLaunchPending = true;
+        int launch = ++launchNumber;
         for (int i = 0; i < moduleProxies.Count; i++)
         {
             var proxy = moduleProxies[i];
             Log("Loading a module with key " + proxy.GetModuleKey());
             proxy.LoadAndInitializeModule();
         }
+        if (!isLaunchPending || launch != launchNumber) return;
+        if (pendingModulesKeys.Count == 0) { CompleteLaunch(); return; }
+        TelqBaseTaskManager.CreateTask(LaunchTimeout(launch)).Start();
     }
 
     public bool IsAnyModuleOnScreen()
@@ -60,7 +78,9 @@ public sealed class TelqBaseModuleProxyManager : IDisposable
     private void OnModuleInitialized(string moduleKey)
     {
         Log("Loaded and initialized a module with key " + moduleKey);
-        pendingModulesKeys.Remove(moduleKey);
+        initializedModulesKeys.Add(moduleKey);
+        // A report outside a launch, for a key not waited for, or after a time-out changes nothing more.
+        if (!pendingModulesKeys.Remove(moduleKey) || !isLaunchPending) return;
         if (pendingModulesKeys.Count > 0)
         {
             if (!TelqLogger.IsEnabled) return;
@@ -70,7 +90,23 @@ public sealed class TelqBaseModuleProxyManager : IDisposable
             return;
         }
         Log("There are no more pending modules. All modules are initialized.");
+        CompleteLaunch();
+    }
+
+    private void CompleteLaunch()
+    {
+        isLaunchPending = false;
         OnAllModulesInitialized?.Invoke();
+    }
+
+    private System.Collections.IEnumerator LaunchTimeout(int launch)
+    {
+        yield return new Engine.WaitRealSeconds(LaunchTimeoutSeconds);
+        if (!isLaunchPending || launch != launchNumber) yield break;
+        var missing = string.Join(", ", pendingModulesKeys);
+        Engine.Log.Warning("Module launch timed out after " + LaunchTimeoutSeconds + " s; going on without: " + missing);
+        Log("Launch timed out. Going on without the modules: " + missing);
+        CompleteLaunch();
     }
 
     private static List<ITelqBaseModuleProxy> InstantiateEnabledModuleProxies()

@@ -6,6 +6,7 @@ namespace Telq.Base;
 /// <summary>
 /// Runs actions on the platform's thread pool, at most <see cref="MaxThreads"/> at once (further runs wait a
 /// frame at a time, never blocking the main loop), and runs actions queued for the main loop once a frame.
+/// Each run of the game has its own manager and count; pool work runs with its runtime current.
 /// </summary>
 public sealed class TelqBaseThreadManager : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class TelqBaseThreadManager : Behaviour
     private const int maxThreads = 8;
     // Raised on the main thread only (the pool routines run there), lowered on pool threads: the check and
     // the raise happen in one step of the main thread, so the limit holds.
-    private static int numThreads;
+    private int numThreads;
 
     private readonly List<Action> _actions = new();
     private readonly List<Action> _currentActions = new();
@@ -26,8 +27,8 @@ public sealed class TelqBaseThreadManager : Behaviour
 
     public static int MaxThreads => maxThreads;
 
-    /// <summary>Pool runs in progress.</summary>
-    public static int RunningThreads => Volatile.Read(ref numThreads);
+    /// <summary>Pool runs of this run of the game in progress.</summary>
+    public static int RunningThreads => _current.Value is { } m ? Volatile.Read(ref m.numThreads) : 0;
 
     public static TelqBaseThreadManager? Current
     {
@@ -50,7 +51,8 @@ public sealed class TelqBaseThreadManager : Behaviour
     public static void RunAsync(Action action)
     {
         Initialize();
-        _current.Value?.StartRoutine(AddToPool(action));
+        var manager = _current.Value;
+        manager?.StartRoutine(manager.AddToPool(action));
     }
 
     public static void QueueOnMainThread(Action action) => QueueOnMainThread(action, 0f);
@@ -95,16 +97,19 @@ public sealed class TelqBaseThreadManager : Behaviour
         if (ReferenceEquals(_current.Value, this)) _current.Value = null;
     }
 
-    private static IEnumerator AddToPool(Action action)
+    private IEnumerator AddToPool(Action action)
     {
         while (Volatile.Read(ref numThreads) >= maxThreads) yield return null;
         Interlocked.Increment(ref numThreads);
-        ThreadPool.QueueUserWorkItem(RunAction, action);
+        // The work item carries the caller's context, so the action reaches this run's runtime.
+        ThreadPool.QueueUserWorkItem(static run => run.Manager.RunAction(run.Action), new PoolRun(this, action), preferLocal: false);
     }
 
-    private static void RunAction(object? state)
+    private readonly record struct PoolRun(TelqBaseThreadManager Manager, Action Action);
+
+    private void RunAction(Action action)
     {
-        try { ((Action)state!)(); }
+        try { action(); }
         catch (Exception) { }
         finally { Interlocked.Decrement(ref numThreads); }
     }

@@ -3,17 +3,24 @@ namespace Telq.CrossPromotion3;
 /// <summary>Shows and hides the app-icon panel; does nothing until the module is initialised.</summary>
 public static class CP3Controller
 {
-    public static event Action<string>? Called;
+    private static readonly Engine.RunLocal<Listeners> called = new();
+
+    private sealed class Listeners { public Action<string>? handlers; }
+
+    private static Listeners L => called.Value ??= new Listeners();
+
+    /// <summary>Calls of this run in order, for the panel's tests.</summary>
+    public static event Action<string>? Called { add => L.handlers += value; remove => L.handlers -= value; }
 
     public static void AnimateIn()
     {
         if (CP3Manager.Instance == null) return;
-        Called?.Invoke(nameof(AnimateIn));
+        called.Value?.handlers?.Invoke(nameof(AnimateIn));
     }
 
     public static void AnimateOut()
     {
         if (CP3Manager.Instance == null) return;
-        Called?.Invoke(nameof(AnimateOut));
+        called.Value?.handlers?.Invoke(nameof(AnimateOut));
     }
 }

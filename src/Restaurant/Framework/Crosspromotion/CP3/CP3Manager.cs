@@ -11,20 +11,20 @@ public sealed class CP3Manager : ITelqBaseModuleProxy
     public const string ModuleVersion = "1.0.8_20";
     public const string ModuleApiVersion = "1";
 
-    private static CP3Manager? instance;
+    private static readonly Engine.RunLocal<CP3Manager> instance = new();
     private readonly string className;
 
     public CP3Manager() { className = nameof(CP3Manager); }
 
-    public static CP3Manager? Instance => instance;
+    public static CP3Manager? Instance => instance.Value;
 
     public string ClassName => className;
 
     public void LoadAndInitializeModule()
     {
-        if (instance != this)
+        if (instance.Value != this)
         {
-            instance = this;
+            instance.Value = this;
             var record = TelqBase.Instance.RuntimeCoreData.crossPromotion3InformationData;
             record.version = ModuleVersion;
             record.apiVersion = ModuleApiVersion;

@@ -36,7 +36,8 @@ public sealed class AndroidBackButton : Behaviour
         switch (CurrentSceneName())
         {
             case "main": RestaurantStep(); break;
-            case "tamsolostarter": App.Quit(); break;
+            // The start scene still over the restaurant: back leaves the app, as before the game has begun.
+            case Telq.Starter2.TelqStarter.SceneName: App.Quit(); break;
             case "CsParentsPageLandscape":
             case "CsParentsPagePortrait": break;
             default:

@@ -5,7 +5,6 @@ using Restaurant.Game.Kit;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
-using Telq.Starter;
 
 namespace Restaurant.Game.Hub.Building;
 

@@ -15,6 +15,9 @@ public sealed class DataStore
 
     public static DataStore GetInstance() => instance.Value ??= new DataStore();
 
+    /// <summary>Forgets the carried order: the next look starts from an empty carrier.</summary>
+    public static void Reset() => instance.Value = null;
+
     public int lastGameIndex { get; set; }
     public RestaurantClientBehaviour.GameType GameType { get; set; } = RestaurantClientBehaviour.GameType.miniGame01Pizza;
     public MiniGameAnimalType AnimalType { get; set; } = MiniGameAnimalType.Bear;

@@ -50,9 +50,13 @@ public sealed class AllBackButtonBehaviour : BackButtonBehaviour
     }
 }
 
-/// <summary>The desktop stand-in for the phone's rotation switches: it only keeps them.</summary>
+/// <summary>The desktop stand-in for the phone's rotation switches: it only keeps them, for the run.</summary>
 public static class ScreenRotation
 {
-    public static bool AutorotateToLandscapeLeft { get; set; }
-    public static bool AutorotateToLandscapeRight { get; set; }
+    private sealed class Switches { public bool left, right; }
+    private static readonly RunLocal<Switches> switches = new();
+    private static Switches S => switches.Value ??= new Switches();
+
+    public static bool AutorotateToLandscapeLeft { get => S.left; set => S.left = value; }
+    public static bool AutorotateToLandscapeRight { get => S.right; set => S.right = value; }
 }

@@ -41,10 +41,12 @@ public sealed class TelqBaseCacherRegistry
         }
     }
 
-    /// <summary>Replaces the wall clock (tests); null restores it.</summary>
-    internal static Func<DateTimeOffset>? ClockOverride { get; set; }
+    private static readonly RunLocal<Func<DateTimeOffset>> clockOverride = new();
 
-    public static DateTimeOffset Now => ClockOverride?.Invoke() ?? DateTimeOffset.Now;
+    /// <summary>Replaces the wall clock for this run (tests); null restores it.</summary>
+    internal static Func<DateTimeOffset>? ClockOverride { get => clockOverride.Value; set => clockOverride.Value = value; }
+
+    public static DateTimeOffset Now => clockOverride.Value?.Invoke() ?? DateTimeOffset.Now;
 
     public DateTimeOffset DateOutdated => dateOutdated;
     public bool IsRegistrySaved => isRegistrySaved;

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+
+namespace Telq.Base.TestMode.Services;
+
+/// <summary>
+/// The panel template, built in code: a canvas over the app (below the message pop-ups), and a content tab
+/// anchored at the top centre and centred on its pivot. Its lower half shows, over the screen edge it is
+/// docked at: the mode toggle, the selected-tier button with its options unfolding beneath, and the close button.
+/// </summary>
+public static class TelqBaseTestModeControlsTemplate
+{
+    public const string ResourcePath = nameof(TelqBaseTestModeControls);
+    public const int SortOrder = 900;
+    public static readonly Vector2 ContentSize = new(420, 150);
+    private static readonly Vector2 ButtonSize = new(124, 60), OptionSize = new(124, 50);
+    private const float RowY = -40, OptionStep = 58;
+    private static readonly Color Ink = new(0.29f, 0.17f, 0.1f);
+
+    public static readonly TelqBaseTestModeButtonConfig EnabledLook = new("Test Mode\nON", new Color(0.42f, 0.75f, 0.29f));
+    public static readonly TelqBaseTestModeButtonConfig DisabledLook = new("Test Mode\nOFF", new Color(0.78f, 0.8f, 0.85f));
+
+    private static readonly (TelqBaseTestModeTierType tier, Color colour)[] Tiers =
+    {
+        (TelqBaseTestModeTierType.Production, new Color(0.95f, 0.6f, 0.22f)),
+        (TelqBaseTestModeTierType.Preview, new Color(1f, 0.84f, 0.29f)),
+        (TelqBaseTestModeTierType.Staging, new Color(0.31f, 0.64f, 0.88f)),
+    };
+
+    public static void Ensure(ResourceStore store)
+    {
+        if (!store.HasTemplate(ResourcePath)) store.RegisterTemplate(ResourcePath, Build);
+    }
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject(ResourcePath);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var controls = root.AddComponent<TelqBaseTestModeControls>();
+        controls.modeToggleSettings = new TelqBaseTestModeButtonSettings(EnabledLook, DisabledLook);
+
+        var content = new SceneObject("Content", root.Transform).AddComponent<UiRect>();
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 0.5f);
+        content.SizeDelta = ContentSize;
+        controls.contentTransform = content;
+
+        var tab = new SceneObject("Tab", content.Transform).AddComponent<UiImage>();
+        tab.Sprite = ArtLibrary.Sprite("framework/testmode_tab", 100f, 1.5f);
+        tab.Rect.AnchoredPosition = new Vector2(0, -ContentSize.Y / 4);
+        tab.Rect.SizeDelta = new Vector2(ContentSize.X, ContentSize.Y / 2);
+        tab.RaycastTarget = false;
+
+        controls.modeToggle = Button("ModeToggle", content.Transform, new Vector2(-142, RowY), ButtonSize, DisabledLook);
+        controls.closeButton = Button("CloseButton", content.Transform, new Vector2(142, RowY), ButtonSize, new TelqBaseTestModeButtonConfig("Close", new Color(0.91f, 0.34f, 0.42f)));
+
+        var selectorObject = new SceneObject("TierSelector", content.Transform);
+        selectorObject.AddComponent<UiRect>().SizeDelta = ButtonSize;
+        var selector = selectorObject.AddComponent<TelqBaseTestModeTierSelector>();
+        selector.tierSelectedButton = Button("TierSelectedButton", selectorObject.Transform, new Vector2(0, RowY), ButtonSize, new TelqBaseTestModeButtonConfig("Tier:\n", Color.White));
+        for (int i = 0; i < Tiers.Length; i++)
+        {
+            var (tier, colour) = Tiers[i];
+            var option = Button("TierButton" + tier, selectorObject.Transform, new Vector2(0, RowY - ButtonSize.Y / 2 - OptionSize.Y / 2 - 8 - i * OptionStep), OptionSize,
+                new TelqBaseTestModeButtonConfig(tier.ToString(), colour));
+            selector.tierButtonConfigs.Add(new TelqBaseTestModeTierButtonConfig(tier, option));
+        }
+        controls.tierSelector = selector;
+        return root;
+    }
+
+    private static TelqBaseTestModeButton Button(string name, Transform parent, Vector2 at, Vector2 size, TelqBaseTestModeButtonConfig look)
+    {
+        var o = new SceneObject(name, parent);
+        var image = o.AddComponent<UiImage>();
+        image.Sprite = ArtLibrary.Sprite("framework/testmode_button", 100f, 1.5f);
+        image.Color = look.ButtonColor;
+        image.Rect.AnchoredPosition = at;
+        image.Rect.SizeDelta = size;
+        var label = new SceneObject("Text", o.Transform).AddComponent<UiText>();
+        label.Rect.Stretch();
+        label.FontSize = 17;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Ink;
+        label.RaycastTarget = false;
+        label.Text = look.ButtonText;
+        return o.AddComponent<TelqBaseTestModeButton>();
+    }
+}

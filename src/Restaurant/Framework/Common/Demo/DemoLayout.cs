@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace TelqCommon.Demo;
+
+/// <summary>The pieces every toolkit demo scene lays out the same way: its camera, its pictures loaded ahead, its texts.</summary>
+internal static class DemoLayout
+{
+    public static readonly SceneArt Art = SceneArt.Restaurant;
+    public static readonly Color TitleColor = Color.FromHex("#4A2B1A");
+    public static readonly Color HintColor = Color.FromHex("#9B6BD3");
+    public static readonly Color RowColor = Color.FromHex("#8A6A55");
+
+    /// <summary>Rasterizes the scene's pictures (path, width drawn) on worker threads while it loads.</summary>
+    public static void Preload((string Path, float Width)[] pictures)
+    {
+        var requests = new ArtRequest[pictures.Length];
+        for (int i = 0; i < pictures.Length; i++) requests[i] = Art.Request(pictures[i].Path, pictures[i].Width);
+        ArtLibrary.Current.Preload(requests);
+    }
+
+    /// <summary>An orthographic camera at z = -10 looking along +z, showing the art's view height.</summary>
+    public static Camera Camera(string name, bool main, Color clear)
+    {
+        var o = new SceneObject(name);
+        if (main) o.Tag = Engine.Camera.MainCameraTag;
+        o.Transform.Position = new Vector3(0, 0, -10);
+        var c = o.AddComponent<Camera>();
+        c.Orthographic = true;
+        c.OrthographicSize = Art.ViewHeight * 0.5f;
+        c.ClearColor = clear;
+        return c;
+    }
+
+    /// <summary>The demo's title at the top and its hint at the bottom, centred.</summary>
+    public static void TitleAndHint(string title, string hint)
+    {
+        Text("Title", title, new Vector3(0, 3.05f, 0), 5, TextAnchor.MiddleCenter, TitleColor);
+        Text("Hint", hint, new Vector3(0, -3.15f, 0), 2, TextAnchor.MiddleCenter, HintColor).Alignment = TextAlignment.Center;
+    }
+
+    /// <summary>A row of the demo's board, left-aligned at the left edge a 4:3 window still shows.</summary>
+    public static TextMesh Row(string name, string text, float y) => Text(name, text, new Vector3(-4.6f, y, 0), 3, TextAnchor.MiddleLeft, RowColor);
+
+    public static TextMesh Text(string name, string text, Vector3 at, int size, TextAnchor anchor, Color color)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        var t = o.AddComponent<TextMesh>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Anchor = anchor;
+        t.Color = color;
+        return t;
+    }
+}

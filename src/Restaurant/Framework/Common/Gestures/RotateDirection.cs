@@ -1,0 +1,9 @@
+namespace TelqCommon;
+
+public enum RotateDirection
+{
+    /// <summary>Counter-clockwise.</summary>
+    Left = 0,
+    /// <summary>Clockwise.</summary>
+    Right = 1,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Minigames.SweetsAndChores;
+
+/// <summary>The sweets kitchens' pieces beyond the kitchen helpers: picture clips at their own speed, touch boxes and walls, a flat box test.</summary>
+public static class SweetsArt
+{
+    /// <summary>A clip of kitchen pictures <paramref name="width"/> units wide, shown at <paramref name="fps"/>.</summary>
+    public static SpriteAnimationClip Clip(string name, float width, Vector2? pivot, SpriteWrapMode wrap, float fps, params string[] paths)
+    {
+        var clip = KitchenArt.Pictures(name, width, pivot, wrap, paths);
+        clip.Fps = fps;
+        return clip;
+    }
+
+    /// <summary>A box collider of the given size, for touches or for things to lie against.</summary>
+    public static BoxCollider Box(SceneObject o, float width, float height, float depth = 1f)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, height, depth);
+        return box;
+    }
+
+    /// <summary>An untextured box that things lie against or bounce off.</summary>
+    public static void Wall(Transform parent, string name, Vector3 localPosition, Vector3 size)
+    {
+        var w = new SceneObject(name, parent);
+        w.Transform.LocalPosition = localPosition;
+        w.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>Whether the point lies strictly inside the box in x and y.</summary>
+    public static bool InsideXY(Bounds box, Vector3 p) => p.X > box.Min.X && p.X < box.Max.X && p.Y > box.Min.Y && p.Y < box.Max.Y;
+}
