@@ -101,7 +101,7 @@ public static class MainScene
         var street = new SceneObject("Street", building.Transform);
         var road = SceneArt.Restaurant.Sprite("hub/road", 5.12f, new(0f, 0f));
         var walk = SceneArt.Restaurant.Sprite("hub/sidewalk", 5.12f, new(0f, 0f));
-        for (float x = -20.5f; x < 9f; x += 5.1f)
+        for (float x = -25.6f; x < 9f; x += 5.1f)
         {
             Piece("RoadTile", street.Transform, new Vector3(x, -2.0f, 4), road, 2);
             Piece("SidewalkTile", street.Transform, new Vector3(x, -1.15f, 3.9f), walk, 3);
