@@ -19,6 +19,8 @@ bool window = args.Contains("--window");
 int measured = args.FirstOrDefault(a => a.StartsWith("--frames=", StringComparison.Ordinal)) is { } f ? int.Parse(f["--frames=".Length..]) : 3000;
 // --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).
 if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
+// --chores: the chores' busiest moments (ChoresBench.cs).
+if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });

@@ -7,6 +7,9 @@ using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Samples;
 using Telq.Base;
@@ -46,6 +49,9 @@ public static class GameScenes
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
+        (WashingScene.Name, WashingScene.Build),
+        (SetTheTableScene.Name, SetTheTableScene.Build),
+        (RecycleScene.Name, RecycleScene.Build),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
@@ -54,6 +60,8 @@ public static class GameScenes
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
+        (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
+        (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
         (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
         (TestModePanelScene.Name, TestModePanelScene.Build),

@@ -30,12 +30,15 @@ public class SoundAssetsTests
 
     private static readonly string[] Animals = ["Bear", "Cat", "Cow", "Elephant", "Hippo", "Monkey", "Raccoon", "Sheep"];
     private static readonly string[] Moods = ["happy", "moaning", "curious", "satisfied", "hurt"];
+    // The common toolkit's sound player example.
+    private static readonly string[] Toolkit = ["water1", "water2", "laugh1", "laugh2", "laugh3"];
 
     private static IEnumerable<string> Paths()
     {
         foreach (var n in SoundNames.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
             yield return (n.StartsWith('M') ? "music/" : "sounds/") + n;
         foreach (var a in Animals) foreach (var m in Moods) yield return $"sounds/voice/{a} {m}";
+        foreach (var t in Toolkit) yield return "sounds/toolkit/" + t;
     }
 
     [Fact]

@@ -43,6 +43,15 @@ internal static class DemoLayout
     /// <summary>A row of the demo's board, left-aligned at the left edge a 4:3 window still shows.</summary>
     public static TextMesh Row(string name, string text, float y) => Text(name, text, new Vector3(-4.6f, y, 0), 3, TextAnchor.MiddleLeft, RowColor);
 
+    /// <summary>An object showing one picture of the scene's art at the given width.</summary>
+    public static SceneObject Picture(string name, string path, float width, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.AddComponent<SpriteRenderer>().Sprite = Art.Sprite(path, width);
+        return o;
+    }
+
     public static TextMesh Text(string name, string text, Vector3 at, int size, TextAnchor anchor, Color color)
     {
         var o = new SceneObject(name);

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Restaurant;
+
+/// <summary>
+/// One scene's busiest moment, timed: the scene is loaded, brought to that moment by <c>setup</c>, kept there
+/// by <c>frame</c> through a warm-up, then measured (median, p99, max frame time and bytes allocated a frame).
+/// </summary>
+internal static class SceneBench
+{
+    private const int Warmup = 120;
+
+    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame) where TState : new()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-scene-" + Environment.ProcessId);
+        using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
+        GameSetup.Install(rt);
+        RaylibHost? host = null;
+        if (window)
+        {
+            if (RaylibHost.DisplayProblem() is { } why) { Console.Error.WriteLine(why); return 1; }
+            host = new RaylibHost(rt, new RaylibHostOptions { Frames = 1_000_000 });
+            if (!host.Open()) return 1;
+        }
+        void Step() { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); }
+
+        rt.Scenes.Load(scene);
+        Step();
+        var s = new TState();
+        setup(rt, s, Step);
+        for (int i = 0; i < Warmup; i++) frame(rt, s, i, Step);
+        var times = new double[measured];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (int i = 0; i < measured; i++)
+        {
+            sw.Restart();
+            frame(rt, s, Warmup + i, Step);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
+        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
+        rt.Shutdown();
+        host?.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>The mouse pressed (once) and held at a world point of the scene's camera.</summary>
+    public static void Press(GameRuntime rt, Vector3 world)
+    {
+        rt.Input.MousePosition = rt.WorldToScreen!(world);
+        if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using TelqCommon.SoundExample;
+
+namespace TelqCommon.Demo;
+
+/// <summary>
+/// The sound player example: a column of buttons plays "water" and "laugh" from one list and their 2D
+/// versions from another, re-pitches, stops and mutes them; a bobbing star carries the attached laugh, a
+/// tomato marks where the positioned water plays, and a board tells what is playing.
+/// </summary>
+public static class SoundPlayerDemoScene
+{
+    public const string Name = "soundPlayerDemo";
+    public const string Hint = "Click the buttons: sounds play by name and fade, the attached laugh rides the star";
+    private static readonly (string Path, float Width)[] Pictures = { ("hub/star", 1.1f), ("samples/tomato", 0.9f) };
+    private static readonly Color ButtonEdge = Color.FromHex("#4A2B1A"), ButtonFill = Color.FromHex("#FFE08A"), ButtonInk = Color.FromHex("#4A2B1A");
+
+    public static void Build(Scene scene)
+    {
+        DemoLayout.Preload(Pictures);
+        DemoLayout.Camera("Main Camera", main: true, Color.FromHex("#E8F7EC"));
+        SoundExampleAssets.Register();
+
+        var star = DemoLayout.Picture("Hover Star", "hub/star", 1.1f, new Vector3(1.8f, -1.2f, 0));
+        star.AddComponent<ConstantHover>();
+        var spot = DemoLayout.Picture("Play Position", "samples/tomato", 0.9f, new Vector3(3.6f, -1.6f, 0));
+
+        var player = Player();
+        var example = new SceneObject("Sound Manager Example").AddComponent<SoundManagerExample>();
+        example.soundPlayer = player;
+        example.attachTarget = star.Transform;
+        example.playPos = spot.Transform;
+
+        ButtonColumn(example);
+        Board(example);
+    }
+
+    private static SoundPlayer Player()
+    {
+        var o = new SceneObject("Sound Player");
+        var player = o.AddComponent<SoundPlayer>();
+        // The first list is the player's own child; the second lies elsewhere, so the player takes a copy of it.
+        var own = new SceneObject("3D Sound List");
+        own.Transform.SetParent(o.Transform, false);
+        var list3D = own.AddComponent<SoundList>();
+        list3D.sounds = new[] { SoundInfos.Get("water")!, SoundInfos.Get("laugh")! };
+        var elsewhere = new SceneObject("2D Sound List").AddComponent<SoundList>();
+        elsewhere.sounds = new[] { SoundInfos.Get("water2D")!, SoundInfos.Get("laugh2D")! };
+        elsewhere.poolSize = 2;
+        player.soundLists = new[] { list3D, elsewhere };
+        return player;
+    }
+
+    private static void ButtonColumn(SoundManagerExample example)
+    {
+        var root = new SceneObject("Buttons");
+        root.AddComponent<Canvas>();
+        foreach (var (label, x, y, action) in SoundManagerExample.Buttons)
+        {
+            var edge = new SceneObject(label, root.Transform).AddComponent<UiImage>();
+            edge.Color = ButtonEdge;
+            var r = edge.Rect;
+            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
+            r.AnchoredPosition = new Vector2(x, -y);
+            r.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth, SoundManagerExample.ButtonHeight);
+            var button = edge.SceneObject.AddComponent<UiButton>();
+            var chosen = action;
+            button.OnClick += () => example.Press(chosen);
+
+            var fill = new SceneObject("Fill", edge.Transform).AddComponent<UiImage>();
+            fill.Color = ButtonFill;
+            fill.RaycastTarget = false;
+            fill.Rect.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth - 6, SoundManagerExample.ButtonHeight - 6);
+
+            var text = new SceneObject("Text", edge.Transform).AddComponent<UiText>();
+            text.Text = label;
+            text.FontSize = 22;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.Color = ButtonInk;
+            text.RaycastTarget = false;
+            text.Rect.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth - 12, SoundManagerExample.ButtonHeight - 8);
+        }
+    }
+
+    private static void Board(SoundManagerExample example)
+    {
+        var board = new SceneObject("Board").AddComponent<SoundPlayerDemoBoard>();
+        board.example = example;
+        const float x = 0.6f;
+        DemoLayout.Text("Title", "Sound player", new Vector3(x, 3.05f, 0), 5, TextAnchor.MiddleLeft, DemoLayout.TitleColor);
+        board.currentRow = DemoLayout.Text("Current Row", "", new Vector3(x, 2.2f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);
+        board.playingRow = DemoLayout.Text("Playing Row", "", new Vector3(x, 1.6f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);
+        board.muteRow = DemoLayout.Text("Mute Row", "", new Vector3(x, 1.0f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);
+        board.lastRow = DemoLayout.Text("Last Row", "", new Vector3(x, 0.4f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);
+        DemoLayout.Text("Hint", Hint, new Vector3(0, -3.15f, 0), 2, TextAnchor.MiddleCenter, DemoLayout.HintColor).Alignment = TextAlignment.Center;
+    }
+}

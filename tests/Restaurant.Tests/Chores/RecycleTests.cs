@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Tests.Cooking;
+
+namespace Restaurant.Tests.Chores;
+
+public class RecycleTests
+{
+    private static HeadlessHost Loaded(List<string>? loads = null, string scene = RecycleScene.Name)
+    {
+        var host = ChoreHost.Create(loads);
+        host.LoadScene(scene);
+        return host;
+    }
+
+    private static List<WasteBehaviour> Pieces(HeadlessHost h)
+    {
+        var l = new List<WasteBehaviour>();
+        h.Runtime.FindObjectsOfType(l);
+        return l.Where(w => EngineObject.IsAlive(w)).ToList();
+    }
+
+    // The physics step of the release frame may settle a piece put back onto the floor by a hair.
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"{actual} is not at {expected}");
+
+    private static TrashBinBehaviour Bin(HeadlessHost h, int id) => h.Find("TrashBin" + id)!.GetComponent<TrashBinBehaviour>()!;
+
+    private static Vector3 Mouth(HeadlessHost h, int id) => Bin(h, id).getTrashDestroyPosition();
+
+    /// <summary>Waits until every piece has been thrown and lies still on the floor.</summary>
+    private static void Settle(HeadlessHost h)
+    {
+        h.AdvanceSeconds(2.2f);
+        h.StepUntil(() => Pieces(h).All(p => p.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f), 900);
+    }
+
+    /// <summary>Presses on the piece, carries it to the point in a few frames, releases there.</summary>
+    private static void Carry(HeadlessHost h, WasteBehaviour piece, Vector3 to)
+    {
+        var from = piece.Transform.Position;
+        ChoreHost.Down(h, from);
+        for (int k = 1; k <= 4; k++) ChoreHost.Move(h, Vector3.Lerp(from, to, k / 4f));
+        ChoreHost.Move(h, to);
+        ChoreHost.Up(h, to);
+    }
+
+    [Fact]
+    public void Every_piece_in_its_own_bin_ends_the_chore_three_seconds_after_the_last_once_and_each_bin_burps_on_its_second()
+    {
+        var loads = new List<string>();
+        using var host = Loaded(loads);
+        Settle(host);
+        var pieces = Pieces(host);
+        Assert.Equal(8, pieces.Count);
+        foreach (var p in pieces) Assert.False(p.isForceEnabled);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var bin = Bin(host, piece.targetBinId);
+            int before = bin.trashCollectedCount;
+            int burps = host.Logs.Count(l => l.Message.StartsWith(TrashBinBehaviour.ClipIndexLine));
+            Carry(host, piece, Mouth(host, piece.targetBinId));
+            Assert.True(piece.isWasteDetroyed);
+            Assert.Equal(before + 1, bin.trashCollectedCount);
+            Assert.Equal(burps + (bin.trashCollectedCount == 2 ? 1 : 0), host.Logs.Count(l => l.Message.StartsWith(TrashBinBehaviour.ClipIndexLine)));
+            host.StepFrames(1);
+            Assert.False(EngineObject.IsAlive(piece));
+            if (i < pieces.Count - 1) Assert.False(host.FindComponent<WasteSetBehaviour>()!.isEffected);
+        }
+        host.StepFrames(1);
+        Assert.True(host.FindComponent<WasteSetBehaviour>()!.isEffected);
+        // A star for each piece and one for the end; a burp from each bin.
+        Assert.Equal(8 + 1, CookingHost.CountPlayed(host, "S011SPARKLESTAR"));
+        Assert.Equal(4, CookingHost.CountPlayed(host, "S024FROGBURB") + CookingHost.CountPlayed(host, "S024DUCKBURB"));
+        host.AdvanceSeconds(2.9f);
+        Assert.DoesNotContain(LoadingScreenBehaviour.LoadingSceneName, loads);
+        host.StepUntil(() => Scenes.IsLoaded("main"), 1500);
+        Assert.Equal("main", LoadingScreenBehaviour.nextScene);
+        Assert.Single(loads, s => s == LoadingScreenBehaviour.LoadingSceneName);
+    }
+
+    [Fact]
+    public void A_bin_burps_on_its_second_piece_only()
+    {
+        using var host = Loaded();
+        var bin = Bin(host, 2);
+        var burps = new List<int>();
+        for (int i = 1; i <= 4; i++)
+        {
+            bin.showDropStar();
+            burps.Add(host.Logs.Count(l => l.Message.StartsWith(TrashBinBehaviour.ClipIndexLine)));
+        }
+        Assert.Equal(new[] { 0, 1, 1, 1 }, burps);
+    }
+
+    [Theory]
+    [InlineData(4.599f, true)]
+    [InlineData(4.61f, false)]
+    public void A_piece_goes_in_only_within_drop_distance_of_its_own_bins_mouth(float distance, bool goesIn)
+    {
+        using var host = Loaded();
+        Settle(host);
+        var piece = Pieces(host).First(p => p.targetBinId == 3);
+        var to = Mouth(host, 3) - new Vector3(0, distance, 0);
+        Carry(host, piece, to);
+        Assert.Equal(goesIn, piece.isWasteDetroyed);
+        if (!goesIn)
+        {
+            // Away from every bin and above the bottom line: it stays, and that is where it returns to from now on.
+            Assert.Equal(to.Y, piece.OriginPosition.Y, 2);
+            Assert.Equal(to.X, piece.OriginPosition.X, 2);
+        }
+    }
+
+    [Fact]
+    public void A_release_near_another_bin_or_below_the_bottom_line_jumps_back_to_where_the_piece_lay()
+    {
+        using var host = Loaded();
+        Settle(host);
+        var piece = Pieces(host).First(p => p.targetBinId == 1);
+        // Where it first touched the ground.
+        var lay = piece.OriginPosition;
+        Assert.InRange(lay.Y, RecycleScene.FloorTop, RecycleScene.FloorTop + 1.5f);
+
+        Carry(host, piece, Mouth(host, 2) - new Vector3(0, 3.9f, 0));
+        Assert.False(piece.isWasteDetroyed);
+        AssertNear(lay, piece.Transform.Position);
+
+        host.StepFrames(30);
+        Carry(host, piece, new Vector3(8f, RecycleScene.BottomLine, 0));
+        AssertNear(lay, piece.Transform.Position);
+        Assert.False(piece.isWasteDetroyed);
+    }
+
+    [Fact]
+    public void The_release_throw_is_at_most_eighteen_units_a_second_along_the_last_pointer_move()
+    {
+        using var host = Loaded();
+        Settle(host);
+        var piece = Pieces(host)[0];
+        var body = piece.GetComponent<Rigidbody>()!;
+        var start = new Vector3(-4f, 0f, 0);
+        ChoreHost.Down(host, piece.Transform.Position);
+        ChoreHost.Move(host, start);
+        // The estimate of the release frame counts: the finger lifts 5 units further on.
+        ChoreHost.Up(host, start + new Vector3(3f, 4f, 0));
+        var v = piece.delta * WasteBehaviour.ThrowScale;
+        Assert.Equal(18f, v.Length(), 3);
+        Assert.Equal(0.6f, v.X / v.Length(), 3);
+        Assert.Equal(0.8f, v.Y / v.Length(), 3);
+        Assert.True(body.Velocity.Length() <= 18.01f);
+    }
+
+    [Fact]
+    public void A_piece_taken_before_its_throw_floats_until_its_delay_and_goes_back_to_where_it_was_taken()
+    {
+        using var host = Loaded();
+        var piece = Pieces(host).OrderByDescending(p => p.delayTime).First();
+        Assert.True(piece.delayTime >= 1);
+        var body = piece.GetComponent<Rigidbody>()!;
+        var taken = piece.Transform.Position;
+        ChoreHost.Down(host, taken);
+        Assert.True(piece.isDragged);
+        ChoreHost.Move(host, Mouth(host, piece.targetBinId % 4 + 1) - new Vector3(0, 2f, 0));
+        Assert.False(body.UseGravity);
+        ChoreHost.Up(host, Mouth(host, piece.targetBinId % 4 + 1) - new Vector3(0, 2f, 0));
+        AssertNear(taken, piece.Transform.Position);
+        Assert.NotEqual(Vector3.Zero, piece.OriginPosition);
+        host.StepUntil(() => !piece.isForceEnabled, 200);
+        Assert.True(body.UseGravity);
+        Assert.Equal(WasteBehaviour.ThrownMass, body.Mass);
+        Assert.InRange(piece.force, 3f, 25f);
+    }
+
+    [Fact]
+    public void A_piece_whose_bin_does_not_exist_is_logged_dragged_and_never_goes_in()
+    {
+        using var host = Loaded(scene: ChoreHost.RecycleWithStray);
+        var stray = Pieces(host).Single(p => p.targetBinId == ChoreHost.StrayBinId);
+        Assert.True(host.LogContains("no bin with id 9"));
+        Settle(host);
+        Carry(host, stray, Mouth(host, 1));
+        Assert.False(stray.isWasteDetroyed);
+        Assert.True(EngineObject.IsAlive(stray));
+        AssertNear(stray.OriginPosition, stray.Transform.Position);
+    }
+
+    [Fact]
+    public void The_side_boards_stand_just_beyond_the_visible_width()
+    {
+        using var host = Loaded();
+        Assert.Equal(1, CookingHost.CountPlayed(host, "S052TRASHPOUROUT"));
+        var camera = Camera.Main!;
+        float h = camera.Transform.Position.X - camera.ViewportToWorldPoint(Vector3.Zero).X;
+        Assert.Equal(-h - 2f, host.Find(MiniGameRecycleBehaviour.LeftBoardName)!.Transform.Position.X, 3);
+        Assert.Equal(h + 2f, host.Find(MiniGameRecycleBehaviour.RightBoardName)!.Transform.Position.X, 3);
+        // The thrown pieces stay in view.
+        Settle(host);
+        Assert.All(Pieces(host), p => Assert.InRange(p.Transform.Position.X, -h - 1f, h + 1f));
+    }
+}
