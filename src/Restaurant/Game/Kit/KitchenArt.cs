@@ -16,7 +16,11 @@ public static class KitchenArt
 
     /// <summary>The kitchen's background picture, mirrored on around it for windows of other shapes.</summary>
     public static SceneObject Backdrop(string name, Transform? parent, string path, Vector3 localPosition) =>
-        MirroredBackdrop.Build(name, parent, SceneArt.Kitchen.Sprite(path, ViewWidth), localPosition);
+        Backdrop(name, parent, path, ViewWidth, localPosition);
+
+    /// <summary>The same for a background drawn wider than the play area.</summary>
+    public static SceneObject Backdrop(string name, Transform? parent, string path, float width, Vector3 localPosition) =>
+        MirroredBackdrop.Build(name, parent, SceneArt.Kitchen.Sprite(path, width), localPosition);
 
     /// <summary>A still picture as its own object.</summary>
     public static SpriteRenderer Picture(string name, Transform? parent, string path, float width, Vector3 localPosition, Vector2? pivot = null)
