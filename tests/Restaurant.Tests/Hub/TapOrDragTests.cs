@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 
@@ -53,6 +55,31 @@ public class TapOrDragTests
         host.StepFrames(2);
         Assert.Equal("", LoadingScreenBehaviour.nextScene);
         Assert.False(host.Controller().ignoreTouch);
+    }
+
+    [Fact]
+    public void Dragging_the_building_by_a_customer_at_a_table_does_not_start_its_game_and_a_tap_does()
+    {
+        using var host = HubHost.Create();
+        var content = new GameDataContent();
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, RestaurantClientBehaviour.GameType.miniGame01Pizza, 0, 0, 1));
+        GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
+        StartAnimationBehaviour.animationPlayed = true;
+        host.LoadScene(MainScene.Name);
+        host.AdvanceSeconds(2.5f);
+        LoadingScreenBehaviour.nextScene = "";
+        var bear = host.Clients().Single();
+        var start = HubSceneFixture.Screen(HubHost.BoxCentre(bear.SceneObject));
+        host.PointerDown(start);
+        for (int i = 1; i <= 8; i++) host.PointerMove(start - new Vector2(0, i * 30));
+        Assert.True(host.FindComponent<BuildingScrollingBehaviour>()!.isDragging());
+        host.PointerUp(HubSceneFixture.Screen(HubHost.BoxCentre(bear.SceneObject)));
+        host.StepFrames(2);
+        Assert.Equal("", LoadingScreenBehaviour.nextScene);
+
+        host.AdvanceSeconds(1.5f);
+        host.Tap(bear.SceneObject);
+        Assert.Equal("miniGame01Pizza", LoadingScreenBehaviour.nextScene);
     }
 
     [Theory]
