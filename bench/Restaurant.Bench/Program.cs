@@ -21,6 +21,8 @@ int measured = args.FirstOrDefault(a => a.StartsWith("--frames=", StringComparis
 if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 // --chores: the chores' busiest moments (ChoresBench.cs).
 if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
+// --wok: the wok scene's busiest step instead (WokBench.cs).
+if (args.Contains("--wok")) return WokBench.Run(window, measured);
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });

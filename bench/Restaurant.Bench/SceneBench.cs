@@ -24,20 +24,21 @@ internal static class SceneBench
             host = new RaylibHost(rt, new RaylibHostOptions { Frames = 1_000_000 });
             if (!host.Open()) return 1;
         }
-        void Step() { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); }
+        // One delegate for the whole run: the method group passed each frame would allocate one every time.
+        Action step = () => { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); };
 
         rt.Scenes.Load(scene);
-        Step();
+        step();
         var s = new TState();
-        setup(rt, s, Step);
-        for (int i = 0; i < Warmup; i++) frame(rt, s, i, Step);
+        setup(rt, s, step);
+        for (int i = 0; i < Warmup; i++) frame(rt, s, i, step);
         var times = new double[measured];
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < measured; i++)
         {
             sw.Restart();
-            frame(rt, s, Warmup + i, Step);
+            frame(rt, s, Warmup + i, step);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -90,6 +90,8 @@ internal sealed class QueueDrawer
             int stop = Math.Min(end, start + Chunk);
             Rlgl.CheckRenderBatchLimit(stop - start);
             Rlgl.Begin((int)DrawMode.Triangles);
+            // A change of draw mode starts a new batch entry on the default texture: set ours again inside it.
+            Rlgl.SetTexture(id);
             for (int i = start; i < stop; i++)
             {
                 var c = ToRl(col != null ? col[i] * tint : tint, true);

@@ -21,9 +21,24 @@ internal static class CookingHost
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world) => host.Runtime.WorldToScreen!(world);
 
-    public static void Down(HeadlessHost host, Vector3 world) => host.PointerDown(Screen(host, world));
-    public static void Move(HeadlessHost host, Vector3 world) => host.PointerMove(Screen(host, world));
-    public static void Up(HeadlessHost host, Vector3 world) => host.PointerUp(Screen(host, world));
+    /// <summary>
+    /// While set, the pointer verbs below also write their input as replay lines (frames counted from
+    /// <c>origin</c>), so a scripted play can be watched in the window with --replay.
+    /// </summary>
+    public static readonly AsyncLocal<(List<string> lines, int origin)?> Recorder = new();
+
+    private static void Record(HeadlessHost host, string? button, Vector2 p)
+    {
+        if (Recorder.Value is not { } r) return;
+        int frame = host.Runtime.Time.FrameCount + 1 - r.origin;
+        r.lines.Add(new InputEvent(frame, InputEventKind.MouseMove, 0, p.X, p.Y).ToLine());
+        if (button == "down") r.lines.Add(new InputEvent(frame, InputEventKind.MouseDown).ToLine());
+        if (button == "up") r.lines.Add(new InputEvent(frame, InputEventKind.MouseUp).ToLine());
+    }
+
+    public static void Down(HeadlessHost host, Vector3 world) { Record(host, "down", Screen(host, world)); host.PointerDown(Screen(host, world)); }
+    public static void Move(HeadlessHost host, Vector3 world) { Record(host, null, Screen(host, world)); host.PointerMove(Screen(host, world)); }
+    public static void Up(HeadlessHost host, Vector3 world) { Record(host, "up", Screen(host, world)); host.PointerUp(Screen(host, world)); }
 
     /// <summary>Presses at the first point, moves through the others a frame each, releases at the last.</summary>
     public static void DragThrough(HeadlessHost host, IReadOnlyList<Vector3> path)
@@ -51,10 +66,11 @@ internal static class CookingHost
     }
 
     /// <summary>A saved restaurant with one customer at a table and the order for it in the carrier.</summary>
-    public static void SeatCustomer(HeadlessHost host, int clientId, int chairId)
+    public static void SeatCustomer(HeadlessHost host, int clientId, int chairId,
+        RestaurantClientBehaviour.GameType order = RestaurantClientBehaviour.GameType.miniGame01Pizza)
     {
         var content = new GameDataContent();
-        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, RestaurantClientBehaviour.GameType.miniGame01Pizza, clientId, 0, chairId));
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Bear, order, clientId, 0, chairId));
         GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
         DataStore.GetInstance().lastPatientId = clientId;
         DataStore.GetInstance().lastPatientChairId = chairId;

@@ -9,8 +9,7 @@ using Telq.Starter2.Core;
 
 namespace Restaurant.Tests.Starter;
 
-// Alone, after the parallel classes: it waits on a worker thread in real time, and the window library keeps one window per process.
-[Collection(Restaurant.Tests.Window.WindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class StartWindowTests
 {
     private const int W = 640, H = 360;

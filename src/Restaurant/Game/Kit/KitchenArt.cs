@@ -32,6 +32,19 @@ public static class KitchenArt
         return r;
     }
 
+    /// <summary>
+    /// A picture drawn as a mesh of one quad (vertices in the sprite package's order) rather than a sprite, so a
+    /// <see cref="SpriteCutter"/> can shorten it.
+    /// </summary>
+    public static MeshRenderer Quad(SceneObject o, string path, float width, Vector2? pivot = null)
+    {
+        var s = SceneArt.Kitchen.Sprite(path, width, pivot);
+        o.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(s.WorldSize, s.Pivot, s.UvRect, path);
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(path) { MainTexture = s.DrawTexture };
+        return r;
+    }
+
     public const string StillClip = "Still";
 
     /// <summary>

@@ -17,6 +17,8 @@ public sealed class MotionTimeToolBehaviour : Behaviour
     /// <summary>Played while moving, when the board is silent; none for a quiet tool.</summary>
     public SoundBehavior.SoundEnum? workingSound;
     public float movingTimeLimit = 5f;
+    /// <summary>Played on the first touch; none for a tool that only sounds while it works.</summary>
+    public SoundBehavior.SoundEnum? fetchSound = SoundBehavior.SoundEnum.S001GRULOPAWHANDINTOOL;
 
     private MovingTimeCounter? counter;
     private List<GruloHandBehaviour> paws = new();
@@ -57,7 +59,7 @@ public sealed class MotionTimeToolBehaviour : Behaviour
         detachFromGruloHand();
         if (!isFetched)
         {
-            soundBehavior?.playClipByType(SoundBehavior.SoundEnum.S001GRULOPAWHANDINTOOL);
+            if (fetchSound is { } sound) soundBehavior?.playClipByType(sound);
             isFetched = true;
         }
     }

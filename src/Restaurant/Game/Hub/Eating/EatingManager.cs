@@ -42,7 +42,7 @@ public sealed class EatingManager : Behaviour
 
     protected override void Start()
     {
-        Physics.Gravity = EatingGravity;
+        GameGravity.Raise(SceneObject, EatingGravity);
         soundBehavior = FindObjectOfType<SoundBehavior>();
         chewingAnim = FindObjectOfType<EatingChewingEffectBehaviour>();
         confetti = FindObjectOfType<EatingConfettiBehaviour>();
