@@ -97,7 +97,7 @@ public class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void Every_floor_shows_its_tables_customers_clouds_bins_litter_Grulo_and_the_buttons_whole(int w, int h)
     {
-        using var host = HubHost.Create(1, w, h);
+        using var host = HubHost.Create(1, width: w, height: h);
         SeatEveryone();
         StartAnimationBehaviour.animationPlayed = true;
         host.LoadScene(MainScene.Name);

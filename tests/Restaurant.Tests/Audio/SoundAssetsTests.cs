@@ -55,7 +55,7 @@ public class SoundAssetsTests
         {
             var clip = Resources.Load<AudioClip>(path);
             if (clip == null) { faults.Add($"{path}: missing"); continue; }
-            var d = clip.Data;
+            var d = clip.ToFloats();
             float peak = 0, rms = 0;
             foreach (var s in d) { peak = Math.Max(peak, Math.Abs(s)); rms += s * s; }
             rms = MathF.Sqrt(rms / d.Length);

@@ -34,7 +34,7 @@ public class WindowShapeWindowTests
     {
         foreach (var (w, h) in Shapes)
         {
-            using var host = HubHost.Create(1, w, h);
+            using var host = HubHost.Create(1, width: w, height: h);
             WindowShapeTests.SeatEveryone();
             StartAnimationBehaviour.animationPlayed = true;
             host.LoadScene(MainScene.Name);

@@ -44,7 +44,6 @@ public static class PlaceholderGameScene
 
     public static void Build(RestaurantClientBehaviour.GameType game)
     {
-        AndroidBackButton.Ensure();
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
