@@ -38,6 +38,8 @@ public struct DrawItem
     public float Width;
     /// <summary>Clip rectangle on screen; zero size means none.</summary>
     public Rect Clip;
+    /// <summary>Wholly covered by opaque items drawn after it (<see cref="OcclusionCuller"/>): the backend skips it.</summary>
+    public bool Hidden;
 }
 
 /// <summary>

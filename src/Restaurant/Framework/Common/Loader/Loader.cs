@@ -23,7 +23,7 @@ public sealed class Loader : Behaviour
         public bool loading;
         public bool useASync = true;
         public SceneOperation? loadingOperation;
-        public string loadingSceneName = "loader";
+        public string loadingSceneName = LoaderScene.Name;
         public ExternalLoadCompleteCheck? externalLoadCompleteCheck;
         public EventHandler? onStart, onInComplete, onAdditional, onComplete, onOutComplete;
     }
@@ -44,7 +44,7 @@ public sealed class Loader : Behaviour
     public static event EventHandler? OnLoadAnimationOutComplete { add => S.onOutComplete += value; remove => S.onOutComplete -= value; }
 
     public static bool useASync { get => S.useASync; set => S.useASync = value; }
-    public static string loadingSceneName { get => S.loadingSceneName; set => S.loadingSceneName = value ?? "loader"; }
+    public static string loadingSceneName { get => S.loadingSceneName; set => S.loadingSceneName = value ?? LoaderScene.Name; }
     /// <summary>Kept for callers that set it; the stages wait only on the scene loads.</summary>
     public static ExternalLoadCompleteCheck? externalLoadCompleteCheck { get => S.externalLoadCompleteCheck; set => S.externalLoadCompleteCheck = value; }
 

@@ -4,12 +4,12 @@ using Engine;
 namespace TelqCommon;
 
 /// <summary>
-/// The scene "loader": the loader on a cover that its own camera draws over every scene. Its clip slides the
+/// The toolkit's loader scene (the game's kit has its own "loader"): the loader on a cover that its own camera draws over every scene. Its clip slides the
 /// cover in (calling OnAnimatedIn once the screen is hidden) and on out (calling OnAnimatedOut at its end).
 /// </summary>
 public static class LoaderScene
 {
-    public const string Name = "loader";
+    public const string Name = "toolkitLoader";
     public const float InSeconds = 0.45f, OutSeconds = 0.9f;
     public const int CoverLayer = 29;
     private const float HalfHeight = 5f;
