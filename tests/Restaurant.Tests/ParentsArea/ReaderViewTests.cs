@@ -138,3 +138,47 @@ public sealed class ReaderViewTests : IDisposable
         Assert.True(CPWebViewLoadingOverlay.Instance.IsVisible);
     }
 }
+
+/// <summary>The news module end to end: its page from a loopback back end opens in the reader, and a link asks for the gate.</summary>
+public sealed class NewsReaderFlowTests : IDisposable
+{
+    private readonly FrameworkHost fw = new(FrameworkHost.BothCrossPromotions);
+    private readonly LoopbackServer server = new();
+
+    public NewsReaderFlowTests() => fw.StepFrames(1);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        fw.Dispose();
+    }
+
+    [Fact]
+    public void News_opens_its_page_in_the_reader_and_an_ordinary_link_asks_for_the_gate()
+    {
+        server.GoodBody = ReaderViewTests.SamplePage;
+        CPWebPageView.UseWebView(null);
+        _ = TelqBase.Instance;
+        fw.Host.LoadScene(Telq.CrossPromotion.CPLoader.CPMainScene, LoadMode.Additive);
+        fw.Host.StepUntil(Telq.CrossPromotion.CPManager.IsAllModuleLoaded, 120);
+        Telq.CrossPromotion.Data.CPDataManager.Instance.ProcessCPData("{\"newsPage\":{\"newsPageURL\":\"" + server.Prefix + "good\"},\"crosspromotionModules\":[\"newsModule\"]}", true);
+        Assert.True(fw.StepUntil(() => !Telq.CrossPromotion.Data.CPDataManager.Instance.IsAProcessOnGoing()));
+        var news = Telq.CrossPromotion.CPManager.GetModule<CPNewsManager>()!;
+        news.OnOpenModule();
+        var page = news.cpWebPageNewsView!;
+        Assert.True(fw.StepUntil(() => page.WebViewRunning));
+        var reader = Assert.IsType<CPReaderWebView>(page.WebViewObject);
+        reader.Tap("https://store.example/a");
+        Assert.NotNull(TelqParentsLock.TelqParentsLockManager.Instance);
+        Assert.False(reader.IsShown);
+        Assert.Empty(fw.Host.Runtime.App.OpenedUrls);
+        fw.Host.PressBack();
+        fw.StepFrames(2);
+        Assert.True(reader.IsShown);
+        Assert.True(news.IsOpen);
+        fw.Host.PressBack();
+        fw.StepFrames(2);
+        Assert.False(news.IsOpen);
+        Assert.Null(page.WebViewObject);
+    }
+}

@@ -12,9 +12,10 @@ namespace Telq.CrossPromotion.WebView;
 /// </summary>
 public sealed class CPReaderWebView : Behaviour, IWebView
 {
-    public const int SortOrder = 1400;
+    public const int SortOrder = 1480;
     public const int MaxImages = 4;
     public const float PageWidth = 1100f, PageHeight = 640f;
+    public static readonly Color LinkColor = new(0.62f, 0.84f, 1f);
 
     public event Action<IWebView, bool, string>? OnLoadComplete;
     public event Action<IWebView, WebViewMessage>? OnMessageReceived;
@@ -158,7 +159,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
         TelqUi.Backdrop(canvas.Transform, 0.7f);
         var sheet = TelqUi.Box("Sheet", canvas.Transform, new Color(1f, 0.98f, 0.93f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
         sheet.RaycastTarget = true;
-        TelqUi.Button("HomeButton", canvas.Transform, "framework/parents_close", new Vector2(PageWidth / 2 - 10, PageHeight / 2 - 10), new Vector2(84, 84), () => Tap(CPWebPageView.HomeMessage));
+        TelqUi.Button("HomeButton", canvas.Transform, "framework/parents_close", new Vector2(PageWidth / 2 - 50, PageHeight / 2 - 50), new Vector2(80, 80), () => Tap(CPWebPageView.HomeMessage));
         float top = PageHeight / 2 - 50;
         TelqUi.Text("Title", sheet.Transform, Page?.Title ?? "", new Vector2(0, top), new Vector2(PageWidth - 200, 60), 38);
         float y = top - 60;
@@ -178,7 +179,10 @@ public sealed class CPReaderWebView : Behaviour, IWebView
                     break;
                 case CPReaderPage.BlockKind.Link:
                     var href = b.Address;
-                    TelqUi.LabelledButton("Link", sheet.Transform, "framework/parents_button", b.Text.Length > 0 ? b.Text : href, at, new Vector2(520, 56), 24, () => Tap(href));
+                    var link = TelqUi.Box("Link", sheet.Transform, LinkColor, at, new Vector2(560, 56));
+                    link.RaycastTarget = true;
+                    link.SceneObject.AddComponent<UiButton>().OnClick += () => Tap(href);
+                    TelqUi.Text("Text", link.Transform, b.Text.Length > 0 ? b.Text : href, Vector2.Zero, new Vector2(540, 50), 24);
                     break;
                 default:
                     TelqUi.Text(b.Kind.ToString(), sheet.Transform, b.Text, at, new Vector2(PageWidth - 120, h), b.Kind == CPReaderPage.BlockKind.Heading ? 32 : 24);
