@@ -14,6 +14,9 @@ public abstract class CPWebPageModule : CPModule
     protected abstract CPWebPageView? Page { get; }
     protected abstract string EnterEvent { get; }
 
+    // Without back-end data there is no page: the button would open an empty overlay over the game's own controls.
+    public override bool HasContentToShow => Page != null && Page.SetURLAdresssforWebView().Length > 0;
+
     public override void Initialize()
     {
         TelqGameSettingsController.OnSettingsDataChangedWithType -= OnSettingsDataChanged;
@@ -125,7 +128,7 @@ public sealed class CPPromoManager : CPWebPageModule
 
     public void DataManagerFillUIAndAnimateIn()
     {
-        if (!CPController.CheckIfModuleCanBeAnimated(this)) return;
+        if (!CPController.CheckIfModuleCanBeAnimated(this) || !HasContentToShow) return;
         cpPromoDataManager?.FillUIWithCPData();
         cpTweener?.Animate(AnimationType.IN);
     }
@@ -186,7 +189,7 @@ public sealed class CPNewsManager : CPWebPageModule
         }
         cpWebPageNewsView?.Initialize();
         cpNewsDataManager?.FillUIWithCPData();
-        if (TelqGameSettingsController.ShouldShowCrossPromotion() && CPManager.IsRequestedToBeAnimateIn && CPController.CheckIfModuleCanBeAnimated(this))
+        if (TelqGameSettingsController.ShouldShowCrossPromotion() && CPManager.IsRequestedToBeAnimateIn && CPController.CheckIfModuleCanBeAnimated(this) && HasContentToShow)
             cpTweener?.Animate(AnimationType.IN);
     }
 

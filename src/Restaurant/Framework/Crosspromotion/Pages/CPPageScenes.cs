@@ -7,7 +7,7 @@ namespace Telq.CrossPromotion.Pages;
 
 /// <summary>
 /// The scenes "CPPromo" and "CPNews", laid out in code: for each orientation a canvas with the module's round
-/// button in the left column under the parents' button (scaled out until the overlay shows it), its picture and its bubbles.
+/// button in the top row beside the parents' button (scaled out until the overlay shows it), its picture and its bubbles.
 /// </summary>
 public static class CPPageScenes
 {
@@ -21,10 +21,10 @@ public static class CPPageScenes
         var orientation = root.AddComponent<CPOrientationController>();
         foreach (var landscape in new[] { true, false })
         {
-            var canvas = Canvas(root, landscape, new Vector2(80, -370), manager.OnOpenModule, out var tweener, out var button, out var background);
+            var canvas = Canvas(root, landscape, new Vector2(330, -80), manager.OnOpenModule, out var tweener, out var button, out var background);
             var filler = canvas.SceneObject.AddComponent<CPPromoDataManager>();
             filler.promoBGImage = background;
-            var bubble = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(150, 0), new Vector2(150, 44));
+            var bubble = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(0, -88), new Vector2(150, 44));
             filler.popUpObjectToHide = bubble.SceneObject;
             filler.popUpText = TelqUi.Text("PopUpText", bubble.Transform, "", Vector2.Zero, new Vector2(140, 40), 20);
             bubble.SceneObject.SetActive(false);
@@ -40,16 +40,16 @@ public static class CPPageScenes
         var orientation = root.AddComponent<CPOrientationController>();
         foreach (var landscape in new[] { true, false })
         {
-            var canvas = Canvas(root, landscape, new Vector2(80, -225), manager.OnOpenModule, out var tweener, out var button, out var background);
+            var canvas = Canvas(root, landscape, new Vector2(205, -80), manager.OnOpenModule, out var tweener, out var button, out var background);
             var filler = canvas.SceneObject.AddComponent<CPNewsDataManager>();
             filler.newsBGImage = background;
             filler.rig_UINews = button.SceneObject;
-            var speech = TelqUi.Box("SpeechBubble", button.Transform, Color.White, new Vector2(150, 8), new Vector2(170, 56));
+            var speech = TelqUi.Box("SpeechBubble", button.Transform, Color.White, new Vector2(0, -92), new Vector2(170, 56));
             filler.rig_UITextBubble = speech.SceneObject;
             filler.bubbleSpeechObjectToHide = speech.SceneObject;
             filler.bubbleSpeechText = TelqUi.Text("SpeechText", speech.Transform, "", Vector2.Zero, new Vector2(160, 54), 20);
             speech.SceneObject.SetActive(false);
-            var popUp = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(160, -62), new Vector2(170, 50));
+            var popUp = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(0, -150), new Vector2(170, 50));
             filler.popUpObjectToHide = popUp.SceneObject;
             filler.popUpText = TelqUi.Text("PopUpText", popUp.Transform, "", new Vector2(-14, 0), new Vector2(130, 44), 18);
             TelqUi.Button("Close", popUp.Transform, "framework/parents_close", new Vector2(70, 0), new Vector2(36, 36), manager.OnClosePopUpMessage);

@@ -159,7 +159,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
         TelqUi.Backdrop(canvas.Transform, 0.7f);
         var sheet = TelqUi.Box("Sheet", canvas.Transform, new Color(1f, 0.98f, 0.93f), Vector2.Zero, new Vector2(PageWidth, PageHeight));
         sheet.RaycastTarget = true;
-        TelqUi.Button("HomeButton", canvas.Transform, "framework/parents_close", new Vector2(PageWidth / 2 - 50, PageHeight / 2 - 50), new Vector2(80, 80), () => Tap(CPWebPageView.HomeMessage));
+        TelqUi.Button("PageHomeButton", canvas.Transform, "framework/parents_close", new Vector2(PageWidth / 2 - 50, PageHeight / 2 - 50), new Vector2(80, 80), () => Tap(CPWebPageView.HomeMessage));
         float top = PageHeight / 2 - 50;
         TelqUi.Text("Title", sheet.Transform, Page?.Title ?? "", new Vector2(0, top), new Vector2(PageWidth - 200, 60), 38);
         float y = top - 60;

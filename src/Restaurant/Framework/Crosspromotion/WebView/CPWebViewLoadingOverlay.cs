@@ -130,7 +130,7 @@ public sealed class CPWebViewLoadingOverlay : Behaviour
         var spinner = TelqUi.Box("Loading", canvas.Transform, new Color(1f, 0.85f, 0.4f), Vector2.Zero, new Vector2(90, 90));
         TelqUi.Box("Notch", spinner.Transform, TelqUi.Ink, new Vector2(0, 30), new Vector2(20, 30));
         TelqUi.Image("PopUpPanel", canvas.Transform, "framework/popup_panel", Vector2.Zero, new Vector2(600, 320));
-        TelqUi.Button("HomeButton", canvas.Transform, "framework/parents_close", new Vector2(reference.X / 2 - 80, reference.Y / 2 - 80), new Vector2(96, 96), () => Instance.HomeButtonLogic());
+        TelqUi.Button("OverlayHomeButton", canvas.Transform, "framework/parents_close", new Vector2(reference.X / 2 - 80, reference.Y / 2 - 80), new Vector2(96, 96), () => Instance.HomeButtonLogic());
         return canvas;
     }
 }
