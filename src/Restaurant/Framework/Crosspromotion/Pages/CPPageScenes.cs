@@ -24,9 +24,9 @@ public static class CPPageScenes
             var canvas = Canvas(root, landscape, new Vector2(330, -80), manager.OnOpenModule, out var tweener, out var button, out var background);
             var filler = canvas.SceneObject.AddComponent<CPPromoDataManager>();
             filler.promoBGImage = background;
-            var bubble = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(0, -88), new Vector2(150, 44));
+            var bubble = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(0, -88), new Vector2(118, 44));
             filler.popUpObjectToHide = bubble.SceneObject;
-            filler.popUpText = TelqUi.Text("PopUpText", bubble.Transform, "", Vector2.Zero, new Vector2(140, 40), 20);
+            filler.popUpText = TelqUi.Text("PopUpText", bubble.Transform, "", Vector2.Zero, new Vector2(110, 40), 18);
             bubble.SceneObject.SetActive(false);
             Assign(orientation, landscape, canvas, tweener);
         }
@@ -44,10 +44,10 @@ public static class CPPageScenes
             var filler = canvas.SceneObject.AddComponent<CPNewsDataManager>();
             filler.newsBGImage = background;
             filler.rig_UINews = button.SceneObject;
-            var speech = TelqUi.Box("SpeechBubble", button.Transform, Color.White, new Vector2(0, -92), new Vector2(170, 56));
+            var speech = TelqUi.Box("SpeechBubble", button.Transform, Color.White, new Vector2(0, -92), new Vector2(118, 56));
             filler.rig_UITextBubble = speech.SceneObject;
             filler.bubbleSpeechObjectToHide = speech.SceneObject;
-            filler.bubbleSpeechText = TelqUi.Text("SpeechText", speech.Transform, "", Vector2.Zero, new Vector2(160, 54), 20);
+            filler.bubbleSpeechText = TelqUi.Text("SpeechText", speech.Transform, "", Vector2.Zero, new Vector2(110, 52), 18);
             speech.SceneObject.SetActive(false);
             var popUp = TelqUi.Box("PopUp", button.Transform, new Color(1f, 0.93f, 0.55f), new Vector2(0, -150), new Vector2(170, 50));
             filler.popUpObjectToHide = popUp.SceneObject;
