@@ -5,6 +5,7 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.Soup;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
@@ -76,6 +77,7 @@ public static class GameScenes
         (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
         (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
         (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
+        (SoupStepsDemoScene.Name, SoupStepsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
