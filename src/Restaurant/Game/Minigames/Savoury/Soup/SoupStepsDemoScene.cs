@@ -7,19 +7,22 @@ namespace Restaurant.Game.Minigames.Savoury.Soup;
 
 /// <summary>
 /// The soup's steps laid out side by side, each under its own camera, for playing them one at a time
-/// (--scene soupSteps): the onion board, then the corn a second after the onion is chopped.
+/// (--scene soupSteps): the onion board, the corn a second after the onion is chopped, the frying pan a second after the corn.
 /// </summary>
 public static class SoupStepsDemoScene
 {
     public const string Name = "soupSteps";
     public const string OnionCameraName = "Cutting Onion Camera";
     public const string CornCameraName = "Peeling Corn Camera";
+    public const string FryingCameraName = "Frying Onion Camera";
     public static readonly Vector3 CornOrigin = new(100f, 0, 0);
+    public static readonly Vector3 FryingOrigin = new(200f, 0, 0);
 
     public static readonly SoundEnum[] Sounds =
     {
         SoundEnum.S004PICKUPINGREDIENTS, SoundEnum.S010CUTAPPLE, SoundEnum.S011SPARKLESTAR, SoundEnum.S015ADDINFRYINGPAN,
         SoundEnum.S016FRYFOOD, SoundEnum.S018PEELCORN, SoundEnum.S019CORNDROP, SoundEnum.S022STIRSOUP, SoundEnum.S079FASTCHOP,
+        SoundEnum.S001GRULOPAWHANDINTOOL, SoundEnum.S002PICKUPTOOLFROMGRULOPAW, SoundEnum.S003WOODSLIDEIN, SoundEnum.S035EGGSWITHSMOKE,
     };
 
     public static void Build(Scene scene)
@@ -32,6 +35,8 @@ public static class SoupStepsDemoScene
         runner.cornCamera = KitchenArt.CameraObject(CornCameraName, root.Transform, CornOrigin, true, 1, false, "#FCE8C8");
         runner.onion = OnionStageLayout.Build(root.Transform, Vector3.Zero);
         runner.corn = CornStageLayout.Build(root.Transform, CornOrigin);
+        runner.fryingCamera = KitchenArt.CameraObject(FryingCameraName, root.Transform, FryingOrigin, true, 2, false, "#FCE8C8");
+        runner.frying = FryingStageLayout.Build(root.Transform, FryingOrigin);
     }
 }
 
@@ -40,10 +45,11 @@ public sealed class SoupStepsDemo : Behaviour
 {
     public const float SwitchDelay = 1f;
 
-    public SceneObject? onionCamera, cornCamera;
+    public SceneObject? onionCamera, cornCamera, fryingCamera;
     public CuttingOnionManager? onion;
     public PeelingCornManager? corn;
-    private bool switching;
+    public FryingOnionManager? frying;
+    private int switching;
 
     // Once, before the first update.
     protected override void Start()
@@ -54,9 +60,25 @@ public sealed class SoupStepsDemo : Behaviour
     // After every update.
     protected override void LateUpdate()
     {
-        if (switching || onion == null || !onion.isGameCompleted()) return;
-        switching = true;
-        Invoke(nameof(SwitchToPeelingGame), SwitchDelay);
+        if (switching == 0 && onion != null && onion.isGameCompleted())
+        {
+            switching = 1;
+            Invoke(nameof(SwitchToPeelingGame), SwitchDelay);
+        }
+        if (switching == 1 && corn != null && corn.IsPeelingCompleted)
+        {
+            switching = 2;
+            Invoke(nameof(SwitchToFryingOnion), SwitchDelay);
+        }
+    }
+
+    /// <summary>Run by name a second after the corn is peeled.</summary>
+    public void SwitchToFryingOnion()
+    {
+        if (corn != null) corn.Enabled = false;
+        if (frying != null) frying.Enabled = true;
+        CookingTools.setCamera(cornCamera, false);
+        CookingTools.setCamera(fryingCamera, true);
     }
 
     /// <summary>Run by name a second after the onion is chopped.</summary>

@@ -86,7 +86,7 @@ public static class WokStageLayout
         puff.SceneObject.AddComponent<WokSmokePoofBehaviour>();
     }
 
-    private static ParticleSystem Particles(string name, Transform parent, Vector3 local)
+    internal static ParticleSystem Particles(string name, Transform parent, Vector3 local)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
@@ -150,7 +150,7 @@ public static class WokStageLayout
         }
     }
 
-    private static SpriteAnimationClip[] BubbleClips()
+    internal static SpriteAnimationClip[] BubbleClips()
     {
         var a = KitchenArt.Pictures("BubbleA", 0.6f, null, SpriteWrapMode.Loop, Art + "oil_bubble_0", Art + "oil_bubble_1", Art + "oil_bubble_2");
         var b = KitchenArt.Pictures("BubbleB", 0.6f, null, SpriteWrapMode.Loop, Art + "oil_bubble_1", Art + "oil_bubble_2", Art + "oil_bubble_0", Art + "oil_bubble_0");
@@ -159,7 +159,7 @@ public static class WokStageLayout
         return new[] { a, b };
     }
 
-    private static void Bubble(Transform food, Vector3 local, SpriteAnimationClip[] clips)
+    internal static void Bubble(Transform food, Vector3 local, SpriteAnimationClip[] clips)
     {
         var o = new SceneObject("OilBubble", food);
         o.Transform.LocalPosition = local;
