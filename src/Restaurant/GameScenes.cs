@@ -51,6 +51,7 @@ public static class GameScenes
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
         (WokScene.Name, WokScene.Build),
+        (SoupScene.Name, SoupScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
@@ -77,7 +78,6 @@ public static class GameScenes
         (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
         (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
         (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
-        (SoupStepsDemoScene.Name, SoupStepsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

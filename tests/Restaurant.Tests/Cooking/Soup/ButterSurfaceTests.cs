@@ -11,7 +11,7 @@ public class ButterSurfaceTests
 
     private static (HeadlessHost host, ButterSurface surface) Butter()
     {
-        var host = SoupPlay.AtStage(SoupStepsDemoScene.FryingCameraName, r => r.frying);
+        var host = SoupPlay.AtStage(SoupScene.FryingCameraName, r => r.fryingOnionManager);
         return (host, host.FindComponent<ButterSurface>()!);
     }
 

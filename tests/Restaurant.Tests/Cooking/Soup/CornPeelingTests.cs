@@ -13,9 +13,9 @@ public class CornPeelingTests
     private static (HeadlessHost host, PeelingCornManager corn) CornStep()
     {
         var host = Create();
-        host.LoadScene(SoupStepsDemoScene.Name);
+        host.LoadScene(SoupScene.Name);
         host.StepFrames(2);
-        host.FindComponent<SoupStepsDemo>()!.SwitchToPeelingGame();
+        host.FindComponent<CornSoupManager>()!.SwitchToPeelingGame();
         host.StepFrames(1);
         return (host, host.FindComponent<PeelingCornManager>()!);
     }
@@ -31,7 +31,7 @@ public class CornPeelingTests
         // A press that starts off the cob and sweeps along a whole row in three frames.
         int from = Played(host).Count;
         var row = corn.allCornPieces.Take(CornStageLayout.Columns).Select(k => k.Transform.Position).ToList();
-        Down(host, new Vector3(-9f, -6f, 0) + SoupStepsDemoScene.CornOrigin);
+        Down(host, new Vector3(-9f, -6f, 0) + SoupScene.CornOrigin);
         Move(host, row[0]);
         Move(host, row[4]);
         Move(host, row[8]);
@@ -112,7 +112,7 @@ public class CornPeelingTests
         host.AdvanceSeconds(0.5f);
         Assert.Equal(0, CountPlayed(host, "S019CORNDROP", from));
         // A kernel dropped into the bowl clicks on its floor.
-        corn.fallingCorn!.Instantiate(null, SoupStepsDemoScene.CornOrigin + new Vector3(0, -5f, 5f), null);
+        corn.fallingCorn!.Instantiate(null, SoupScene.CornOrigin + new Vector3(0, -5f, 5f), null);
         host.AdvanceSeconds(0.5f);
         Assert.True(CountPlayed(host, "S019CORNDROP", from) >= 1);
     }

@@ -10,7 +10,7 @@ public class FryingOnionTests
 {
     private static (HeadlessHost host, FryingOnionManager step) Frying()
     {
-        var host = SoupPlay.AtStage(SoupStepsDemoScene.FryingCameraName, r => r.frying);
+        var host = SoupPlay.AtStage(SoupScene.FryingCameraName, r => r.fryingOnionManager);
         return (host, host.FindComponent<FryingOnionManager>()!);
     }
 

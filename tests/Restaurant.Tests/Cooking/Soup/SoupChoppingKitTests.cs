@@ -10,7 +10,7 @@ public class SoupChoppingKitTests
     private static (HeadlessHost host, CuttingOnionManager step) OnionStep()
     {
         var host = Create();
-        host.LoadScene(SoupStepsDemoScene.Name);
+        host.LoadScene(SoupScene.Name);
         host.StepFrames(2);
         return (host, host.FindComponent<CuttingOnionManager>()!);
     }

@@ -186,15 +186,6 @@ public sealed class ButterSurface : Behaviour
         if (butter != null) Destroy(butter);
     }
 
-    /// <summary>Counter-clockwise angle from a to b in degrees, 0 to 360; nothing calls it.</summary>
-    public static float GetRotateAngle(Vector2 a, Vector2 b)
-    {
-        a = Vector2.Normalize(a);
-        b = Vector2.Normalize(b);
-        float dot = Vector2.Dot(a, b);
-        if (MathF.Abs(dot - 1f) <= 1e-6f) return 0f;
-        if (MathF.Abs(dot + 1f) <= 1e-6f) return 180f;
-        float angle = MathF.Acos(dot) * 180f / MathF.PI;
-        return a.X * b.Y - a.Y * b.X < 0 ? 360f - angle : angle;
-    }
+    /// <summary>Nothing calls it.</summary>
+    public static float GetRotateAngle(Vector2 a, Vector2 b) => SoupMath.GetRotateAngle(a, b);
 }

@@ -24,8 +24,9 @@ public sealed class FryingOnionDish : Behaviour
         startPosition = Transform.LocalPosition;
         soundBehavior = FindObjectOfType<SoundBehavior>();
         pan = FindObjectOfType<FryingOnionPan>();
-        smoke = FindObjectOfType<WokSmokeBehaviour>();
-        poof = FindObjectOfType<WokSmokePoofBehaviour>();
+        // The pan's own smoke: the pot has smoke of its own.
+        smoke = pan?.SceneObject.GetComponentInChildren<WokSmokeBehaviour>(true);
+        poof = pan?.SceneObject.GetComponentInChildren<WokSmokePoofBehaviour>(true);
     }
 
     public void OnTouch(object? touch)
