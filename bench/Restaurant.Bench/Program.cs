@@ -32,6 +32,8 @@ if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
 // --wok: the wok scene's busiest step instead (WokBench.cs).
 if (args.Contains("--wok")) return WokBench.Run(window, measured);
+// --soup: the corn soup's butter and pot steps (SoupBench.cs).
+if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);

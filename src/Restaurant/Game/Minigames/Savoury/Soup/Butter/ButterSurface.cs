@@ -64,6 +64,14 @@ public sealed class ButterSurface : Behaviour
             percentage = 0f;
             return;
         }
+        resetMask();
+    }
+
+    /// <summary>Black where the picture shows (butter to melt), red elsewhere; everything to melt again.</summary>
+    public void resetMask()
+    {
+        if (texOfMask == null || texOfImage == null) return;
+        totalCountOfTouchableArea = 0;
         for (int i = 0; i < texOfMask.Width; i++)
             for (int j = 0; j < texOfMask.Height; j++)
             {
@@ -73,7 +81,9 @@ public sealed class ButterSurface : Behaviour
             }
         currentLeft = totalCountOfTouchableArea;
         percentage = lastPercentage = 1f;
+        butterDone = false;
         texOfMask.Apply();
+        if (meltLook != null) { meltLook.Fill(Color.Clear); meltLook.Apply(); }
     }
 
     // Every frame until the butter is done.
