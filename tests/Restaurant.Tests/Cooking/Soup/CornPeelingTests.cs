@@ -118,6 +118,36 @@ public class CornPeelingTests
     }
 
     [Fact]
+    public void The_bowl_spoon_pushes_each_body_in_reach_once_per_staying_collider()
+    {
+        var (host, corn) = CornStep();
+        using var h = host;
+        var spoon = host.FindComponent<CornSoupSpoon>()!;
+        var at = spoon.Transform.Position;
+        SceneObject Kernel(Vector3 p)
+        {
+            var k = corn.fallingCorn!.Instantiate(null, p, null);
+            k.GetComponent<Rigidbody>()!.UseGravity = false;
+            return k;
+        }
+        var near = Kernel(at + new Vector3(0, 0.5f, 0));
+        var other = Kernel(at + new Vector3(0.45f, -0.3f, 0));
+        var far = Kernel(at + new Vector3(3f, 0, 0));
+        // The engine's own trigger calls held off, so only the two below push.
+        spoon.GetComponent<Collider>()!.Enabled = false;
+        host.StepFrames(1);
+        foreach (var k in new[] { near, other, far }) k.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        var expected = 2 * CornSoupSpoon.Push(at, near.Transform.Position);
+        // Two colliders staying in the trigger this step: two calls, two pushes each.
+        spoon.OnTriggerStay(near.GetComponent<Collider>()!);
+        spoon.OnTriggerStay(other.GetComponent<Collider>()!);
+        host.StepFrames(1);
+        Assert.Equal(expected.Y, near.GetComponent<Rigidbody>()!.Velocity.Y, 2);
+        Assert.True(other.GetComponent<Rigidbody>()!.Velocity.X > 0);
+        Assert.True(far.GetComponent<Rigidbody>()!.Velocity.Length() < 1e-3f);
+    }
+
+    [Fact]
     public void Leaving_mid_corn_by_the_back_key_puts_the_gravity_back()
     {
         var (host, corn) = CornStep();

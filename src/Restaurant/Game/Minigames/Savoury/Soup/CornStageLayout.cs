@@ -44,6 +44,16 @@ public static class CornStageLayout
         Wall(stage.Transform, "BowlLeft", new Vector3(-6.6f, -5f, z), new Vector3(1f, 7f, 4f));
         Wall(stage.Transform, "BowlRight", new Vector3(6.6f, -5f, z), new Vector3(1f, 7f, 4f));
 
+        // A spoon lying in the bowl that bounces the kernels landing on it.
+        var spoon = new SceneObject("CornSoupSpoon", stage.Transform);
+        spoon.Transform.LocalPosition = new Vector3(2.5f, -7.3f, z);
+        spoon.Transform.LocalEulerAngles = new Vector3(0, 0, 80f);
+        spoon.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "wooden_spoon", 0.9f);
+        var trigger = spoon.AddComponent<SphereCollider>();
+        trigger.Radius = 0.8f;
+        trigger.IsTrigger = true;
+        spoon.AddComponent<CornSoupSpoon>();
+
         step.fallingCorn = FallingKernel(kernel);
         KitchenProps.CompletedEffect(stage.Transform, new Vector3(0, 0, -1f));
         return step;
