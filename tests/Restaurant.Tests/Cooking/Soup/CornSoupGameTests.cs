@@ -8,6 +8,7 @@ using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Soup;
 using static Restaurant.Game.Minigames.Savoury.Soup.CornSoupManager;
 using static Restaurant.Tests.Cooking.CookingHost;
+using Restaurant.Tests.Hub;
 
 namespace Restaurant.Tests.Cooking.Soup;
 
@@ -96,5 +97,48 @@ public class CornSoupGameTests
         game.SwitchToFryingOnion();
         Assert.False(Cam(game.peelingCornCamera).Enabled);
         Assert.Same(Cam(game.fryingOnionCamera), EngineInputDetectorBehaviour.getCamera());
+    }
+}
+
+public class CornSoupOrderTests
+{
+    [Fact]
+    public void A_soup_order_tapped_in_the_restaurant_is_played_eaten_and_leaves_a_dirty_plate()
+    {
+        using var host = Restaurant.Tests.Hub.HubHost.Create();
+        var content = new GameDataContent();
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Cat, RestaurantClientBehaviour.GameType.miniGame05Soup, 5, 1, 2));
+        GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
+        Restaurant.Game.Hub.Building.StartAnimationBehaviour.animationPlayed = true;
+        host.LoadScene("main");
+        host.StepFrames(2);
+        host.AdvanceSeconds(1f);
+        host.Tap(host.FindComponent<ThinkingCloudBehaviour>()!.SceneObject);
+        host.StepUntil(() => Scenes.IsLoaded(SoupScene.Name) && LoadingScreenBehaviour.isInstanceNull, 600);
+        Assert.True(Scenes.IsLoaded(SoupScene.Name));
+        host.StepFrames(2);
+
+        var game = host.FindComponent<CornSoupManager>()!;
+        SoupPlay.CutOnion(host, game.cuttingOnionManager!);
+        SoupPlay.Chop(host, game.cuttingOnionManager!);
+        host.StepUntil(() => game.state == CornSoupState.PeelCorn, 200);
+        host.StepFrames(1);
+        SoupPlay.PeelAll(host, game.peelingCornManager!);
+        host.StepUntil(() => game.state == CornSoupState.FryingOnion, 300);
+        host.StepFrames(1);
+        SoupPlay.Fry(host, game.fryingOnionManager!);
+        host.StepUntil(() => game.state == CornSoupState.CookingSoup, 300);
+        host.StepFrames(1);
+        SoupPlay.CookPot(host, game.soupPotManager!);
+        host.StepUntil(() => Scenes.IsLoaded(EatingScene.Name) && LoadingScreenBehaviour.isInstanceNull, 1200);
+        Assert.Equal("Eating_Soup", host.FindComponent<EatingPlateBehaviour>()!.Name.Replace("(Clone)", ""));
+
+        host.StepFrames(30);
+        Restaurant.Tests.Hub.EatingSceneTests.Feed(host, Restaurant.Tests.Hub.EatingSceneTests.MouthCentre(host));
+        host.StepUntil(() => Scenes.IsLoaded("main") && LoadingScreenBehaviour.isInstanceNull, 1200);
+        host.StepFrames(2);
+        var dirty = host.FindComponent<Restaurant.Game.Hub.PlatesAndLitter.DirtyPlatesGameBehaviour>()!.getDirtyPlates();
+        Assert.Equal(new[] { 2 }, dirty.Select(p => p.plateId));
+        Assert.Equal(GameGravity.Default, Physics.Gravity);
     }
 }
