@@ -90,8 +90,8 @@ public static class FryingStageLayout
 
         var lookObject = new SceneObject("butterMeltLook", bg.Transform);
         lookObject.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
-        var r = lookObject.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprite.Whole(look, MaskSize / SurfaceSize);
+        lookObject.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(new Vector2(SurfaceSize, SurfaceSize), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "butterMeltLook");
+        lookObject.AddComponent<MeshRenderer>().SharedMaterial = new Material("butterMeltLook") { MainTexture = look };
     }
 
     /// <summary>The pat: a frictionless puck on the surface, walled in so it never leaves it.</summary>
