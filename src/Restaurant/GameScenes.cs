@@ -3,6 +3,7 @@ using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.Savoury.Wok;
@@ -47,6 +48,7 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (ApplePieScene.Name, ApplePieScene.Build),
         (WokScene.Name, WokScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
