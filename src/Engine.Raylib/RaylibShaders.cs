@@ -22,7 +22,7 @@ internal sealed class RaylibShaders : IDisposable
         void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    // Every texture is premultiplied, so "over" is cover + under * (1 - cover alpha).
+    // The main texture is what the cover hides. Every texture is premultiplied, so "over" is cover + under * (1 - cover alpha).
     private const string MaskCover = """
         #version 330
         in vec2 fragTexCoord;
@@ -30,14 +30,13 @@ internal sealed class RaylibShaders : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D _MaskTex;
         uniform sampler2D _CoverTex;
-        uniform sampler2D _MaskPeelingTex;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
             float m = texture(_MaskTex, fragTexCoord).r;
             vec4 cover = texture(_CoverTex, fragTexCoord) * (1.0 - m);
-            vec4 under = texture(_MaskPeelingTex, fragTexCoord);
+            vec4 under = texture(texture0, fragTexCoord);
             finalColor = (cover + under * (1.0 - cover.a)) * fragColor * colDiffuse;
         }
         """;

@@ -14,9 +14,9 @@ public sealed class Material
     public const string DefaultShader = "Sprite";
 
     /// <summary>
-    /// Shows "_CoverTex" over "_MaskPeelingTex" except where "_MaskTex" has been written (its red channel):
-    /// there the cover is gone and the picture under it shows. "_MainTex" gives the shape for a backend
-    /// without shaders, which then draws it plainly.
+    /// Shows "_CoverTex" over "_MainTex" except where "_MaskTex" has been written (its red channel): there the
+    /// cover is gone and the main picture shows. "_MaskPeelingTex" is the brush the game writes the mask with;
+    /// the effect does not draw it. A backend without the effect draws "_MainTex" plainly.
     /// </summary>
     public const string MaskCoverShader = "MaskCover";
     public const string MaskTex = "_MaskTex";
