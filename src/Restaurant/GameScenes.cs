@@ -7,7 +7,9 @@ using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.Savoury.Wok;
+using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
 using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
@@ -53,6 +55,8 @@ public static class GameScenes
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
+        (MilkShakeScene.Name, MilkShakeScene.Build),
+        (ChocolateFondueScene.Name, ChocolateFondueScene.Build),
         (WashingScene.Name, WashingScene.Build),
         (SetTheTableScene.Name, SetTheTableScene.Build),
         (RecycleScene.Name, RecycleScene.Build),

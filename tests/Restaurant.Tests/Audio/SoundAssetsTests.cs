@@ -32,6 +32,8 @@ public class SoundAssetsTests
     private static readonly string[] Moods = ["happy", "moaning", "curious", "satisfied", "hurt"];
     // The common toolkit's sound player example.
     private static readonly string[] Toolkit = ["water1", "water2", "laugh1", "laugh2", "laugh3"];
+    // Sounds of the sweets kitchens' own audio sources.
+    private static readonly string[] Sweets = ["cream_squirt"];
 
     private static IEnumerable<string> Paths()
     {
@@ -39,6 +41,7 @@ public class SoundAssetsTests
             yield return (n.StartsWith('M') ? "music/" : "sounds/") + n;
         foreach (var a in Animals) foreach (var m in Moods) yield return $"sounds/voice/{a} {m}";
         foreach (var t in Toolkit) yield return "sounds/toolkit/" + t;
+        foreach (var t in Sweets) yield return "sounds/sweets/" + t;
     }
 
     [Fact]

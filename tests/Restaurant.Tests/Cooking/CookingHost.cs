@@ -40,6 +40,15 @@ internal static class CookingHost
     public static void Move(HeadlessHost host, Vector3 world) { Record(host, null, Screen(host, world)); host.PointerMove(Screen(host, world)); }
     public static void Up(HeadlessHost host, Vector3 world) { Record(host, "up", Screen(host, world)); host.PointerUp(Screen(host, world)); }
 
+    /// <summary>Presses at one point, moves through the middle to the other a frame each, and lets go there.</summary>
+    public static void Drag(HeadlessHost host, Vector3 from, Vector3 to)
+    {
+        Down(host, from);
+        Move(host, (from + to) / 2);
+        Move(host, to);
+        Up(host, to);
+    }
+
     /// <summary>Presses at the first point, moves through the others a frame each, releases at the last.</summary>
     public static void DragThrough(HeadlessHost host, IReadOnlyList<Vector3> path)
     {

@@ -6,6 +6,7 @@ using Telq.Base.Caching.Services;
 
 namespace Restaurant.Tests.Framework;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class CacheTests
 {
     private static readonly DateTimeOffset now = new(2024, 3, 20, 12, 0, 0, TimeSpan.FromHours(1));

@@ -95,7 +95,8 @@ public static class KitchenProps
         return o;
     });
 
-    private static AnimationClip Slide(string name, AnimatedProperty axis, float from, float to, float seconds)
+    /// <summary>A clip that slides one position axis from one value to another and holds there.</summary>
+    public static AnimationClip Slide(string name, AnimatedProperty axis, float from, float to, float seconds)
     {
         var clip = new AnimationClip(name, WrapMode.ClampForever);
         clip.SetCurve("", axis, new AnimationCurve(new Keyframe(0, from), new Keyframe(seconds, to)));

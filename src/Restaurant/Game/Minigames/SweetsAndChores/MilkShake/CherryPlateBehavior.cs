@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+using Restaurant.Game.Minigames.Savoury.Plate;
+
+namespace Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
+
+/// <summary>The plate of cherries on the topping shelf; a cherry let go off the glass comes back to a random spot on it.</summary>
+public sealed class CherryPlateBehavior : Behaviour
+{
+    public CherryBehavior[] cherryBehaviors = Array.Empty<CherryBehavior>();
+    public Transform? plateSurface;
+
+    // On creation.
+    protected override void Awake()
+    {
+        cherryBehaviors = FindObjectsOfType<CherryBehavior>(true);
+        plateSurface = Transform.Find(PlateBehaviour.PlateSurfaceName);
+    }
+
+    public void putOnPlate(SceneObject o)
+    {
+        var p = getRandomPointOnPlate();
+        o.Transform.Position = new Vector3(p.X, p.Y, plateSurface?.Position.Z ?? Transform.Position.Z);
+        o.Transform.SetParent(Transform, true);
+    }
+
+    public Vector3 getRandomPointOnPlate()
+    {
+        var surface = plateSurface?.SceneObject.GetComponent<SphereCollider>();
+        return surface != null ? CookingTools.RandomSpotOn(surface, Transform) : Transform.Position;
+    }
+}

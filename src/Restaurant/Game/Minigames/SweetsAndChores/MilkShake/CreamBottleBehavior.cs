@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
+
+/// <summary>
+/// The whipped-cream bottle: taken from the paw it tilts for squirting; moved over the glass it leaves
+/// blobs of cream no closer than 0.5 to each other; after 50 it goes away and the cherries come.
+/// </summary>
+public sealed class CreamBottleBehavior : Behaviour
+{
+    public const string ChocolateCenterName = "ChocolateCenter";
+    public const string BottleHidePointName = "BottleHidePoint";
+    public const float GlassReach = 4f, BlobSpacing = 0.5f, BlobDepth = -0.1f;
+    public const int EnoughBlobs = 50;
+    public const float TiltAngle = 120f, TiltTime = 2.5f, HideTime = 1.5f;
+
+    public SoundBehavior? soundBehavior;
+    public AudioClip? creamClip;
+    public bool isDragged;
+    public bool isBottleFetched;
+    public bool isCreamCountEnough;
+    public Template? WhippedCreamPrefab;
+    public List<SceneObject> creamList = new();
+    public MilkShakeProjectBehavior? milkShakeProjectBehavior;
+    public CherryPlateBehavior? cherryPlateBehavior;
+    public Vector3 touchDistance;
+    public bool isDetached;
+
+    private Transform? chocolateCenter;
+    private List<GruloHandBehaviour> paws = new();
+
+    // On creation.
+    protected override void Awake()
+    {
+        soundBehavior = FindObjectOfType<SoundBehavior>();
+        milkShakeProjectBehavior = FindObjectOfType<MilkShakeProjectBehavior>(true);
+        cherryPlateBehavior = FindObjectOfType<CherryPlateBehavior>(true);
+        chocolateCenter = MilkShakeMarkers.Find(ChocolateCenterName);
+    }
+
+    // Once, before the first update: the paws are all built by then.
+    protected override void Start() => paws = CookingTools.FindPaws();
+
+    // Every frame: follow the finger and squirt over the glass, then the release.
+    protected override void Update()
+    {
+        if (isDragged) doMove();
+        release();
+    }
+
+    public void OnTouch(object? touch)
+    {
+        isDragged = true;
+        calculateTouchDistance();
+        detachFromGruloHand();
+    }
+
+    public void calculateTouchDistance() => touchDistance = MilkShakeMarkers.GrabOffset(Transform);
+
+    /// <summary>Once: out of the paw (its grandparent), then the bottle tilts, paw or not.</summary>
+    public void detachFromGruloHand()
+    {
+        if (isDetached) return;
+        MilkShakeMarkers.TakeFromPaw(Transform, ref isDetached, paws);
+        Tween.RotateTo(SceneObject, Tween.Hash("rotation", new Vector3(0, 0, TiltAngle), "time", TiltTime));
+    }
+
+    public void doMove()
+    {
+        if (KitchenPointer.TryWorldPoint(Transform.Position.Z, out var p)) Transform.Position = p + touchDistance;
+        if (!isAtEntrance(SceneObject) || isCreamCountEnough || isOverLapped()) return;
+        CoverWithCream();
+        if (!isCreamEnough()) return;
+        GetComponent<AudioSource>()?.Stop();
+        HideBottle();
+        ShowShelf();
+        isCreamCountEnough = true;
+    }
+
+    /// <summary>Within reach of the glass's top (x and y, at the object's own depth).</summary>
+    public bool isAtEntrance(SceneObject o) => MilkShakeMarkers.Within(chocolateCenter, o.Transform.Position, GlassReach);
+
+    /// <summary>A blob lies closer than the spacing to the bottle, measured at the bottle's depth.</summary>
+    public bool isOverLapped()
+    {
+        var p = Transform.Position;
+        for (int i = 0; i < creamList.Count; i++)
+        {
+            var b = creamList[i].Transform.Position;
+            if (Vector3.Distance(new Vector3(b.X, b.Y, p.Z), p) < BlobSpacing) return true;
+        }
+        return false;
+    }
+
+    public void CoverWithCream()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source != null && !source.IsPlaying)
+        {
+            source.Clip = creamClip;
+            source.Play();
+        }
+        if (WhippedCreamPrefab == null) return;
+        var p = Transform.Position;
+        creamList.Add(WhippedCreamPrefab.Instantiate(null, new Vector3(p.X, p.Y, BlobDepth), Quaternion.Identity));
+    }
+
+    public bool isCreamEnough() => creamList.Count > EnoughBlobs;
+
+    /// <summary>The empty bottle goes; the drag ends here, so the tween alone moves it.</summary>
+    public void HideBottle()
+    {
+        isDragged = false;
+        var hide = SceneObject.Find(BottleHidePointName);
+        if (hide != null) Tween.MoveTo(SceneObject, Tween.Hash("position", hide.Transform.Position, "time", HideTime));
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.Enabled = false;
+    }
+
+    public void ShowShelf() => milkShakeProjectBehavior?.ShowShelf();
+
+    public void release()
+    {
+        if (KitchenPointer.ReleasedThisFrame) isDragged = false;
+    }
+}
