@@ -23,6 +23,8 @@ if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
 // --wok: the wok scene's busiest step instead (WokBench.cs).
 if (args.Contains("--wok")) return WokBench.Run(window, measured);
+// --apple: the apple pie's peeling, the mask written and uploaded every frame (ApplePieBench.cs).
+if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });

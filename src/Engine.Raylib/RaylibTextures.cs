@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         public RlTexture Texture;
         public int Version = int.MinValue;
         public long LastUsed;
+        public bool SingleLevel;
     }
 
     private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -94,8 +95,15 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 UploadedRows += t.Height;
             }
         }
-        RL.GenTextureMipmaps(ref e.Texture);
-        RL.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
+        // A texture written in place every frame (a mask) keeps one level: rebuilding its mipmaps each time
+        // costs more than the rows sent, and such textures are drawn near their own size.
+        if (sameSize && (y0 > 0 || y1 < t.Height - 1)) e.SingleLevel = true;
+        if (e.SingleLevel) RL.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+        else
+        {
+            RL.GenTextureMipmaps(ref e.Texture);
+            RL.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
+        }
         e.Version = t.Version;
         Uploads++;
     }
