@@ -86,7 +86,8 @@ public static class WokStageLayout
         puff.SceneObject.AddComponent<WokSmokePoofBehaviour>();
     }
 
-    private static ParticleSystem Particles(string name, Transform parent, Vector3 local)
+    /// <summary>A rising smoke of puffs, off until played; the toaster uses it too.</summary>
+    internal static ParticleSystem Particles(string name, Transform parent, Vector3 local)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
