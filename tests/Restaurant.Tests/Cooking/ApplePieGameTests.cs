@@ -60,8 +60,14 @@ public class ApplePieGameTests
             var (l, r) = LineEnds(host);
             Swipe(host, l + new Vector3(0, 1.2f, 0), r);
             Assert.Equal(cut, game.currentCutIndex);
+            int cuts = CountPlayed(host, "S010CUTAPPLE"), stars = CountPlayed(host, "S011SPARKLESTAR");
             if (cut % 2 == 0) Swipe(host, r, l); else Swipe(host, l, r);
-            host.AdvanceSeconds(0.3f);
+            // The cut sounds a quarter second later, as the next line is placed; the fifth gets the sparkle.
+            host.AdvanceSeconds(0.2f);
+            Assert.Equal(cuts, CountPlayed(host, "S010CUTAPPLE"));
+            host.AdvanceSeconds(0.1f);
+            Assert.Equal(cut < maxCutCount ? cuts + 1 : cuts, CountPlayed(host, "S010CUTAPPLE"));
+            Assert.Equal(cut < maxCutCount ? stars : stars + 1, CountPlayed(host, "S011SPARKLESTAR"));
         }
         host.AdvanceSeconds(3.2f);
         Assert.Equal(AppleGameState.putApplePieceOnCake, game.state);
@@ -103,6 +109,32 @@ public class ApplePieGameTests
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Empty(saved.InChair);
         Assert.Contains(1, saved.DirtyPlates);
+    }
+
+    [Fact]
+    public void A_finger_lifted_as_the_peel_finishes_leaves_the_knife_until_it_is_held_again()
+    {
+        using var host = Create();
+        SceneArt.Quality = 0.3f;
+        host.LoadScene(ApplePieScene.Name);
+        host.StepFrames(1);
+        var game = host.FindComponent<ApplePieGameBehaviour>()!;
+        var peel = host.FindComponent<PeelingScript>()!;
+        TakeKnife(host);
+        var knife = game.peelKnife!;
+        Rub(host, 0, 12, () => peel.peelingDone);
+        Assert.True(peel.peelingDone);
+        // The grip may be at the window's edge: take the knife by its blade, well inside.
+        var at = knife.Transform.TransformPoint(new Vector3(0, 2.5f, 0));
+        Up(host, FingerFor(ApplePieScene.AppleCentre));
+        host.StepFrames(30);
+        Assert.True(EngineObject.IsAlive(knife));
+        Assert.Equal(AppleGameState.peelApple, game.state);
+        Down(host, at);
+        for (int i = 1; i <= 2; i++) Move(host, at + new Vector3(0.2f * i, 0, 0));
+        Assert.False(EngineObject.IsAlive(knife));
+        host.AdvanceSeconds(3.1f);
+        Assert.Equal(AppleGameState.cutApple, game.state);
     }
 
     [Theory]
