@@ -6,6 +6,7 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
 using Restaurant.Game.Minigames.Savoury.Toast;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
@@ -53,6 +54,7 @@ public static class GameScenes
         (OvenScene.Name, OvenScene.Build),
         (ApplePieScene.Name, ApplePieScene.Build),
         (ToastScene.Name, ToastScene.Build),
+        (ScrambledEggScene.Name, ScrambledEggScene.Build),
         (WokScene.Name, WokScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
