@@ -25,6 +25,9 @@ if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
 if (args.Contains("--wok")) return WokBench.Run(window, measured);
 // --apple: the apple pie's peeling, the mask written and uploaded every frame (ApplePieBench.cs).
 if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
+// --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
+if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
+if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
