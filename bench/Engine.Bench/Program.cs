@@ -1,35 +1,71 @@
 using System.Diagnostics;
 using Engine;
 
-// Frame cost of the core loop: 2,000 objects with one updating behaviour each and 500 pending named timers.
-// Prints median and p99 frame time, bytes allocated per steady-state frame and peak memory.
-const int Objects = 2000, TimersPending = 500, Warmup = 300, Measured = 2000;
+// Frame cost of the core loop: 2,000 objects with one updating behaviour each and 500 pending named timers,
+// after a warm-up long enough for tiered compilation to settle. Prints median and p99 wall time, CPU time per
+// frame, bytes allocated per steady-state frame and peak memory; then the load of a scene of 2,020 and of
+// 20,200 objects (one child in ten, a starting behaviour on each), which should grow linearly.
+const int Objects = 2000, TimersPending = 500, Warmup = 3000, Measured = 2000;
 
-using var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
+using (var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
 {
     for (int i = 0; i < Objects; i++) new SceneObject("o" + i).AddComponent<Spinner>();
-}));
-host.LoadScene("bench");
-var spinners = new List<Spinner>();
-EngineObject.FindObjectsOfType(spinners);
-for (int i = 0; i < TimersPending; i++) spinners[i].Invoke(nameof(Spinner.Never), 1e6f);
-host.StepFrames(Warmup);
-
-var times = new double[Measured];
-long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-var sw = new Stopwatch();
-for (int i = 0; i < Measured; i++)
+})))
 {
-    sw.Restart();
-    host.Runtime.Frame(1f / 60f);
-    times[i] = sw.Elapsed.TotalMilliseconds;
+    host.LoadScene("bench");
+    var spinners = new List<Spinner>();
+    EngineObject.FindObjectsOfType(spinners);
+    for (int i = 0; i < TimersPending; i++) spinners[i].Invoke(nameof(Spinner.Never), 1e6f);
+    host.StepFrames(Warmup);
+
+    var times = new double[Measured];
+    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+    long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+    var sw = new Stopwatch();
+    for (int i = 0; i < Measured; i++)
+    {
+        sw.Restart();
+        host.Runtime.Frame(1f / 60f);
+        times[i] = sw.Elapsed.TotalMilliseconds;
+    }
+    long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+    double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+    Array.Sort(times);
+    Console.WriteLine($"core loop: {Objects} behaviours, {host.Runtime.Timers.PendingCount} pending timers, {Warmup} warm-up + {Measured} frames");
+    Console.WriteLine($"frame time median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, CPU {cpuMs / Measured:F3} ms per frame");
+    Console.WriteLine($"allocated per frame: {alloc / (double)Measured:F1} bytes");
 }
-long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-Array.Sort(times);
-Console.WriteLine($"core loop: {Objects} behaviours, {host.Runtime.Timers.PendingCount} pending timers, {Measured} frames");
-Console.WriteLine($"frame time median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms");
-Console.WriteLine($"allocated per frame: {alloc / (double)Measured:F1} bytes");
+
+LoadTime(2020);  // warms the load path's code
+double small = Median(() => LoadTime(2020), 9), large = Median(() => LoadTime(20200), 5);
+Console.WriteLine($"scene load and first frame: 2,020 objects {small:F1} ms, 20,200 objects {large:F1} ms ({large / small:F1}x for 10x the objects)");
 Console.WriteLine($"peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
+
+static double LoadTime(int objects)
+{
+    using var host = new HeadlessHost(rt => rt.Scenes.Register("load", _ =>
+    {
+        SceneObject? parent = null;
+        for (int i = 0; i < objects; i++)
+        {
+            var o = new SceneObject("o" + i);
+            if (i % 10 == 0) parent = o;
+            else if (i % 10 == 1) o.Transform.SetParent(parent!.Transform);
+            o.AddComponent<Starter>();
+        }
+    }));
+    var sw = Stopwatch.StartNew();
+    host.LoadScene("load");
+    return sw.Elapsed.TotalMilliseconds;
+}
+
+static double Median(Func<double> run, int n)
+{
+    var v = new double[n];
+    for (int i = 0; i < n; i++) v[i] = run();
+    Array.Sort(v);
+    return v[n / 2];
+}
 
 public sealed class Spinner : Behaviour
 {
@@ -40,4 +76,10 @@ public sealed class Spinner : Behaviour
         Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, angle);
     }
     public void Never() { }
+}
+
+public sealed class Starter : Behaviour
+{
+    public int Started;
+    protected override void Start() => Started++;
 }

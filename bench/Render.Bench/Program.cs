@@ -7,8 +7,9 @@ namespace Render.Bench;
 
 /// <summary>
 /// Frame cost of the drawing path: 500 sprites (rotating, tinted, from SVG art), 50 texts and 2 particle
-/// systems at 1280x720, uncapped. Prints start-to-first-frame, frame time median and p99, and bytes
-/// allocated per frame, for the engine alone and through the window. Run under xvfb-run.
+/// systems at 1280x720, uncapped. Prints start-to-first-frame, frame time median and p99, CPU time per frame
+/// (every thread of the process, the software renderer's too) and bytes allocated per frame, for the engine
+/// alone and through the window, each after a warm-up long enough for tiered compilation. Run under xvfb-run.
 /// </summary>
 public static class Program
 {
@@ -23,29 +24,34 @@ public static class Program
         rt.Scenes.Register("bench", BuildScene);
         rt.Scenes.Load("bench");
 
-        // The engine alone: what every frame costs before any drawing.
-        rt.Frame(1f / 60f);
-        var headless = Measure(rt, frames, null, out long headlessAlloc);
+        // The engine alone: what every frame costs before any drawing (its time is left out of the start figure).
+        var engineOnly = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup; i++) rt.Frame(1f / 60f);
+        var headless = Measure(rt, frames, null, out long headlessAlloc, out double headlessCpu);
+        engineOnly.Stop();
 
-        if (RaylibHost.DisplayProblem() is { } why) { Console.WriteLine($"window part skipped: {why}"); Report("engine only", headless, headlessAlloc); return 0; }
+        if (RaylibHost.DisplayProblem() is { } why) { Console.WriteLine($"window part skipped: {why}"); Report("engine only", headless, headlessAlloc, headlessCpu); return 0; }
         using var host = new RaylibHost(rt, new RaylibHostOptions { Frames = frames });
         if (!host.Open()) return 1;
         host.Step(1f / 60f);
-        var firstFrame = DateTime.Now - startedAt;
-        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
-        var window = Measure(rt, frames, host, out long windowAlloc);
+        var firstFrame = DateTime.Now - startedAt - engineOnly.Elapsed;
+        for (int i = 0; i < Warmup / 4; i++) host.Step(1f / 60f);
+        var window = Measure(rt, frames, host, out long windowAlloc, out double windowCpu);
 
         Console.WriteLine($"start to first drawn frame: {firstFrame.TotalMilliseconds:F0} ms");
-        Console.WriteLine($"queue: {rt.RenderQueue.Count} items, drawn {host.LastDrawnItems}, cores {Environment.ProcessorCount}");
-        Report("engine only (frame, no drawing)", headless, headlessAlloc);
-        Report("window (frame + draw + present)", window, windowAlloc);
+        Console.WriteLine($"queue: {rt.RenderQueue.Count} items, drawn {host.LastDrawnItems}, hidden {host.LastHiddenItems}, cores {Environment.ProcessorCount}");
+        Report("engine only (frame, no drawing)", headless, headlessAlloc, headlessCpu);
+        Report("window (frame + draw + present)", window, windowAlloc, windowCpu);
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
 
-    private static double[] Measure(GameRuntime rt, int frames, RaylibHost? host, out long allocPerFrame)
+    private const int Warmup = 1200;
+
+    private static double[] Measure(GameRuntime rt, int frames, RaylibHost? host, out long allocPerFrame, out double cpuPerFrame)
     {
         var times = new double[frames];
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -55,12 +61,13 @@ public static class Program
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         Array.Sort(times);
         return times;
     }
 
-    private static void Report(string what, double[] sorted, long alloc)
-        => Console.WriteLine($"{what}: median {sorted[sorted.Length / 2]:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, {alloc} bytes allocated per frame");
+    private static void Report(string what, double[] sorted, long alloc, double cpu)
+        => Console.WriteLine($"{what}: median {sorted[sorted.Length / 2]:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, CPU {cpu:F2} ms per frame, {alloc} bytes allocated per frame");
 
     private static void BuildScene(Scene scene)
     {

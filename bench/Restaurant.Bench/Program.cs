@@ -7,16 +7,25 @@ using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 
-// Frame cost of the restaurant scene "main" with 9 customers (8 at tables with their clouds, 1 on a seat),
-// after the first play. Without options it runs the frames alone (the render queue is built, nothing is
-// drawn); with --window it opens the desktop window at 1280x720, uncapped, and times frame + draw + present
-// (run it under xvfb-run -a). Prints median and p99 frame time, bytes allocated per steady-state frame,
-// what the warm-up allocated and the process's peak memory.
-// The warm-up covers the first 20 s: new litter pieces push apart and fall asleep, and the physics
-// islands that makes allocate once; from then on a frame should allocate nothing.
-const int Warmup = 1200;
+// Frame cost of a scene in steady state: "main" with 9 customers (8 at tables with their clouds, 1 on a seat)
+// after the first play, or any scene with --scene NAME. Without --window it runs the frames alone (the render
+// queue is built, nothing is drawn); with --window it opens the desktop window at 1280x720, uncapped, and times
+// frame + draw + present (run it under xvfb-run -a). Prints wall and CPU time per frame (CPU counts every
+// thread of the process, the software renderer's too), bytes allocated per frame, what the warm-up allocated,
+// and the process's resident and peak memory.
+// The warm-up lets tiered compilation settle and, in "main", new litter pieces push apart and fall asleep (the
+// physics islands that makes allocate once); from then on a frame should allocate nothing.
+// --screenshot FILE (with --window) writes the frame after the measured ones; --diff A.png B.png compares two.
+// --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
+// caches kept) and five cold (a fresh data folder each time), and prints the medians.
+// --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
+if (args.Contains("--hostile")) return HostileBench.Run();
+var scene = Option("--scene") ?? MainScene.Name;
 bool window = args.Contains("--window");
-int measured = args.FirstOrDefault(a => a.StartsWith("--frames=", StringComparison.Ordinal)) is { } f ? int.Parse(f["--frames=".Length..]) : 3000;
+int warmup = int.Parse(Option("--warmup") ?? "1200");
+int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
+if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
+if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
 // --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).
 if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 // --chores: the chores' busiest moments (ChoresBench.cs).
@@ -28,29 +37,40 @@ if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 // --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
 if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
 if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
+var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
 GameSetup.Install(rt);
+if (!rt.Scenes.IsRegistered(scene)) { Console.Error.WriteLine($"no such scene: {scene}"); return 2; }
 
 RaylibHost? host = null;
 if (window)
 {
     if (RaylibHost.DisplayProblem() is { } why) { Console.Error.WriteLine(why); return 1; }
-    host = new RaylibHost(rt, new RaylibHostOptions { Frames = Warmup + measured });
+    host = new RaylibHost(rt, new RaylibHostOptions { Frames = warmup + measured });
     if (!host.Open()) return 1;
 }
 
-WriteNineCustomers(rt.App.PersistentDataPath);
-StartAnimationBehaviour.animationPlayed = true;
-rt.Scenes.Load(MainScene.Name);
-Step();  // the load itself (building the scene, rasterizing its art) is not part of the warm-up figure
+if (scene == MainScene.Name)
+{
+    WriteNineCustomers(rt.App.PersistentDataPath);
+    StartAnimationBehaviour.animationPlayed = true;
+}
+var loadWatch = Stopwatch.StartNew();
+rt.Scenes.Load(scene);
+Step();  // the load itself (building the scene, rasterizing its art) is timed apart from the warm-up
+double loadMs = loadWatch.Elapsed.TotalMilliseconds;
 long settleBefore = GC.GetAllocatedBytesForCurrentThread();
-for (int i = 0; i < Warmup; i++) Step();
+for (int i = 0; i < warmup; i++) Step();
 long settled = GC.GetAllocatedBytesForCurrentThread() - settleBefore;
 int customers = EngineObject.FindObjectsOfType<RestaurantClientBehaviour>().Length;
 
 var times = new double[measured];
+using var self = Process.GetCurrentProcess();
+self.Refresh();
+var cpuBefore = self.TotalProcessorTime;
+var wall = Stopwatch.StartNew();
 long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 var sw = new Stopwatch();
 for (int i = 0; i < measured; i++)
@@ -60,20 +80,37 @@ for (int i = 0; i < measured; i++)
     times[i] = sw.Elapsed.TotalMilliseconds;
 }
 long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+if (screenshot != null && host != null && host.Step(1f / 60f, capture: true) is { } shot) RaylibHost.WritePng(screenshot, shot, host.RenderWidth, host.RenderHeight);
+double wallMs = wall.Elapsed.TotalMilliseconds;
+self.Refresh();
+double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
 Array.Sort(times);
 
-string mode = window ? $"window (frame + draw + present), drawn {host!.LastDrawnItems} items" : "engine only (frame, no drawing)";
-Console.WriteLine($"restaurant scene: {customers} customers, {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {mode}");
+string mode = window ? $"window (frame + draw + present), drawn {host!.LastDrawnItems} items, {host.LastHiddenItems} hidden under opaque ones" : "engine only (frame, no drawing)";
+Console.WriteLine($"scene {scene}: {customers} customers, {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {warmup} warm-up + {measured} frames, {mode}");
+Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
+Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
 Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
-Console.WriteLine($"allocated during the {Warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
-using (var self = Process.GetCurrentProcess())
-    Console.WriteLine($"peak memory: working set {self.PeakWorkingSet64 / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB");
+Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
+Console.WriteLine($"memory: resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB");
+// What the load left as garbage is not the game's to keep: a steady frame allocates nothing, so no collection would come by itself.
+long live = GC.GetTotalMemory(true);
+self.Refresh();
+Console.WriteLine($"after a full collection: resident {self.WorkingSet64 / 1048576.0:F1} MiB, managed live {live / 1048576.0:F1} MiB");
 
 rt.Shutdown();
 host?.Dispose();
 try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
+
+string? Option(string name)
+{
+    var hit = args.FirstOrDefault(a => a.StartsWith(name + "=", StringComparison.Ordinal));
+    if (hit != null) return hit[(name.Length + 1)..];
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
+}
 
 void Step()
 {

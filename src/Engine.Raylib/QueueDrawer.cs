@@ -15,6 +15,7 @@ internal sealed class QueueDrawer
     private readonly RaylibTextures textures;
     private readonly RaylibFont font;
     private readonly RaylibShaders shaders;
+    private readonly OcclusionCuller culler = new();
     private float renderH, unit;
     private Raylib_cs.BlendMode blend;
     private Rect clip;
@@ -23,8 +24,12 @@ internal sealed class QueueDrawer
 
     public int DrawnItems { get; private set; }
 
-    public void Draw(RenderQueue q, int renderHeight, float unitScale)
+    /// <summary>Quads skipped this frame because opaque ones above covered them.</summary>
+    public int HiddenItems => culler.HiddenCount;
+
+    public void Draw(RenderQueue q, int renderWidth, int renderHeight, float unitScale)
     {
+        culler.Apply(q, renderWidth, renderHeight);
         renderH = renderHeight; unit = unitScale <= 0 ? 1 : unitScale;
         Rlgl.DisableBackfaceCulling();
         blend = (Raylib_cs.BlendMode)(-1);
@@ -33,6 +38,7 @@ internal sealed class QueueDrawer
         for (int i = 0; i < q.Count; i++)
         {
             ref var d = ref q[i];
+            if (d.Hidden) continue;
             SetClip(d.Clip);
             switch (d.Kind)
             {
@@ -57,7 +63,7 @@ internal sealed class QueueDrawer
     {
         uint id; float tw = 1, th = 1;
         if (d.Texture == null) id = Rlgl.GetTextureIdDefault();
-        else { id = textures.Get(d.Texture); tw = d.Texture.Width; th = d.Texture.Height; }
+        else { tw = d.Texture.Width; th = d.Texture.Height; id = textures.Get(d.Texture, Minified(ref d)); }
         if (id == 0) return;
         SetBlend(d.Blend, true);
         var c = ToRl(d.Tint, true);
@@ -73,6 +79,14 @@ internal sealed class QueueDrawer
         Vertex(d.P2, u1, v1);
         Rlgl.End();
         DrawnItems++;
+    }
+
+    /// <summary>Whether the quad shows its source at under half its pixels along either side.</summary>
+    private static bool Minified(ref DrawItem d)
+    {
+        float w = d.Source.Width, h = d.Source.Height;
+        if (w <= 0 || h <= 0) return false;
+        return Vector2.DistanceSquared(d.P0, d.P1) < 0.25f * w * w || Vector2.DistanceSquared(d.P0, d.P3) < 0.25f * h * h;
     }
 
     private void Triangles(ref DrawItem d)

@@ -26,7 +26,8 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     private sealed class Face
     {
-        public required byte[] Bytes;
+        // The file is read again for each (rare) rebuild rather than held: a CJK face is megabytes.
+        public required FontFace Source;
         public required SKTypeface Typeface;
         public required SKFont Coverage;
         public float Ascent;
@@ -39,18 +40,36 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     private readonly HashSet<int> wanted = new();
     private Font font;
     private bool owned;
+    private Task? pending;
+    private bool prepared;
+    private Image preparedAtlas;
+    private GlyphInfo* preparedGlyphs;
+    private Rectangle* preparedRecs;
+    private int preparedCount;
+    private IReadOnlyList<string> faceNames = Array.Empty<string>();
     private float defaultBaseline;
     private int baseSize;
 
     /// <summary>True when the atlas is premultiplied (our own atlas); raylib's built-in one is straight alpha.</summary>
-    public bool Premultiplied { get; private set; }
-    public int GlyphCount => map.Count;
-    public bool UsesBuiltInFont => !owned;
-    public IReadOnlyList<string> FaceNames { get; private set; } = Array.Empty<string>();
+    public bool Premultiplied { get { Ready(); return premultiplied; } private set => premultiplied = value; }
+    private bool premultiplied;
+    public int GlyphCount { get { Ready(); return map.Count; } }
+    public bool UsesBuiltInFont { get { Ready(); return !owned; } }
+    public IReadOnlyList<string> FaceNames { get { Ready(); return faceNames; } }
 
+    /// <summary>
+    /// Starts making the atlas on a worker (finding the faces, rasterizing the glyphs take a few hundred ms), so
+    /// the scene can build meanwhile; the first measure or draw waits for it and uploads it.
+    /// </summary>
     public static RaylibFont Load()
     {
         var f = new RaylibFont();
+        f.pending = Task.Run(f.FindAndPrepare);
+        return f;
+    }
+
+    private void FindAndPrepare()
+    {
         var names = new List<string>();
         foreach (var face in FontFiles.Find())
         {
@@ -60,21 +79,30 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
             var sk = new SKFont(tf, BaseSize);
             var m = sk.Metrics;
             float asc = -m.Ascent, desc = m.Descent;
-            f.faces.Add(new Face { Bytes = bytes, Typeface = tf, Coverage = sk, Ascent = asc + desc > 0 ? BaseSize * asc / (asc + desc) : BaseSize * 0.8f });
+            faces.Add(new Face { Source = face, Typeface = tf, Coverage = sk, Ascent = asc + desc > 0 ? BaseSize * asc / (asc + desc) : BaseSize * 0.8f });
             names.Add($"{face.File}:{face.Index}");
         }
-        f.FaceNames = names;
-        for (int c = 0x20; c < 0x7F; c++) f.codepoints.Add(c);
-        AddRange(f.codepoints, 0xA0, 0x17F);    // Latin-1 and Latin Extended-A
-        AddRange(f.codepoints, 0x370, 0x3FF);   // Greek
-        AddRange(f.codepoints, 0x400, 0x482);   // Cyrillic, without the combining signs
-        AddRange(f.codepoints, 0x48A, 0x4FF);
-        AddRange(f.codepoints, 0x2010, 0x2027); // dashes, quotes, ellipsis
-        AddRange(f.codepoints, 0x3000, 0x30FF); // CJK punctuation and kana
-        AddRange(f.codepoints, 0xFF01, 0xFF5E); // full-width forms
-        f.codepoints.Add(0x20AC);
-        f.Build();
-        return f;
+        faceNames = names;
+        for (int c = 0x20; c < 0x7F; c++) codepoints.Add(c);
+        AddRange(codepoints, 0xA0, 0x17F);    // Latin-1 and Latin Extended-A
+        AddRange(codepoints, 0x370, 0x3FF);   // Greek
+        AddRange(codepoints, 0x400, 0x482);   // Cyrillic, without the combining signs
+        AddRange(codepoints, 0x48A, 0x4FF);
+        AddRange(codepoints, 0x2010, 0x2027); // dashes, quotes, ellipsis
+        AddRange(codepoints, 0x3000, 0x30FF); // CJK punctuation and kana
+        AddRange(codepoints, 0xFF01, 0xFF5E); // full-width forms
+        codepoints.Add(0x20AC);
+        Prepare();
+    }
+
+    /// <summary>Waits for the worker's atlas and uploads it; on the window's thread, before any use of the font.</summary>
+    private void Ready()
+    {
+        if (pending == null) return;
+        pending.Wait();
+        pending = null;
+        Upload();
+        Log.Info($"font: {(UsesBuiltInFont ? "built-in" : string.Join(", ", faceNames))}");
     }
 
     private static void AddRange(HashSet<int> set, int from, int to) { for (int c = from; c <= to; c++) set.Add(c); }
@@ -82,6 +110,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>Rebuilds the atlas when characters outside it were asked for; call between frames.</summary>
     public bool Refresh()
     {
+        Ready();
         if (wanted.Count == 0) return false;
         foreach (var c in wanted) codepoints.Add(c);
         wanted.Clear();
@@ -91,9 +120,16 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     private void Build()
     {
-        FreeFont();
+        Prepare();
+        Upload();
+    }
+
+    /// <summary>The atlas in memory: glyphs from the faces, packed and premultiplied. Touches no GPU state, so a worker may run it.</summary>
+    private void Prepare()
+    {
         map.Clear();
-        if (faces.Count == 0) { UseBuiltIn(); return; }
+        prepared = false;
+        if (faces.Count == 0) return;
         var perFace = new List<int>[faces.Count];
         var taken = new HashSet<int>();
         for (int i = 0; i < faces.Count; i++)
@@ -109,12 +145,14 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         {
             if (perFace[i].Count == 0) continue;
             var cps = perFace[i].ToArray();
-            fixed (byte* data = faces[i].Bytes)
+            var bytes = FontFiles.ReadFace(faces[i].Source);
+            if (bytes == null) continue;
+            fixed (byte* data = bytes)
             fixed (int* cp = cps)
-                loaded[i] = RL.LoadFontData(data, faces[i].Bytes.Length, BaseSize, cp, cps.Length, FontType.Default);
+                loaded[i] = RL.LoadFontData(data, bytes.Length, BaseSize, cp, cps.Length, FontType.Default);
             if (loaded[i] != null) total += cps.Length;
         }
-        if (total == 0) { UseBuiltIn(); return; }
+        if (total == 0) return;
         var all = (GlyphInfo*)RL.MemAlloc((uint)(total * sizeof(GlyphInfo)));
         int k = 0;
         for (int i = 0; i < faces.Count; i++)
@@ -132,11 +170,24 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         var atlas = RL.GenImageFontAtlas(all, &recs, total, BaseSize, Padding, 0);
         RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         RL.ImageAlphaPremultiply(ref atlas);
-        var tex = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
+        preparedAtlas = atlas;
+        preparedGlyphs = all;
+        preparedRecs = recs;
+        preparedCount = total;
+        prepared = true;
+    }
+
+    /// <summary>The prepared atlas to the GPU (or raylib's own font when no face gave glyphs); on the window's thread.</summary>
+    private void Upload()
+    {
+        FreeFont();
+        if (!prepared) { map.Clear(); UseBuiltIn(); return; }
+        prepared = false;
+        var tex = RL.LoadTextureFromImage(preparedAtlas);
+        RL.UnloadImage(preparedAtlas);
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        font = new Font { BaseSize = BaseSize, GlyphCount = total, GlyphPadding = Padding, Glyphs = all, Recs = recs, Texture = tex };
+        font = new Font { BaseSize = BaseSize, GlyphCount = preparedCount, GlyphPadding = Padding, Glyphs = preparedGlyphs, Recs = preparedRecs, Texture = tex };
         owned = true;
         Premultiplied = true;
         baseSize = BaseSize;
@@ -167,6 +218,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     public Vector2 Measure(string text, float fontSize)
     {
+        Ready();
         float scale = fontSize / baseSize, x = 0, widest = 0;
         int lines = 1;
         for (int i = 0; i < text.Length; i++)
@@ -184,6 +236,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// </summary>
     public void Draw(string text, Vector2 baseline, float fontSize, RlColor color, float rotation, float unitScale)
     {
+        Ready();
         float scale = fontSize / baseSize / unitScale;
         float rad = rotation * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         float texW = font.Texture.Width, texH = font.Texture.Height;
@@ -237,6 +290,14 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        if (pending != null) { pending.Wait(); pending = null; }
+        if (prepared)
+        {
+            RL.UnloadImage(preparedAtlas);
+            RL.UnloadFontData(preparedGlyphs, preparedCount);
+            RL.MemFree(preparedRecs);
+            prepared = false;
+        }
         FreeFont();
         foreach (var f in faces) { f.Coverage.Dispose(); f.Typeface.Dispose(); }
         faces.Clear();

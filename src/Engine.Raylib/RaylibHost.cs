@@ -35,30 +35,44 @@ public sealed unsafe class RaylibHost : IDisposable
     private QueueDrawer? drawer;
     private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
-    private bool open, paused, lastFocused = true, lastMinimized;
+    private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
+    // A load leaves its garbage (file reads, rasterizer buffers, pictures preloaded but not shown) and a steady
+    // frame allocates nothing, so no collection would ever come by itself: one, a moment after the scene shows,
+    // hands that memory back.
+    private const int CollectFramesAfterLoad = 30;
+    private int collectIn = -1;
 
     public RaylibHost(GameRuntime rt, RaylibHostOptions? options = null)
     {
         this.rt = rt;
         this.options = options ?? new RaylibHostOptions();
         if (this.options.RecordFile != null) recording = new InputRecording();
+        rt.Scenes.SceneLoaded += (_, _) => collectIn = CollectFramesAfterLoad;
     }
 
     public bool IsOpen => open;
     public int RenderWidth => RL.GetRenderWidth();
     public int RenderHeight => RL.GetRenderHeight();
     public int LastDrawnItems => drawer?.DrawnItems ?? 0;
+    public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
     public long TextureRowsUploaded => textures?.UploadedRows ?? 0;
     internal RaylibFont? Font => font;
 
     /// <summary>Why no window can be opened here, or null when one may be.</summary>
-    public static string? DisplayProblem()
+    public static string? DisplayProblem() =>
+        DisplayProblem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// The same for a given display: an X display is opened once and closed again first, since the window
+    /// library ends the process (a segmentation fault) when the server it is told of is not there.
+    /// </summary>
+    public static string? DisplayProblem(string? display, string? waylandDisplay)
     {
         if (!OperatingSystem.IsLinux()) return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "no display: DISPLAY is not set (run under xvfb-run)";
-        return null;
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(waylandDisplay) ? "no display: DISPLAY is not set (run under xvfb-run)" : null;
+        return X11Display.CanOpen(display, out var why) ? null : $"no display: {display} cannot be opened ({why})";
     }
 
     /// <summary>Opens the window and loads the font; false (with a log line) when no window can be had.</summary>
@@ -87,7 +101,8 @@ public sealed unsafe class RaylibHost : IDisposable
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
-        Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}, font {(font.UsesBuiltInFont ? "built-in" : string.Join(", ", font.FaceNames))}");
+        // The font's faces are named when its atlas is ready, so opening does not wait for it.
+        Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
         return true;
     }
 
@@ -114,17 +129,18 @@ public sealed unsafe class RaylibHost : IDisposable
     {
         if (!open) return null;
         textures!.BeginFrame();
-        font!.Refresh();
         WindowState();
         FeedInput();
         rt.Frame(dt);
         audio?.Pump();
+        // After the frame: glyphs first asked for in it are drawn at once, and a first scene builds while the atlas is still being made.
+        font!.Refresh();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
         RL.BeginDrawing();
         var c = rt.RenderQueue.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-        drawer!.Draw(rt.RenderQueue, h, unit);
+        drawer!.Draw(rt.RenderQueue, w, h, unit);
         byte[]? pixels = null;
         if (capture)
         {
@@ -135,12 +151,22 @@ public sealed unsafe class RaylibHost : IDisposable
             RL.MemFree(p);
         }
         RL.EndDrawing();
+        if (collectIn >= 0 && collectIn-- == 0)
+        {
+            ArtLibrary.For(rt).ReleasePixels();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        if (!firstFrameReported)
+        {
+            firstFrameReported = true;
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started");
+        }
         return pixels;
     }
 
     private void WindowState()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         bool focused = RL.IsWindowFocused(), minimized = RL.IsWindowMinimized();
         if (focused != lastFocused) rt.Focus(focused);
@@ -161,6 +187,8 @@ public sealed unsafe class RaylibHost : IDisposable
         input.Poll(events, next, RL.GetRenderHeight(), RL.GetScreenWidth() > 0 ? RL.GetRenderWidth() / (float)RL.GetScreenWidth() : 1f);
         for (int i = 0; i < events.Count; i++)
         {
+            // From the polled events, which keep a press released within one poll (the key state alone loses it).
+            if (events[i].Kind == InputEventKind.KeyDown && (Key)events[i].Code == Key.F11) RL.ToggleBorderlessWindowed();
             events[i].Apply(rt.Input);
             recording?.Add(events[i]);
         }

@@ -6,8 +6,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's textures: uploaded on first draw and again when a texture's version changes,
-/// premultiplied on the way when the pixels are straight alpha, clamped and mipmapped; freed when the engine
-/// texture is disposed or has not been drawn for a while.
+/// premultiplied on the way when the pixels are straight alpha, clamped and sampled bilinear (art is made at the
+/// size it is shown); mipmapped only once drawn at under half its size. An unreadable texture lets its managed
+/// pixels go after the upload. Freed when the engine texture is disposed or has not been drawn for a while.
 /// </summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         public RlTexture Texture;
         public int Version = int.MinValue;
         public long LastUsed;
-        public bool SingleLevel;
+        public bool Mipmapped;
     }
 
     private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -47,12 +48,20 @@ internal sealed unsafe class RaylibTextures : IDisposable
     }
 
     /// <summary>The GPU texture id for an engine texture, uploading it if needed; 0 for a disposed one.</summary>
-    public uint Get(Engine.Texture2D t)
+    /// <param name="minified">Drawn at under half its size this time: it gets mipmaps and trilinear sampling from now on.</param>
+    public uint Get(Engine.Texture2D t, bool minified = false)
     {
         if (t.IsDisposed) return 0;
         if (!entries.TryGetValue(t, out var e)) entries[t] = e = new Entry();
         e.LastUsed = frame;
         if (e.Version != t.Version) Upload(t, e);
+        if (minified && !e.Mipmapped && e.Texture.Id != 0)
+        {
+            // The batch may still hold earlier quads of this texture; they take the new sampling too, which is harmless.
+            e.Mipmapped = true;
+            RL.GenTextureMipmaps(ref e.Texture);
+            RL.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
+        }
         return e.Texture.Id;
     }
 
@@ -95,17 +104,15 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 UploadedRows += t.Height;
             }
         }
-        // A texture written in place every frame (a mask) keeps one level: rebuilding its mipmaps each time
-        // costs more than the rows sent, and such textures are drawn near their own size.
-        if (sameSize && (y0 > 0 || y1 < t.Height - 1)) e.SingleLevel = true;
-        if (e.SingleLevel) RL.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
-        else
+        if (e.Mipmapped)
         {
             RL.GenTextureMipmaps(ref e.Texture);
             RL.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
         }
+        else RL.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
         e.Version = t.Version;
         Uploads++;
+        t.ReleasePixels();
     }
 
     public void Dispose()

@@ -64,7 +64,7 @@ public static class WindowRun
             ScreenshotFile = opts.ScreenshotFile, RecordFile = opts.RecordFile, Replay = replay,
         });
         if (!host.Open()) return 1;
-        rt.Scenes.Load(first);
+        if (!GameSetup.LoadFirstScene(rt, first)) return 1;
         return host.Run();
     }
 }
@@ -79,8 +79,7 @@ public static class HeadlessRun
         GameSetup.Install(rt);
         opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
-        if (first == null) return 2;
-        rt.Scenes.Load(first);
+        if (first == null || !GameSetup.LoadFirstScene(rt, first)) return 2;
         int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : 600);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++)
         {

@@ -79,6 +79,9 @@ public static class GameScenes
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
         (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
+        (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
+        (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
+        (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
@@ -87,5 +90,6 @@ public static class GameScenes
         // Until each game's own scene exists, its name still loads a stand-in, in build order after the rest.
         PlaceholderGameScene.RegisterMissing(scenes);
         foreach (var (name, build) in ByNameOnly) scenes.RegisterByName(name, build);
+        foreach (var (name, build) in CPModuleScenes.Pages) scenes.RegisterByName(name, build);
     }
 }

@@ -1,4 +1,7 @@
 using Engine;
+using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant;
 
@@ -13,5 +16,20 @@ public static class GameSetup
         Game.Kit.AudioVolumeCoverage.Install(rt);
         // A parent's reset of progress clears the saved restaurant.
         Game.Hub.Data.RestaurantProgressReset.Install();
+    }
+
+    /// <summary>
+    /// Loads the scene a run starts in: the first in build order, or the one named (--scene). False, with a log
+    /// line, when there is no such scene. Whatever the scene, the run has its back key; the curtain's own scenes
+    /// started alone go on to the restaurant.
+    /// </summary>
+    public static bool LoadFirstScene(GameRuntime rt, string? name)
+    {
+        var first = name ?? rt.Scenes.NameOfBuildIndex(0);
+        if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return false; }
+        AndroidBackButton.Ensure();
+        rt.Scenes.Load(first);
+        if (first == LoadingScreenBehaviour.EmptySceneName) LoadingScreenBehaviour.GoTo(MainScene.Name);
+        return true;
     }
 }

@@ -150,9 +150,17 @@ internal sealed class AudioMixer
         var clip = v.P.Clip;
         var data = clip.RawData;
         int ch = clip.Channels;
-        int len = data.Length / ch;
+        int len = clip.Samples;
         if (len == 0) { v.Ended = true; return; }
         double step = Math.Max(0f, v.P.Pitch) * clip.Frequency / AudioSystem.OutputRate;
+        if (data == null)
+        {
+            // Still being rendered: silence, with the cursor moving on so the sound keeps time with the game's clock.
+            v.Cursor += step * frames;
+            if (v.Cursor >= len) { if (v.P.Loop) v.Cursor %= len; else v.Ended = true; }
+            return;
+        }
+        const float Scale = 1f / 32767f;
         float target = v.P.Gain * master;
         double cursor = v.Cursor;
         float gain = v.Gain;
@@ -177,14 +185,14 @@ internal sealed class AudioMixer
             float l, r;
             if (ch == 1)
             {
-                l = r = data[i0] + (data[i1] - data[i0]) * t;
+                l = r = (data[i0] + (data[i1] - data[i0]) * t) * Scale;
             }
             else
             {
                 float a = data[i0 * 2], b = data[i1 * 2];
-                l = a + (b - a) * t;
+                l = (a + (b - a) * t) * Scale;
                 a = data[i0 * 2 + 1]; b = data[i1 * 2 + 1];
-                r = a + (b - a) * t;
+                r = (a + (b - a) * t) * Scale;
             }
             outBuf[f * 2] += l * g;
             outBuf[f * 2 + 1] += r * g;

@@ -43,8 +43,8 @@ public sealed class AudioSystem : EngineSystem
     {
         var existing = rt.GetSystem<AudioSystem>();
         if (existing != null) return existing;
-        var loader = new AudioClipLoader(Path.Combine(rt.Resources.AssetsRoot, "sounds"));
-        rt.Resources.RegisterLoader<AudioClip>(loader.Load);
+        var loader = new AudioClipLoader(Path.Combine(rt.Resources.AssetsRoot, "sounds"), rt.Paths.CacheFolder);
+        rt.Resources.RegisterLoader<AudioClip>(loader.Load, loader.Resolve);
         return rt.AddSystem(new AudioSystem());
     }
 

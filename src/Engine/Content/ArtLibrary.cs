@@ -33,11 +33,16 @@ public static class ArtLibrary
 
     public static Texture2D Texture(string path, int width, int height) => Current.Rasterize(path, width, height);
 
+    /// <summary>While a scene builds, the pixels are made on a worker and waited for before its first frame.</summary>
     public static Texture2D Texture(string path, float scale = 1f)
     {
         var r = Request(path, scale);
-        return Current.Rasterize(path, r.Width, r.Height);
+        var rt = GameRuntime.Current;
+        return rt.Scenes.IsBuilding ? For(rt).RasterizeLater(path, r.Width, r.Height) : For(rt).Rasterize(path, r.Width, r.Height);
     }
+
+    /// <summary>Waits for the pictures a scene's build asked for; the scene manager calls it when the build is done.</summary>
+    internal static void FinishPending(GameRuntime rt) => perRun.Get(rt)?.FinishPending();
 
     public static Sprite Sprite(string path, float pixelsPerUnit = 100f, float scale = 1f, Vector2? pivot = null)
     {

@@ -8,9 +8,13 @@ namespace Engine;
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>No resource of the game comes near this; a larger file (or a FIFO, a device) in its place is not read.</summary>
+    public const long FileLimit = 16L << 20;
+
     private readonly string root;
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    private readonly Dictionary<Type, Func<string, string?>> resolvers = new();
     private readonly Dictionary<(Type, string), object?> cache = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
@@ -31,7 +35,13 @@ public sealed class ResourceStore
 
     public void RegisterTemplate(string path, Template template) => templates[path] = template;
 
-    public void RegisterLoader<T>(Func<string, T?> loader) where T : class => loaders[typeof(T)] = loader;
+    /// <param name="resolve">The file a path names, when the loader knows it: loads are kept by file, so one file named by two paths is loaded once.</param>
+    public void RegisterLoader<T>(Func<string, T?> loader, Func<string, string?>? resolve = null) where T : class
+    {
+        loaders[typeof(T)] = loader;
+        if (resolve != null) resolvers[typeof(T)] = resolve;
+        else resolvers.Remove(typeof(T));
+    }
 
     public Template? LoadTemplate(string path)
     {
@@ -46,16 +56,18 @@ public sealed class ResourceStore
     {
         var file = FindFile(path);
         if (file == null) { Missing(path); return null; }
-        try { return File.ReadAllText(file); }
-        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+        var text = StoredFile.ReadText(file, FileLimit, out var problem);
+        if (text == null) Log.Error($"resource not readable: {path}: {problem}");
+        return text;
     }
 
     public byte[]? LoadBytes(string path)
     {
         var file = FindFile(path);
         if (file == null) { Missing(path); return null; }
-        try { return File.ReadAllBytes(file); }
-        catch (IOException ex) { Log.Error($"resource not readable: {path}: {ex.Message}"); return null; }
+        var bytes = StoredFile.ReadBytes(file, FileLimit, out var problem);
+        if (bytes == null) Log.Error($"resource not readable: {path}: {problem}");
+        return bytes;
     }
 
     /// <summary>Reads a text on a worker; the request is done on a later frame.</summary>
@@ -66,8 +78,9 @@ public sealed class ResourceStore
         if (file == null) { Missing(path); req.Finish(null); return req; }
         Task.Run(() =>
         {
-            try { req.Finish(File.ReadAllText(file)); }
-            catch (IOException) { req.Finish(null); }
+            var text = StoredFile.ReadText(file, FileLimit, out var problem);
+            if (text == null) Log.Error($"resource not readable: {path}: {problem}");
+            req.Finish(text);
         });
         return req;
     }
@@ -79,11 +92,14 @@ public sealed class ResourceStore
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
         if (!loaders.TryGetValue(typeof(T), out var loader)) { Log.Error($"no loader for resources of type {typeof(T).Name}: {path}"); return null; }
+        var file = resolvers.TryGetValue(typeof(T), out var resolve) ? resolve(path) : null;
+        if (file != null && cache.TryGetValue((typeof(T), file), out hit)) { cache[(typeof(T), path)] = hit; return hit as T; }
         object? made;
         // A loader that fails has said why; only a plain miss is reported as not found.
         try { made = loader(path); if (made == null) Missing(path); }
         catch (Exception ex) { Log.Error($"resource failed to load: {path}: {ex.Message}"); made = null; }
         cache[(typeof(T), path)] = made;
+        if (file != null) cache[(typeof(T), file)] = made;
         return made as T;
     }
 

@@ -14,14 +14,21 @@ public readonly record struct ArtRequest(string Path, int Width, int Height);
 /// Turns the SVG files under assets/art into premultiplied textures at a requested size. Each (file, size) is
 /// made once and kept on disk, keyed by the file's content hash and the size, so the next start skips the
 /// parse; given a shared memory, pictures made by another runtime of this process are served from it too.
-/// A missing or broken file logs one line and gives a pink placeholder, never an exception.
+/// Art is checked first (<see cref="SvgSafety"/>) and rasterized within a time budget. A missing or broken
+/// file logs one line and gives a pink placeholder, never an exception.
 /// </summary>
 public sealed class SvgArt
 {
-    private const int CacheMagic = 0x31545241; // "ART1"
+    /// <summary>The largest side of a texture made from art.</summary>
+    public const int MaxSide = 4096;
+    // The rasterizer walks nested groups by recursion; the checks bound the nesting, this leaves it room.
+    private const int RasterizerStack = 16 << 20;
     private readonly ConcurrentDictionary<(string, int, int), Texture2D> memory = new();
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<(string Hash, string Path, int Width, int Height), Texture2D>? shared;
+
+    // The data folder the disk cache lies in: nothing is written through a link out of it.
+    private readonly string? cacheRoot;
 
     public SvgArt(string artRoot, string? cacheFolder) : this(artRoot, cacheFolder, null) { }
 
@@ -29,11 +36,15 @@ public sealed class SvgArt
     {
         ArtRoot = artRoot;
         CacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "art");
+        cacheRoot = cacheFolder == null ? null : Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
         this.shared = shared;
+        if (CacheFolder != null) AtomicFile.RemoveStaleTemps(CacheFolder, GameRuntime.StaleTempAge, "*.rgba.*" + AtomicFile.TempSuffix);
     }
 
     public string ArtRoot { get; }
     public string? CacheFolder { get; }
+    /// <summary>How long one picture may take to check and rasterize before it counts as broken.</summary>
+    public TimeSpan TimeBudget { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Rasterizations done by this rasterizer (not served from memory or disk); tests and benchmarks read it.</summary>
     public int RasterizedCount => rasterized;
@@ -49,12 +60,14 @@ public sealed class SvgArt
         return Path.GetFullPath(Path.Combine(ArtRoot, p));
     }
 
-    /// <summary>The picture's own size from its width/height or viewBox; 256 × 256 when it says neither.</summary>
+    /// <summary>The picture's own size from its width/height or viewBox; 256 × 256 when it says neither or cannot be read.</summary>
     public (int Width, int Height) NaturalSize(string path)
     {
+        var bytes = StoredFile.ReadBytes(FullPath(path), SvgSafety.MaxBytes, out _);
+        if (bytes == null) return (256, 256);
         try
         {
-            using var reader = XmlReader.Create(FullPath(path), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             while (reader.Read())
             {
                 if (reader.NodeType != XmlNodeType.Element) continue;
@@ -64,10 +77,13 @@ public sealed class SvgArt
                     var parts = vb.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
                     if (parts.Length == 4) { w = Number(parts[2]); h = Number(parts[3]); }
                 }
-                return w > 0 && h > 0 ? ((int)MathF.Ceiling(w), (int)MathF.Ceiling(h)) : (256, 256);
+                if (!(w > 0 && h > 0)) return (256, 256);
+                // A picture that claims a giant size is still made at a size a texture can have.
+                float fit = MathF.Min(1f, MaxSide / MathF.Max(w, h));
+                return (Math.Max(1, (int)MathF.Ceiling(w * fit)), Math.Max(1, (int)MathF.Ceiling(h * fit)));
             }
         }
-        catch (Exception ex) when (ex is IOException or XmlException or UnauthorizedAccessException) { }
+        catch (XmlException) { }
         return (256, 256);
     }
 
@@ -81,12 +97,71 @@ public sealed class SvgArt
         return t;
     }
 
+    /// <summary>
+    /// The picture at a size at once, its pixels made on a worker: what a scene's build asks for goes on in
+    /// parallel, and <see cref="FinishPending"/> waits for it (and logs) before the scene's first frame. Anything
+    /// reading the pixels sooner waits for that picture alone.
+    /// </summary>
+    public Texture2D RasterizeLater(string path, int width, int height)
+    {
+        width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
+        var key = (path, width, height);
+        if (memory.TryGetValue(key, out var hit)) return hit;
+        var tex = new Texture2D(width, height, path) { Premultiplied = true };
+        var mine = memory.GetOrAdd(key, tex);
+        if (!ReferenceEquals(mine, tex)) return mine;
+        var job = new PendingPicture(path);
+        job.Work = Task.Run(() => Load(path, width, height, out job.Problem, tex));
+        tex.FillingBy(job.Work);
+        lock (pending) pending.Add(job);
+        return tex;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of every drawn-only picture made here, drawn or not yet (a scene preloads every
+    /// customer's art, and shows a few): the backend has what it drew, the rest come back from the disk cache.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        foreach (var t in memory.Values) t.ReleasePixels();
+    }
+
+    /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
+    public void FinishPending()
+    {
+        PendingPicture[] jobs;
+        lock (pending)
+        {
+            if (pending.Count == 0) return;
+            jobs = pending.ToArray();
+            pending.Clear();
+        }
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            try { jobs[i].Work!.Wait(); }
+            catch (AggregateException ex) { jobs[i].Problem ??= $"art broken: {ex.InnerException?.Message}"; }
+            if (jobs[i].Problem != null) Report(jobs[i].Path, jobs[i].Problem!);
+        }
+    }
+
+    private sealed class PendingPicture(string path)
+    {
+        public readonly string Path = path;
+        public string? Problem;
+        public Task? Work;
+    }
+
+    private readonly List<PendingPicture> pending = new();
+
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
-        Parallel.For(0, requests.Count, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
+        // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
+        var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
@@ -94,7 +169,7 @@ public sealed class SvgArt
     private Texture2D Make(string path, int width, int height, out string? problem)
     {
         problem = null;
-        width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
+        width = Math.Clamp(width, 1, MaxSide); height = Math.Clamp(height, 1, MaxSide);
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
         if (memory.TryGetValue(key, out var hit)) return hit;
@@ -102,36 +177,67 @@ public sealed class SvgArt
         return memory.GetOrAdd(key, tex);
     }
 
-    private Texture2D Load(string path, int width, int height, out string? problem)
+    /// <param name="into">A texture already handed out at this size (<see cref="RasterizeLater"/>) to fill, in place of a new one.</param>
+    private Texture2D Load(string path, int width, int height, out string? problem, Texture2D? into = null)
     {
         problem = null;
         var file = FullPath(path);
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        var bytes = StoredFile.ReadBytes(file, SvgSafety.MaxBytes, out var unreadable);
+        if (bytes == null)
         {
-            problem = $"art missing: {path}";
-            return Placeholder.Make(width, height, path);
+            problem = StoredFile.KindOf(file) == StoredFileKind.Missing ? $"art missing: {path}" : $"art broken: {unreadable}";
+            return Adopted(into, Placeholder.Make(width, height, path));
         }
-        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
-        var sharedKey = (hash, path, width, height);
-        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return known;
-        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hash}-{width}x{height}.rgba");
+        var hash = SHA256.HashData(bytes).AsSpan(0, 16).ToArray();
+        var hex = Convert.ToHexString(hash);
+        var sharedKey = (hex, path, width, height);
+        if (shared != null && shared.TryGetValue(sharedKey, out var known)) return Adopted(into, known);
+        string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hex}-{width}x{height}.rgba");
         Texture2D made;
-        if (cacheFile != null && ReadCache(cacheFile, width, height) is { } cached) made = Texture(path, width, height, cached);
+        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) made = Texture(into, path, width, height, cached);
         else
         {
-            var pixels = RasterizeBytes(bytes, width, height, out problem);
-            if (pixels == null) return Placeholder.Make(width, height, path);
+            var pixels = RasterizeWithin(bytes, width, height, TimeBudget, out problem);
+            if (pixels == null) return Adopted(into, Placeholder.Make(width, height, path));
             Interlocked.Increment(ref rasterized);
-            if (cacheFile != null) WriteCache(cacheFile, width, height, pixels);
-            made = Texture(path, width, height, pixels);
+            // Said once: a read-only or full disk would otherwise give a line per picture.
+            if (cacheFile != null && ArtCacheFile.Write(cacheFile, width, height, hash, pixels, cacheRoot) is { } why && reported.TryAdd("\0cache", true))
+                Log.Warning($"art cache not writable: {why}");
+            made = Texture(into, path, width, height, pixels);
         }
+        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else from
+        // the file's bytes kept here (a few KiB), since another runtime sharing the picture may have lost both folders.
+        made.Readable = false;
+        made.PixelSource = () => (cacheFile != null ? ArtCacheFile.Read(cacheFile, width, height, hash) : null)
+            ?? RasterizeBytes(bytes, width, height, out _) ?? Array.Empty<byte>();
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 
-    /// <summary>Rasterizes SVG text's bytes into premultiplied RGBA, rows bottom-up; null when it cannot be read.</summary>
-    public static byte[]? RasterizeBytes(byte[] svgBytes, int width, int height, out string? problem)
+    /// <summary>
+    /// Checks and rasterizes on a thread of its own, waiting at most <paramref name="budget"/>: art that takes
+    /// longer is broken, and the thread is left to finish on its own (the checks bound how long that can be).
+    /// </summary>
+    public static byte[]? RasterizeWithin(byte[] svgBytes, int width, int height, TimeSpan budget, out string? problem)
+    {
+        if (SvgSafety.Problem(svgBytes) is { } refused) { problem = "art broken: " + refused; return null; }
+        byte[]? result = null;
+        string? failure = null;
+        var worker = new Thread(() => result = RasterizeBytes(svgBytes, width, height, out failure), RasterizerStack)
+        {
+            IsBackground = true, Name = "Art rasterizer",
+        };
+        worker.Start();
+        if (!worker.Join(budget))
+        {
+            problem = $"art broken: took longer than {budget.TotalSeconds:0.###} s";
+            return null;
+        }
+        problem = failure;
+        return result;
+    }
+
+    /// <summary>Rasterizes SVG text's bytes into premultiplied RGBA, rows bottom-up; null when it cannot be read. Unchecked: see <see cref="RasterizeWithin"/>.</summary>
+    private static byte[]? RasterizeBytes(byte[] svgBytes, int width, int height, out string? problem)
     {
         problem = null;
         try
@@ -153,7 +259,7 @@ public sealed class SvgArt
         }
         catch (Exception ex)
         {
-            problem = $"art broken: {ex.GetType().Name}: {ex.Message}";
+            problem = $"art broken: {ex.GetType().Name}: {LogText.Clip(ex.Message)}";
             return null;
         }
     }
@@ -167,10 +273,19 @@ public sealed class SvgArt
         return r;
     }
 
-    private static Texture2D Texture(string name, int w, int h, byte[] pixels)
+    private static Texture2D Adopted(Texture2D? into, Texture2D made)
     {
-        var t = new Texture2D(w, h, name) { Premultiplied = true };
+        if (into == null) return made;
+        into.Adopt(made);
+        return into;
+    }
+
+    private static Texture2D Texture(Texture2D? into, string name, int w, int h, byte[] pixels)
+    {
+        var t = into ?? new Texture2D(w, h, name);
+        t.Premultiplied = true;
         t.Replace(w, h, pixels);
+        t.OpaqueRect = Texture2D.LargestOpaqueRect(pixels, w, h);
         return t;
     }
 
@@ -178,39 +293,6 @@ public sealed class SvgArt
     {
         if (!reported.TryAdd(path, true)) return;
         Log.Warning(problem.StartsWith("art missing", StringComparison.Ordinal) ? problem : $"{problem.Replace("art broken: ", $"art broken: {path}: ")}");
-    }
-
-    private static byte[]? ReadCache(string file, int w, int h)
-    {
-        try
-        {
-            if (!File.Exists(file)) return null;
-            var data = File.ReadAllBytes(file);
-            if (data.Length != 12 + w * h * 4 || BitConverter.ToInt32(data, 0) != CacheMagic
-                || BitConverter.ToInt32(data, 4) != w || BitConverter.ToInt32(data, 8) != h) return null;
-            return data.AsSpan(12).ToArray();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
-    }
-
-    private static void WriteCache(string file, int w, int h, byte[] pixels)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
-            using (var fs = File.Create(tmp))
-            {
-                Span<byte> head = stackalloc byte[12];
-                BitConverter.TryWriteBytes(head, CacheMagic);
-                BitConverter.TryWriteBytes(head[4..], w);
-                BitConverter.TryWriteBytes(head[8..], h);
-                fs.Write(head);
-                fs.Write(pixels);
-            }
-            File.Move(tmp, file, true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"art cache not writable: {ex.Message}"); }
     }
 
     private static float Number(string? s)

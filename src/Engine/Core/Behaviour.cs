@@ -12,6 +12,8 @@ public abstract class Behaviour : Component
     private bool enabled = true;
     internal Hooks hooks;
     internal bool awoken, started, enabledCalled;
+    // Membership of the runtime's awake and start queues, so queueing is a flag test and a load stays linear.
+    internal bool awakeQueued, startQueued;
     internal long order;
 
     /// <summary>Lower values start and update first; equal values keep creation order.</summary>

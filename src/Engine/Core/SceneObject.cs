@@ -127,14 +127,20 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls the named method on every component of this object; no receiver is not an error.</summary>
+    /// <summary>
+    /// Calls the named method on every component of this object; no receiver is not an error. A receiver that
+    /// throws is logged and the others still run: messages come from animation events, physics contacts and
+    /// other engine paths that must never end the frame.
+    /// </summary>
     public void SendMessage(string method, object? arg = null)
     {
         if (!activeInHierarchy || IsDestroyRequested) return;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Behaviour && !c.IsDestroyRequested) MessageDispatcher.Deliver(c, method, arg);
+            if (c is not Behaviour || c.IsDestroyRequested) continue;
+            try { MessageDispatcher.Deliver(c, method, arg); }
+            catch (Exception ex) { Log.Exception(ex, c); }
         }
     }
 

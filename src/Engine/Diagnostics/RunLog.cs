@@ -21,7 +21,10 @@ public sealed class RunLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            // The last run's log is kept beside the new one, so the log of a crash survives the next start.
+            if (StoredFile.KindOf(filePath) is StoredFileKind.Regular or StoredFileKind.Link) AtomicFile.MoveAside(filePath, filePath + ".1");
+            // Made new, so a link planted at the name is never written through.
+            file = new StreamWriter(new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception ex) { Console.Error.WriteLine($"log file not writable: {filePath}: {ex.Message}"); }
     }

@@ -4,22 +4,36 @@ namespace Engine;
 
 /// <summary>
 /// One web GET, polled each frame: done flag, download progress, error text, text and bytes. Runs on
-/// HttpClient (plain HTTP and HTTPS); "file://" URLs are read from disk asynchronously.
+/// HttpClient (plain HTTP and HTTPS); "file://" URLs are read from disk on a worker. Every request is bounded:
+/// an answer larger than its limit is refused, the whole transfer has a deadline, and a redirect is followed
+/// only to the same scheme, host and port as the address asked for.
 /// </summary>
 public sealed class WebGet : WaitInstruction, IDisposable
 {
-    private static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    /// <summary>The size limit when the caller names none: a large picture fits, an endless answer does not.</summary>
+    public const long DefaultMaxBytes = 16L << 20;
+    public static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(60);
+    public const int MaxRedirects = 5;
+
+    private static readonly HttpClient client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        // Redirects are followed by hand, so none leads off the host that was asked.
+        AllowAutoRedirect = false,
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
     private readonly CancellationTokenSource cancel = new();
+    private readonly long maxBytes;
+    private readonly TimeSpan deadline;
     private volatile bool done;
     private long received, expected = -1;
     private byte[]? bytes;
     private string? error;
 
-    private WebGet(string url) { Url = url; }
+    private WebGet(string url, long maxBytes, TimeSpan deadline) { Url = url; this.maxBytes = maxBytes; this.deadline = deadline; }
 
     public string Url { get; }
     public bool IsDone => done;
@@ -43,47 +57,78 @@ public sealed class WebGet : WaitInstruction, IDisposable
     public string? Text => done && bytes != null ? System.Text.Encoding.UTF8.GetString(bytes) : null;
     public bool IsDisposed { get; private set; }
 
-    public static WebGet Start(string url)
+    /// <param name="maxBytes">The largest answer taken; a larger one ends the request with an error.</param>
+    /// <param name="deadline">How long the whole transfer may take, however steadily it trickles in.</param>
+    public static WebGet Start(string url, long maxBytes = DefaultMaxBytes, TimeSpan? deadline = null)
     {
-        var w = new WebGet(url);
+        var w = new WebGet(url, maxBytes, deadline ?? DefaultDeadline);
         _ = w.Run();
         return w;
     }
 
     private async Task Run()
     {
+        using var late = new CancellationTokenSource(deadline);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token, late.Token);
         try
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri)) { error = "malformed URL"; return; }
-            if (uri.IsFile) { await ReadFile(uri.LocalPath); return; }
+            if (uri.IsFile) { await ReadFile(uri.LocalPath, either.Token); return; }
             if (uri.Scheme is not ("http" or "https")) { error = $"unsupported scheme {uri.Scheme}"; return; }
-            using var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
-            StatusCode = (int)resp.StatusCode;
-            if (resp.Content.Headers.ContentLength is long len) Interlocked.Exchange(ref expected, len);
-            await using var s = await resp.Content.ReadAsStreamAsync(cancel.Token);
-            bytes = await ReadAll(s);
-            if (!resp.IsSuccessStatusCode) error = $"HTTP/1.1 {StatusCode} {resp.ReasonPhrase}";
+            var at = uri;
+            for (int hop = 0; ; hop++)
+            {
+                using var resp = await client.GetAsync(at, HttpCompletionOption.ResponseHeadersRead, either.Token);
+                StatusCode = (int)resp.StatusCode;
+                if (IsRedirect(StatusCode) && resp.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(at, location);
+                    if (!SameOrigin(uri, next)) { error = $"redirect to another host refused: {next.Scheme}://{next.Authority}"; return; }
+                    if (hop >= MaxRedirects) { error = $"more than {MaxRedirects} redirects"; return; }
+                    at = next;
+                    continue;
+                }
+                if (resp.Content.Headers.ContentLength is long len)
+                {
+                    if (len > maxBytes) { error = $"answer larger than {maxBytes} bytes ({len})"; return; }
+                    Interlocked.Exchange(ref expected, len);
+                }
+                await using var s = await resp.Content.ReadAsStreamAsync(either.Token);
+                bytes = await ReadAll(s, either.Token);
+                if (bytes == null) { error = $"answer larger than {maxBytes} bytes"; return; }
+                if (!resp.IsSuccessStatusCode) error = $"HTTP/1.1 {StatusCode} {resp.ReasonPhrase}";
+                return;
+            }
         }
-        catch (OperationCanceledException) { error = "aborted"; }
+        catch (OperationCanceledException) { error = late.IsCancellationRequested && !cancel.IsCancellationRequested ? $"took longer than {deadline.TotalSeconds:0.###} s" : "aborted"; }
         catch (Exception ex) { error = ex.Message; }
         finally { done = true; }
     }
 
-    private async Task ReadFile(string path)
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        a.Scheme == b.Scheme && a.Port == b.Port && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase);
+
+    private async Task ReadFile(string path, CancellationToken token)
     {
-        if (!File.Exists(path)) { error = "file not found"; return; }
-        await using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 65536, useAsync: true);
-        Interlocked.Exchange(ref expected, s.Length);
-        bytes = await ReadAll(s);
+        // A regular file only, within the limit: a FIFO or a device in its place must not hold the worker.
+        string? problem = null;
+        var read = await Task.Run(() => StoredFile.ReadBytes(path, maxBytes, out problem), token);
+        if (read == null) { error = problem == "missing" ? "file not found" : $"file not readable: {problem}"; return; }
+        Interlocked.Add(ref received, read.Length);
+        bytes = read;
     }
 
-    private async Task<byte[]> ReadAll(Stream s)
+    // Null when the answer runs past the limit.
+    private async Task<byte[]?> ReadAll(Stream s, CancellationToken token)
     {
         using var ms = new MemoryStream();
         var buf = new byte[16384];
         int n;
-        while ((n = await s.ReadAsync(buf, cancel.Token)) > 0)
+        while ((n = await s.ReadAsync(buf, token)) > 0)
         {
+            if (ms.Length + n > maxBytes) return null;
             ms.Write(buf, 0, n);
             Interlocked.Add(ref received, n);
         }

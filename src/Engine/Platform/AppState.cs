@@ -14,7 +14,10 @@ public sealed class AppState
     public bool IsDevelopment => rt.Options.Development;
     public bool QuitRequested { get; private set; }
     public string ProductName => rt.Options.ProductName;
-    public string PersistentDataPath { get { Directory.CreateDirectory(rt.Paths.PersistentDataPath); return rt.Paths.PersistentDataPath; } }
+    /// <summary>The persistent data folder; made at start when it can be, and by each writer that needs it.</summary>
+    public string PersistentDataPath => rt.Paths.PersistentDataPath;
+    /// <summary>The user's data folder of this program: settings, log, persistent data and caches lie under it.</summary>
+    public string DataRoot => rt.Paths.DataRoot;
     public string Platform => "Desktop";
     public string Version { get; set; } = "1.0.0";
     /// <summary>The device model as a phone reports it; the desktop names itself.</summary>
@@ -109,6 +112,7 @@ public static class App
 {
     private static AppState S => GameRuntime.Current.App;
     public static string PersistentDataPath => S.PersistentDataPath;
+    public static string DataRoot => S.DataRoot;
     public static string ProductName => S.ProductName;
     public static string SystemLanguage => S.SystemLanguage;
     public static string SystemLocale => S.SystemLocale;

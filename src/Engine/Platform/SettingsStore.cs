@@ -6,8 +6,9 @@ namespace Engine;
 
 /// <summary>
 /// Stored key-value settings (strings, ints, floats) in one JSON file. Writes go to a temporary file that is
-/// then renamed over the old one, so a crash never leaves it half written; a corrupt file is kept aside as
-/// ".bad" and the game starts with empty settings.
+/// then renamed over the old one, so a crash never leaves it half written; a file that cannot be read (corrupt,
+/// a duplicate key, not a regular file, far too large) is moved aside as ".bad" and the game starts with empty
+/// settings.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -15,7 +16,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, (Kind kind, string value)> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly object gate = new();
-    private bool dirty;
+    private bool dirty, failing;
 
     public SettingsStore(string path)
     {
@@ -72,22 +73,27 @@ public sealed class SettingsStore
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception ex)
         {
             lock (gate) dirty = true;
-            Log.Error($"settings not saved: {ex.Message}");
+            // Once until a save works again: a read-only or full disk must not fill the log.
+            if (!failing) Log.Error($"settings not saved, the last saved ones are kept: {ex.Message}");
+            failing = true;
+            return;
         }
+        failing = false;
     }
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        var kind = StoredFile.KindOf(path);
+        if (kind == StoredFileKind.Missing) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            var text = StoredFile.ReadText(path, StoredFile.SmallFileLimit, out var problem) ?? throw new IOException(problem);
+            var node = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
             foreach (var (k, v) in node)
             {
                 switch (v)
@@ -99,12 +105,13 @@ public sealed class SettingsStore
                 }
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        // Whatever the text holds (a duplicate key, bad JSON, a FIFO or a folder in its place), the game starts.
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             values.Clear();
             string bad = path + ".bad";
-            try { File.Copy(path, bad, true); } catch (IOException) { }
-            Log.Error($"settings file is corrupt, kept aside as {Path.GetFileName(bad)}; starting with empty settings: {ex.Message}");
+            bool kept = kind != StoredFileKind.Directory && AtomicFile.MoveAside(path, bad);
+            Log.Error($"settings file is corrupt{(kept ? $", kept aside as {Path.GetFileName(bad)}" : "")}; starting with empty settings: {LogText.Clip(ex.Message)}");
         }
     }
 }

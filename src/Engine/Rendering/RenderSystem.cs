@@ -18,6 +18,7 @@ public sealed class RenderSystem : EngineSystem
     private SortEntry[] entries = new SortEntry[256];
     private RenderContext? context;
     private long nextRegistration;
+    private bool removals;
     private Func<Vector3, Vector2>? worldToScreen;
 
     private struct SortEntry
@@ -39,7 +40,7 @@ public sealed class RenderSystem : EngineSystem
         return s;
     }
 
-    public int RendererCount => renderers.Count;
+    public int RendererCount { get { DropRemoved(); return renderers.Count; } }
     public int CameraCount => cameras.Count;
 
     public Camera? MainCamera
@@ -70,15 +71,27 @@ public sealed class RenderSystem : EngineSystem
 
     internal void AddRenderer(Renderer r)
     {
+        if (r.listed) return;
+        r.listed = true;
         r.registration = nextRegistration++;
         renderers.Add(r);
         if (r.NeedsAdvance) advancing.Add(r);
     }
 
+    // Removed renderers leave the lists at the next pass over them, so an unload of many is not a scan per renderer.
     internal void RemoveRenderer(Renderer r)
     {
-        renderers.Remove(r);
-        if (r.NeedsAdvance) advancing.Remove(r);
+        if (!r.listed) return;
+        r.listed = false;
+        removals = true;
+    }
+
+    private void DropRemoved()
+    {
+        if (!removals) return;
+        removals = false;
+        renderers.RemoveAll(static r => !r.listed);
+        advancing.RemoveAll(static r => !r.listed);
     }
 
     private Vector2 MapThroughMain(Vector3 world)
@@ -92,6 +105,7 @@ public sealed class RenderSystem : EngineSystem
     public override void OnUpdate()
     {
         float dt = Runtime.Time.DeltaTime;
+        DropRemoved();
         for (int i = 0; i < advancing.Count; i++)
         {
             var r = advancing[i];
@@ -104,6 +118,7 @@ public sealed class RenderSystem : EngineSystem
     public override void OnRender()
     {
         var queue = Runtime.RenderQueue;
+        DropRemoved();
         context ??= new RenderContext(queue);
         context.TextMeasurer = Runtime.TextMeasurer;
         context.BeginFrame();

@@ -7,6 +7,7 @@ namespace Engine;
 public abstract class Renderer : Component
 {
     internal long registration;
+    internal bool listed;
 
     public bool Enabled { get; set; } = true;
     public int SortingLayer { get; set; }

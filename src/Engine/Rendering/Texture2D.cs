@@ -24,20 +24,78 @@ public sealed class Texture2D
     public bool Premultiplied { get; set; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// False for pictures the game only draws (the art): once the backend has its copy, the pixels leave
+    /// managed memory and are made again from <see cref="PixelSource"/> if anything asks for them.
+    /// </summary>
+    public bool Readable { get; set; } = true;
+
+    /// <summary>Makes the pixels again (the art's disk cache or its rasterizer) for a texture that is not readable.</summary>
+    public Func<byte[]>? PixelSource { get; set; }
+
+    /// <summary>Whether the pixels are in memory now (false after an unreadable texture was uploaded).</summary>
+    public bool HasPixels => pixels.Length > 0 || IsDisposed;
+
+    private Task? filling;
+
+    /// <summary>The pixels are being made on a worker; reading them (or the size they end at) waits for it.</summary>
+    internal void FillingBy(Task work) => filling = work;
+
+    /// <summary>Takes another texture's pixels and what is known of them (a picture made for this one to stand for).</summary>
+    internal void Adopt(Texture2D from)
+    {
+        Premultiplied = from.Premultiplied;
+        Replace(from.Width, from.Height, from.Pixels);
+        OpaqueRect = from.OpaqueRect;
+        Readable = from.Readable;
+        PixelSource = from.PixelSource;
+    }
+
     /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels => pixels;
+    public byte[] Pixels
+    {
+        get
+        {
+            if (filling is { } work)
+            {
+                if (!work.IsCompleted) work.Wait();
+                filling = null;
+            }
+            if (pixels.Length == 0 && !IsDisposed && PixelSource != null)
+            {
+                var again = PixelSource();
+                if (again.Length == Width * Height * 4) pixels = again;
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>
+    /// Lets the managed pixels go when the texture is not readable and they can be made again (the backend
+    /// calls it once it holds its copy); reading <see cref="Pixels"/> later makes them again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (filling is { IsCompleted: false }) return;
+        filling = null;
+        if (!Readable && PixelSource != null) pixels = Array.Empty<byte>();
+    }
 
     public Color GetPixel(int x, int y)
     {
         x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        var p = Pixels;
+        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
+        // A picture painted on is the painter's to read back.
+        Readable = true;
+        var pixels = Pixels;
         pixels[i] = ToByte(c.R); pixels[i + 1] = ToByte(c.G); pixels[i + 2] = ToByte(c.B); pixels[i + 3] = ToByte(c.A);
     }
 
@@ -68,6 +126,12 @@ public sealed class Texture2D
         Apply();
     }
 
+    /// <summary>
+    /// A rectangle of pixels (lower-left origin) that are all fully opaque, for culling what the texture hides;
+    /// empty when unknown. Any change of the pixels forgets it.
+    /// </summary>
+    public Rect OpaqueRect { get; set; }
+
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Apply(0, Height - 1);
 
@@ -79,6 +143,7 @@ public sealed class Texture2D
     {
         yMin = Math.Max(0, yMin); yMax = Math.Min(Height - 1, yMax);
         if (yMin > yMax) return;
+        OpaqueRect = default;
         if (dirtyMin > dirtyMax) { dirtyMin = yMin; dirtyMax = yMax; }
         else { dirtyMin = Math.Min(dirtyMin, yMin); dirtyMax = Math.Max(dirtyMax, yMax); }
         Version++;
@@ -92,6 +157,35 @@ public sealed class Texture2D
         yMin = Math.Max(0, dirtyMin); yMax = Math.Min(Height - 1, dirtyMax);
         dirtyMin = 1; dirtyMax = 0;
         return yMin <= yMax;
+    }
+
+    /// <summary>The largest rectangle of fully opaque pixels in RGBA rows, as <see cref="OpaqueRect"/> wants it.</summary>
+    public static Rect LargestOpaqueRect(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var heights = new int[width];
+        var stack = new int[width + 1];
+        long best = 0;
+        Rect found = default;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4 + 3;
+            for (int x = 0; x < width; x++) heights[x] = rgba[row + x * 4] == 255 ? heights[x] + 1 : 0;
+            // The largest rectangle under this row's histogram of opaque runs.
+            int top = 0;
+            for (int x = 0; x <= width; x++)
+            {
+                int cur = x == width ? 0 : heights[x];
+                while (top > 0 && heights[stack[top - 1]] >= cur)
+                {
+                    int h = heights[stack[--top]];
+                    int left = top > 0 ? stack[top - 1] + 1 : 0;
+                    long area = (long)h * (x - left);
+                    if (area > best) { best = area; found = new Rect(left, y - h + 1, x - left, h); }
+                }
+                stack[top++] = x;
+            }
+        }
+        return found;
     }
 
     /// <summary>Frees the pixels; the backend frees its copy on the next frame.</summary>

@@ -62,7 +62,8 @@ public sealed partial class GameRuntime
     }
 
     /// <summary>Destroys an object and its children at once (scene unloads and the end-of-frame commit).</summary>
-    internal void DestroyNow(SceneObject o)
+    /// <param name="compact">False while a whole scene goes, which compacts once at its end instead of once per root.</param>
+    internal void DestroyNow(SceneObject o, bool compact = true)
     {
         if (o.IsDestroyed) return;
         MarkRequested(o);
@@ -70,7 +71,7 @@ public sealed partial class GameRuntime
         DestroyTree(o);
         o.Transform.DetachFromParentForDestroy();
         o.Scene.RemoveRoot(o);
-        if (destroyQueue.Count == 0) Compact();
+        if (compact && destroyQueue.Count == 0) Compact();
     }
 
     private void DestroyTree(SceneObject o)
@@ -105,6 +106,8 @@ public sealed partial class GameRuntime
         for (int i = 0; i < systems.Count; i++) systems[i].OnComponentRemoved(c);
         c.IsDestroyed = true;
     }
+
+    internal void CompactDestroyed() { if (destroyQueue.Count == 0) Compact(); }
 
     private void Compact()
     {

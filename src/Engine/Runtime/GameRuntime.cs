@@ -38,6 +38,7 @@ public sealed partial class GameRuntime : IDisposable
         Input = new InputState();
         Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
         Random = new System.Random(Options.Seed);
+        PrepareDataFolder();
         Settings = new SettingsStore(Paths.SettingsFile);
         Resources = new ResourceStore(Paths.AssetsRoot);
         App = new AppState(this);
@@ -183,6 +184,7 @@ public sealed partial class GameRuntime : IDisposable
         for (int i = 0; i < awakeQueue.Count; i++)
         {
             var b = awakeQueue[i];
+            b.awakeQueued = false;
             if (!b.IsDestroyed) OnBehaviourStateChanged(b);
         }
         awakeQueue.Clear();
@@ -212,7 +214,7 @@ public sealed partial class GameRuntime : IDisposable
         b.hooks = HookMask.Of(b.GetType());
         b.order = nextOrder++;
         added.Add(b);
-        if (constructionDepth > 0) awakeQueue.Add(b);
+        if (constructionDepth > 0) { awakeQueue.Add(b); b.awakeQueued = true; }
         else OnBehaviourStateChanged(b);
     }
 
@@ -220,7 +222,7 @@ public sealed partial class GameRuntime : IDisposable
     internal void OnBehaviourStateChanged(Behaviour b)
     {
         if (b.IsDestroyed) return;
-        if (constructionDepth > 0 && !b.awoken && awakeQueue.Contains(b)) return;
+        if (constructionDepth > 0 && !b.awoken && b.awakeQueued) return;
         bool active = b.SceneObject.ActiveInHierarchy && !b.IsDestroyRequested && !b.SceneObject.IsDestroyRequested;
         if (active && !b.awoken)
         {
@@ -233,7 +235,7 @@ public sealed partial class GameRuntime : IDisposable
         {
             b.enabledCalled = true;
             if ((b.hooks & Hooks.OnEnable) != 0) Safe(b, static x => x.CallOnEnable());
-            if (!b.started && !startQueue.Contains(b)) startQueue.Add(b);
+            if (!b.started && !b.startQueued) { startQueue.Add(b); b.startQueued = true; }
         }
         else if (!run && b.enabledCalled)
         {
@@ -250,15 +252,17 @@ public sealed partial class GameRuntime : IDisposable
             added.Clear();
             behavioursDirty = true;
         }
-        if (behavioursDirty) { behaviours.Sort(byOrder); behavioursDirty = false; }
+        if (behavioursDirty) { SortByOrder(behaviours); behavioursDirty = false; }
         // Starts made by starts run in the same pass, so one frame settles a newly built scene.
         while (startQueue.Count > 0)
         {
-            startQueue.Sort(byOrder);
+            SortByOrder(startQueue);
             int n = startQueue.Count;
             for (int i = 0; i < n; i++)
             {
                 var b = startQueue[i];
+                // Off the queue from here: enabling it again during this pass queues it anew, past n.
+                b.startQueued = false;
                 if (b.started || !b.ShouldRun || b.IsDestroyed) continue;
                 b.started = true;
                 if ((b.hooks & Hooks.Start) != 0) Safe(b, static x => x.CallStart());
@@ -270,8 +274,23 @@ public sealed partial class GameRuntime : IDisposable
             for (int i = 0; i < startQueue.Count; i++) if (!startQueue[i].started && startQueue[i].ShouldRun) { anyReady = true; break; }
             if (!anyReady) break;
         }
-        for (int i = startQueue.Count - 1; i >= 0; i--) if (startQueue[i].started || startQueue[i].IsDestroyed) startQueue.RemoveAt(i);
-        if (added.Count > 0) { behaviours.AddRange(added); added.Clear(); behaviours.Sort(byOrder); }
+        int kept = 0;
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            if (b.started || b.IsDestroyed) b.startQueued = false;
+            else startQueue[kept++] = b;
+        }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
+        if (added.Count > 0) { behaviours.AddRange(added); added.Clear(); SortByOrder(behaviours); }
+    }
+
+    // Behaviours arrive in creation order, so the lists are nearly always sorted already: a linear check spares
+    // the n log n sort that would make a big scene's load grow faster than its size.
+    private static void SortByOrder(List<Behaviour> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (byOrder(list[i - 1], list[i]) > 0) { list.Sort(byOrder); return; }
     }
 
     private void RunHook(Hooks hook)

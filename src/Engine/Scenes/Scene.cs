@@ -4,6 +4,8 @@ namespace Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    // Membership apart from the order, so adding a root is not a scan of all of them.
+    private readonly HashSet<SceneObject> rootSet = new(ReferenceEqualityComparer.Instance);
 
     internal Scene(string name, int buildIndex) { Name = name; BuildIndex = buildIndex; }
 
@@ -21,8 +23,17 @@ public sealed class Scene
 
     public List<SceneObject> GetRootObjects() { var l = new List<SceneObject>(); GetRootObjects(l); return l; }
 
-    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void AddRoot(SceneObject o) { if (rootSet.Add(o)) roots.Add(o); }
+
+    /// <summary>Searched from the end: the roots that leave are mostly the newest (a child parented after creation, an unload walking backwards).</summary>
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!rootSet.Remove(o)) return;
+        int i = roots.LastIndexOf(o);
+        if (i >= 0) roots.RemoveAt(i);
+    }
+
+    internal void ClearRoots() { roots.Clear(); rootSet.Clear(); }
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
     internal List<SceneObject> Roots => roots;
 

@@ -45,6 +45,8 @@ public sealed class SceneManager
     public int RegisteredCount => registry.Count;
 
     internal Scene SceneForNewObjects => constructing ?? ActiveScene;
+    /// <summary>True while a scene's builder runs.</summary>
+    internal bool IsBuilding => constructing != null;
 
     /// <summary>Registers a scene at the next build index: build indices follow registration order.</summary>
     public void Register(string name, Action<Scene> build) => registry.Add(new Entry(name, buildCount++, build));
@@ -107,7 +109,7 @@ public sealed class SceneManager
         if (!scene.IsLoaded || !loaded.Contains(scene)) return false;
         var old = active;
         active = scene;
-        if (old != scene) ActiveSceneChanged?.Invoke(old, scene);
+        if (old != scene) RaiseActiveChanged(old, scene);
         return true;
     }
 
@@ -161,10 +163,17 @@ public sealed class SceneManager
         rt.BeginConstruction();
         try { entry.Build(scene); }
         catch (Exception ex) { Log.Exception(ex); }
-        finally { constructing = outer; rt.EndConstruction(); }
+        finally
+        {
+            constructing = outer;
+            rt.EndConstruction();
+            if (outer == null) ArtLibrary.FinishPending(rt);
+        }
         rt.Time.SceneLoadTime = rt.Time.Now;
         Log.Info($"scene loaded: {name}");
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loadedHandlers)
+            foreach (var h in loadedHandlers.GetInvocationList())
+                Guarded(() => ((Action<Scene, LoadMode>)h)(scene, mode));
     }
 
     private void DoUnload(string name)
@@ -177,8 +186,9 @@ public sealed class SceneManager
     private void RemoveScene(Scene scene, bool logIt)
     {
         var roots = scene.Roots;
-        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i]);
-        roots.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--) rt.DestroyNow(roots[i], compact: false);
+        scene.ClearRoots();
+        rt.CompactDestroyed();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (active == scene)
@@ -186,11 +196,26 @@ public sealed class SceneManager
             var old = active;
             active = loaded.Count > 0 ? loaded[0] : null;
             if (active == null) { Default.IsLoaded = true; loaded.Add(Default); active = Default; }
-            ActiveSceneChanged?.Invoke(old, active);
+            RaiseActiveChanged(old, active);
         }
         rt.NotifySceneUnloaded(scene);
         if (logIt) Log.Info($"scene unloaded: {scene.Name}");
-        SceneUnloaded?.Invoke(scene);
+        if (SceneUnloaded is { } unloadedHandlers)
+            foreach (var h in unloadedHandlers.GetInvocationList())
+                Guarded(() => ((Action<Scene>)h)(scene));
+    }
+
+    private void RaiseActiveChanged(Scene? old, Scene? now)
+    {
+        if (ActiveSceneChanged is not { } handlers) return;
+        foreach (var h in handlers.GetInvocationList()) Guarded(() => ((Action<Scene?, Scene?>)h)(old, now));
+    }
+
+    // Scene changes come inside the frame: a handler that throws is logged, the rest still hear of it.
+    private static void Guarded(Action call)
+    {
+        try { call(); }
+        catch (Exception ex) { Log.Exception(ex); }
     }
 }
 

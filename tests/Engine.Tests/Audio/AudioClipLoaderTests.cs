@@ -36,6 +36,19 @@ public sealed class AudioClipLoaderTests : IDisposable
         Assert.Same(clip, Resources.Load<AudioClip>(path));
     }
 
+    [Fact]
+    public void OneRecipeNamedByTwoPathsIsOneClipAndIsKeptOnDiskAs16Bit()
+    {
+        // A tune of this test's own, so no other host of the process has rendered (and cached) it first.
+        File.WriteAllText(Path.Combine(assets, "sounds", "music", "SOLO.json"), $$"""{ "tempo": 97, "bars": 1, "tracks": [ { "notes": "E5:2 A5:2" } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""");
+        using var host = Host(assetsRoot: assets);
+        var clip = Resources.Load<AudioClip>("music/SOLO");
+        Assert.Same(clip, Resources.Load<AudioClip>("sounds/SOLO"));
+        Assert.Equal(clip!.Samples * 2, clip.Data.Length);  // waits for the worker's rendering
+        var cached = Assert.Single(Directory.GetFiles(Path.Combine(host.Runtime.Paths.CacheFolder, "sounds"), "*.pcm16"));
+        Assert.Equal(16 + clip.Samples * 2 * 2, new FileInfo(cached).Length);
+    }
+
     [Theory]
     [InlineData("sounds/NOPE", "resource not found: sounds/NOPE")]
     [InlineData("sounds/BROKEN", "resource failed to load: sounds/BROKEN")]

@@ -11,7 +11,7 @@ public class SoundRecipeTests
     private static float Peak(AudioClip c)
     {
         float p = 0;
-        foreach (var s in c.Data) p = Math.Max(p, Math.Abs(s));
+        foreach (var s in c.ToFloats()) p = Math.Max(p, Math.Abs(s));
         return p;
     }
 
@@ -25,7 +25,7 @@ public class SoundRecipeTests
         Assert.InRange(clip.Length, 0.81f, 0.84f); // 0.81 s of tone and a short tail
         // Asked for 0 dBFS, capped under -1 dBFS.
         Assert.InRange(Peak(clip), 0.8f, MinusOneDb);
-        var d = clip.Data;
+        var d = clip.ToFloats();
         Assert.True(Math.Abs(d[0]) < 1e-3 && Math.Abs(d[1]) < 1e-3, "starts from silence");
         Assert.True(Math.Abs(d[^1]) < 1e-3 && Math.Abs(d[^2]) < 1e-3, "ends in silence");
 
@@ -50,7 +50,7 @@ public class SoundRecipeTests
         // Three repeats of 0.2 s with two gaps of 0.05 s end at 0.7 s.
         Assert.InRange(clip.Length, 0.70f, 0.74f);
         Assert.InRange(Peak(clip), 0.6f, MinusOneDb);
-        Assert.True(Math.Abs(clip.Data[0]) < 1e-3 && Math.Abs(clip.Data[^1]) < 1e-3);
+        Assert.True(Math.Abs(clip.ToFloats()[0]) < 1e-3 && Math.Abs(clip.ToFloats()[^1]) < 1e-3);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class SoundRecipeTests
         float peak = Peak(clip);
         Assert.InRange(peak, 0.15f, 0.18f); // -15 dBFS is 0.178
         // The jump from the last frame to the first is no bigger than neighbouring steps.
-        var d = clip.Data;
+        var d = clip.ToFloats();
         float seam = Math.Abs(d[0] - d[^2]);
         float largestStep = 0;
         for (int i = 2; i < d.Length; i += 2) largestStep = Math.Max(largestStep, Math.Abs(d[i] - d[i - 2]));
@@ -102,7 +102,7 @@ public class SoundRecipeTests
     public void NoteNamesGiveEqualTemperedPitches(string name, double hz)
     {
         var clip = Render($$"""{ "tempo": 60, "bars": 1, "beatsPerBar": 2, "tracks": [ { "wave": "sine", "notes": "{{name}}:2", "legato": 1 } ] }""");
-        var d = clip.Data;
+        var d = clip.ToFloats();
         int rising = 0;
         for (int i = 96000 + 2; i < 192000; i += 2) if (d[i - 2] < 0 && d[i] >= 0) rising++; // left channel, the second second
         Assert.InRange(rising, hz - 1.5, hz + 1.5);

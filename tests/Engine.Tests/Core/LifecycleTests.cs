@@ -155,6 +155,32 @@ public class LifecycleTests
     }
 }
 
+public class StartQueueTests
+{
+    private sealed class Toggler : Behaviour
+    {
+        public Recorder? Other;
+        protected override void Start() { Other!.Enabled = false; Other.Enabled = true; }
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_and_enabled_again_before_its_first_update_starts_once_and_then_updates()
+    {
+        using var host = TestHosts.WithScene(_ =>
+        {
+            var o = new SceneObject("o");
+            var toggler = o.AddComponent<Toggler>();
+            toggler.Other = o.AddComponent<Recorder>();
+            // Toggled while still waiting: the queue keeps one entry for it.
+            toggler.Other.Enabled = false;
+            toggler.Other.Enabled = true;
+        });
+        host.StepFrames(2);
+        Assert.Equal(1, Recorder.Calls.Count(c => c == "r.Start"));
+        Assert.Equal(3, Recorder.Calls.Count(c => c == "r.Update"));  // the load frame and two more
+    }
+}
+
 public class ApplicationEventTests
 {
     private sealed class PauseRecorder : Behaviour

@@ -83,6 +83,44 @@ public sealed class SvgArtTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_build_rasterizes_on_workers_and_its_pictures_are_whole_with_their_problems_logged_once_it_is_built()
+    {
+        Sprite? good = null, missing = null;
+        using var host = new HeadlessHost(rt => rt.Scenes.Register("s", _ =>
+        {
+            good = ArtLibrary.Sprite("t/halves", 100f, 0.5f);
+            missing = ArtLibrary.Sprite("t/lost", 100f);
+            Assert.Equal((50, 25), (good.Texture.Width, good.Texture.Height));  // the size is there at once
+        }), new RuntimeOptions { LogToConsole = false, AssetsRoot = root });
+        host.LoadScene("s");
+        Assert.Equal(1, host.Logs.Count(l => l.Message.StartsWith("art missing: t/lost", StringComparison.Ordinal)));
+        Assert.Equal(Color.FromBytes(255, 0, 0), good!.Texture.GetPixel(10, 10));
+        Assert.Equal(new Rect(0, 0, 25, 25), good.Texture.OpaqueRect);
+        Assert.False(good.Texture.Readable);
+        Assert.Equal(Placeholder.Pink.R, missing!.Texture.GetPixel(128, 128).R, 2);
+        // Drawn-only pictures let their pixels go and read them back from the disk cache when asked.
+        ArtLibrary.Current.ReleasePixels();
+        Assert.False(good.Texture.HasPixels);
+        Assert.Equal(Color.FromBytes(255, 0, 0), good.Texture.GetPixel(10, 10));
+        Assert.True(good.Texture.HasPixels);
+    }
+
+    [Fact]
+    public void A_picture_whose_asset_and_cache_folders_are_gone_still_gives_back_its_pixels()
+    {
+        var copy = Path.Combine(root, "copy");
+        Directory.CreateDirectory(Path.Combine(copy, "art", "t"));
+        File.Copy(Path.Combine(Art, "t", "halves.svg"), Path.Combine(copy, "art", "t", "halves.svg"));
+        Texture2D t;
+        // Its own data folder (the disk cache) goes with the host.
+        using (new HeadlessHost(_ => { }, new RuntimeOptions { LogToConsole = false, AssetsRoot = copy }))
+            t = ArtLibrary.Texture("t/halves", 0.37f);
+        Directory.Delete(copy, true);
+        t.ReleasePixels();
+        Assert.Equal(Color.FromBytes(255, 0, 0), t.GetPixel(5, 5));
+    }
+
+    [Fact]
     public void Png_bytes_decode_into_a_texture_of_their_size()
     {
         using var host = new HeadlessHost(_ => { });

@@ -42,6 +42,9 @@ public class SoundAssetsTests
         foreach (var a in Animals) foreach (var m in Moods) yield return $"sounds/voice/{a} {m}";
         foreach (var t in Toolkit) yield return "sounds/toolkit/" + t;
         foreach (var t in Sweets) yield return "sounds/sweets/" + t;
+        // The parents' gate's own key and wrong-year sounds.
+        yield return "sounds/framework/PARENTSKEYTAP";
+        yield return "sounds/framework/PARENTSGATEWRONG";
     }
 
     [Fact]
@@ -55,7 +58,7 @@ public class SoundAssetsTests
         {
             var clip = Resources.Load<AudioClip>(path);
             if (clip == null) { faults.Add($"{path}: missing"); continue; }
-            var d = clip.Data;
+            var d = clip.ToFloats();
             float peak = 0, rms = 0;
             foreach (var s in d) { peak = Math.Max(peak, Math.Abs(s)); rms += s * s; }
             rms = MathF.Sqrt(rms / d.Length);

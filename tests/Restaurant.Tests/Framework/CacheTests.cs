@@ -3,6 +3,7 @@ using Engine;
 using Telq.Base;
 using Telq.Base.Caching;
 using Telq.Base.Caching.Services;
+using Tests.Shared;
 
 namespace Restaurant.Tests.Framework;
 
@@ -34,6 +35,11 @@ public sealed class CacheTests
         PutFile("B", "gone.tqc");
         PutFile("C", "readme.txt");
         PutFile("D", "hand.tqc");
+        // What a kill left half written, by this writer and an earlier one.
+        PutFile("D", "half.tqc.partial");
+        PutFile("D", ".hand.tqc.0123456789ABCDEF.tmp");
+        foreach (var half in new[] { "half.tqc.partial", ".hand.tqc.0123456789ABCDEF.tmp" })
+            File.SetLastWriteTimeUtc(Path.Combine(Root, "D", half), DateTime.UtcNow.AddHours(-1));
         StoredSettings.SetString(RegistryKey, "{\"A\":{\"old\":\"" + Stamp(days14 + TimeSpan.FromSeconds(1)) + "\",\"edge\":\"" + Stamp(days14)
             + "\",\"missing\":\"" + Stamp(TimeSpan.Zero) + "\"},\"B\":{\"gone\":\"" + Stamp(TimeSpan.FromDays(30)) + "\"},\"E\":{\"e\":\"" + Stamp(TimeSpan.Zero) + "\"}}");
 
@@ -45,6 +51,7 @@ public sealed class CacheTests
         Assert.True(File.Exists(Path.Combine(Root, "C", "readme.txt")));
         Assert.True(host.LogContains("Unable to remove an empty directory from the cache content. Directory name: C"));
         Assert.True(cache.IsCached("D", "hand"));
+        Assert.Equal(new[] { "hand.tqc" }, Directory.GetFiles(Path.Combine(Root, "D")).Select(Path.GetFileName));
         Assert.Equal(now, cache.Registry.Collection["D"]["hand"]);
         Assert.Equal(new[] { "A", "D" }, cache.Registry.GetRegisteredCacheKeys().OrderBy(k => k));
         Assert.Equal(new[] { "edge" }, cache.Registry.GetRegisteredFileNames("A"));
@@ -128,6 +135,8 @@ public sealed class CacheTests
     [InlineData("", "name")]
     [InlineData("key", "")]
     [InlineData("..", "name")]
+    [InlineData(".", "name")]
+    [InlineData("key", ".")]
     [InlineData("key", "..")]
     [InlineData("key", "../escape")]
     [InlineData("key", "a/b")]
@@ -145,5 +154,49 @@ public sealed class CacheTests
         Assert.Equal("", TelqBaseCacher.GetCacheFilePath(key, name));
         Assert.DoesNotContain(Directory.GetFiles(host.DataRoot, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log") && !f.EndsWith(".json"));
         Assert.False(File.Exists("/tmp/rooted.tqc"));
+    }
+
+    public static TheoryData<string> PlantedLinks => new() { "key folder", "cache root" };
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks))]
+    public void A_link_planted_in_the_cache_leads_no_write_read_or_clean_up_outside(string where)
+    {
+        using var host = new HeadlessHost(_ => { });
+        var outside = Path.Combine(Path.GetTempPath(), "outside-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(outside);
+            File.WriteAllText(Path.Combine(outside, "old.tqc"), "theirs");
+            // Outside the cache, a file the 14-day clean-up would take if it went through the link.
+            string link = where == "key folder" ? Path.Combine(Root, "A") : Root;
+            string outsideKey = where == "key folder" ? outside : Path.Combine(outside, "A");
+            if (where == "cache root") { Directory.CreateDirectory(outsideKey); File.WriteAllText(Path.Combine(outsideKey, "old.tqc"), "theirs"); }
+            HostileFiles.Link(link, outside);
+            StoredSettings.SetString(RegistryKey, "{\"A\":{\"old\":\"" + Stamp(TimeSpan.FromDays(30)) + "\"}}");
+
+            var cache = TelqBaseCacher.Instance;
+            Assert.False(cache.WriteToCache("A", "new", [1, 2, 3]));
+            Assert.False(cache.ReadFromCache("A", "old", null));
+
+            Assert.Equal("theirs", File.ReadAllText(Path.Combine(outsideKey, "old.tqc")));
+            Assert.False(File.Exists(Path.Combine(outsideKey, "new.tqc")));
+            Assert.NotNull(new DirectoryInfo(link).LinkTarget);
+        }
+        finally { Directory.Delete(outside, true); }
+    }
+
+    [Fact]
+    public void A_cached_entry_that_is_a_fifo_reads_as_an_error_at_once()
+    {
+        using var host = new HeadlessHost(_ => { });
+        var cache = TelqBaseCacher.Instance;
+        Assert.True(cache.WriteToCache("K", "pic", [1]));
+        File.Delete(Path.Combine(Root, "K", "pic.tqc"));
+        HostileFiles.Fifo(Path.Combine(Root, "K", "pic.tqc"));
+        var answers = new List<byte[]?>();
+        Assert.True(cache.ReadFromCache("K", "pic", answers.Add));
+        Assert.True(WebRequestQueueTests.StepUntil(host, () => answers.Count > 0));
+        Assert.Null(answers[0]);
     }
 }

@@ -194,4 +194,43 @@ public sealed class DataFetchTests
             """{"updaterData":{"v":1},"crosspromotionData":{ "k" : [ true , null ] },"crosspromotion3Data":null,"wechatData":7}""", d));
         Assert.Equal(new[] { "updater {\"v\":1}", "cp {\"k\":[true,null]}", "wechat 7" }, rec.Seen);
     }
+
+    [Fact]
+    public void A_large_answer_is_logged_as_its_start_only_and_an_oversize_one_is_refused_and_retried()
+    {
+        using var server = new LoopbackServer { BigLength = 1 << 20 };
+        using (var fw = new FrameworkHost(RuntimeData(server.Prefix + "big")))
+        {
+            TelqBase.Instance.LaunchUtilitiesAndModules();
+            Assert.True(fw.StepUntil(() => TelqBaseDataFetcher.Instance.IsCompleted));
+            Assert.Equal(TelqBaseCountryCode.GB, TelqBase.Instance.RuntimeCoreData.gameInformationData.countryCode);
+            Assert.Equal(server.BigLength, TelqBase.Instance.DataFetcherJSON.Length);
+            Assert.True(fw.Lines().All(l => l.Length < 2000), "a log line carries the whole answer");
+        }
+
+        server.BigLength = (int)TelqBaseDataFetcher.MaxAnswerBytes + 1000;
+        using (var fw = new FrameworkHost(RuntimeData(server.Prefix + "big")))
+        {
+            TelqBase.Instance.LaunchUtilitiesAndModules();
+            Assert.True(fw.StepUntil(() => fw.Lines().Exists(l => l.Contains("Request failed: answer larger than", StringComparison.Ordinal)), 30));
+            Assert.NotEqual(TelqBaseDataFetcherState.Completed, TelqBaseDataFetcher.Instance.State);
+            Assert.Equal("", TelqBase.Instance.DataFetcherJSON);
+            Assert.True(fw.Lines().All(l => l.Length < 2000));
+        }
+    }
+
+    [Fact]
+    public void A_root_redirected_to_another_address_is_not_followed()
+    {
+        using var other = new LoopbackServer();
+        using var server = new LoopbackServer();
+        server.RedirectTo = other.Prefix.Replace("127.0.0.1", "localhost") + "good";
+        using var fw = new FrameworkHost(RuntimeData(server.Prefix + "redirect"));
+        TelqBase.Instance.LaunchUtilitiesAndModules();
+        // Waited for by its line: on a loaded machine an attempt may first be recalled for a stall.
+        Assert.True(fw.StepUntil(() => fw.Lines().Exists(l => l.Contains("redirect to another host refused", StringComparison.Ordinal)), 30));
+        Assert.NotEqual(TelqBaseDataFetcherState.Completed, TelqBaseDataFetcher.Instance.State);
+        Assert.Equal(0, other.Hits("/good"));
+        Assert.Equal(TelqBaseCountryCode.Unknown, TelqBase.Instance.RuntimeCoreData.gameInformationData.countryCode);
+    }
 }

@@ -142,10 +142,11 @@ public sealed class LanguageTests
         var manager = TelqBaseLanguageManager.Instance;
         Assert.Equal(TelqBaseLanguage.Turkish, manager.Language);
         int called = 0;
-        manager.LoadModuleLanguage("TelqBase", () => called++);
+        // Every framework module has all its tables now; a module key without any stands for a missing one.
+        manager.LoadModuleLanguage("TelqNoTables", () => called++);
         Assert.True(fw.StepUntil(() => called == 1));
-        Assert.True(manager.IsModuleLanguageLoaded("TelqBase"));
-        Assert.Equal("Close", manager.GetModuleLocalizedText("TelqBase", "Close", false));
+        Assert.True(manager.IsModuleLanguageLoaded("TelqNoTables"));
+        Assert.Equal("Close", manager.GetModuleLocalizedText("TelqNoTables", "Close", false));
     }
 
     [Fact]
@@ -160,5 +161,31 @@ public sealed class LanguageTests
         TelqBaseLanguageManager.Instance.LoadModuleLanguage("TelqBase", null);
         Assert.True(fw.StepUntil(() => kept.Text == "Fermer"));
         Assert.Equal("Close", gone.Text);
+    }
+
+    [Theory]
+    [InlineData("binary", "binary, not a text table")]
+    [InlineData("prose", "no msgid entries")]
+    [InlineData("msgid without msgstr", "no entry has its msgstr on the next line")]
+    [InlineData("header only", null)]
+    public void A_table_that_gives_no_entry_logs_one_line_and_the_texts_stay_as_written(string kind, string? logged)
+    {
+        var content = kind switch
+        {
+            "binary" => "msgid \"Close\"\0\u0001\u0002\nmsgstr \"x\"",
+            "prose" => "Dies ist keine Tabelle.\nNur Text.",
+            "msgid without msgstr" => "msgid \"Close\"\n\nmsgid \"Open\"\n# note",
+            _ => "msgid \"\"\nmsgstr \"\"\n\"Language: de\\n\"\n",
+        };
+        using var fw = new FrameworkHost(language: "German", locale: "de_DE",
+            setup: rt => File.WriteAllText(Path.Combine(rt.Paths.AssetsRoot, "Resources", "TelqBase", "Language", "German.po"), content));
+        var manager = TelqBaseLanguageManager.Instance;
+        int called = 0;
+        manager.LoadModuleLanguage("TelqBase", () => called++);
+        Assert.True(fw.StepUntil(() => called == 1));
+        Assert.Equal("Close", manager.GetModuleLocalizedText("TelqBase", "Close", false));
+        var lines = fw.Lines().Where(l => l.StartsWith("translation table not usable", StringComparison.Ordinal)).ToList();
+        if (logged == null) Assert.Empty(lines);
+        else Assert.Equal("translation table not usable: TelqBase/Language/German.po: " + logged, Assert.Single(lines));
     }
 }

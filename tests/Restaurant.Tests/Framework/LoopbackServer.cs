@@ -7,7 +7,8 @@ namespace Restaurant.Tests.Framework;
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with scripted answers by path: "/good" (the body set in <see cref="GoodBody"/>),
 /// "/empty", "/html", "/invalid", "/array", "/error" (500), "/stall" (never answers), "/hold" (answers when
-/// released), "/trickle" (one byte per <see cref="ReleaseTrickleByte"/>).
+/// released), "/trickle" (one byte per <see cref="ReleaseTrickleByte"/>), "/big" (a JSON object of
+/// <see cref="BigLength"/> bytes), "/redirect" (302 to <see cref="RedirectTo"/>).
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -35,6 +36,8 @@ public sealed class LoopbackServer : IDisposable
     public string Prefix { get; private set; } = "";
     public string GoodBody { get; set; } = """{"gameData":{"countryCode":"gb"}}""";
     public int TrickleLength { get; set; } = 5;
+    public int BigLength { get; set; } = 1 << 20;
+    public string RedirectTo { get; set; } = "";
     public int Hits(string path) => hits.TryGetValue(path, out var n) ? n : 0;
     public IReadOnlyCollection<string> Queries => queries;
 
@@ -79,6 +82,15 @@ public sealed class LoopbackServer : IDisposable
                 case "/invalid": await Write(res, 200, "{\"gameData\": {"); break;
                 case "/array": await Write(res, 200, "[1,2,3]"); break;
                 case "/error": await Write(res, 500, "{\"error\":true}"); break;
+                case "/big":
+                    var head = "{\"gameData\":{\"countryCode\":\"gb\"},\"pad\":\"";
+                    await Write(res, 200, head + new string('x', Math.Max(0, BigLength - head.Length - 2)) + "\"}");
+                    break;
+                case "/redirect":
+                    res.StatusCode = 302;
+                    res.RedirectLocation = RedirectTo;
+                    res.Close();
+                    break;
                 case "/stall": await Task.Delay(Timeout.Infinite, closing.Token); break;
                 case "/hold": await holdRelease.WaitAsync(closing.Token); await Write(res, 200, "held"); break;
                 case "/trickle":

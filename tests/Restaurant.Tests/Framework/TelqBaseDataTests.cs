@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Telq.Base;
+using Tests.Shared;
 
 namespace Restaurant.Tests.Framework;
 
@@ -69,6 +70,25 @@ public sealed class TelqBaseDataTests : IDisposable
         Assert.Equal(LogType.Error, line.Type);
         Assert.StartsWith(TelqLogTags.TelqBaseData + ": Runtime data resource \"TelqBaseRuntimeData\"", line.Message);
         Assert.Contains("using defaults", line.Message);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("oversize")]
+    [InlineData("link to dev zero")]
+    public void A_runtime_data_file_that_is_not_a_sane_regular_file_is_not_read_and_gives_the_defaults(string plant)
+    {
+        var file = Path.Combine(assets, "Resources", "TelqBaseRuntimeData.json");
+        switch (plant)
+        {
+            case "fifo": HostileFiles.Fifo(file); break;
+            case "oversize": HostileFiles.Huge(file, 3L << 30); break;
+            case "link to dev zero": HostileFiles.Link(file, "/dev/zero"); break;
+        }
+        TelqBaseRuntimeCoreData? d = null;
+        Bounded.Within(20, () => d = Read(null));
+        AssertDefaults(d!);
+        Assert.Contains(host!.Logs, l => l.Message.StartsWith("resource not readable: TelqBaseRuntimeData", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -177,4 +177,27 @@ public sealed class WebRequestQueueTests
         Assert.Equal(1, fired);
         Assert.Equal(4, server.Hits("/stall"));
     }
+
+    [Fact]
+    public void A_trickle_that_never_stalls_still_ends_at_the_deadline_without_a_recall()
+    {
+        using var server = new LoopbackServer { TrickleLength = 100 };
+        using var host = new HeadlessHost(_ => { });
+        host.FrameDelta = 0.5f;
+        var request = new TelqBaseWWWRequest(server.Prefix + "trickle");
+        Assert.True(server.WaitForHits("/trickle", 1));
+        // A byte every 6 s of game time: never a stall, and past the 30 s deadline by the sixth.
+        for (int i = 0; i < 8 && !request.IsCompleted(); i++)
+        {
+            server.ReleaseTrickleByte();
+            Assert.True(SpinWait.SpinUntil(() => request.RequestWWW == null || request.RequestWWW.BytesReceived > i, TimeSpan.FromSeconds(5)));
+            host.StepFrames(12);
+        }
+        Assert.True(request.IsCompleted());
+        Assert.Equal(TelqBaseWWWRequestState.Timeout, request.RequestState);
+        Assert.True(host.LogContains("Request passed its deadline."));
+        Assert.Equal(0, CountLines("Recalling request."));
+        Assert.Equal(1, server.Hits("/trickle"));
+        Assert.Equal(0, TelqBaseWWWRequester.Instance.RunningCount);
+    }
 }

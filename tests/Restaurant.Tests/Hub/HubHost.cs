@@ -10,15 +10,17 @@ namespace Restaurant.Tests.Hub;
 /// <summary>The game's start-up on a headless host, with the restaurant's art drawn small to keep tests quick.</summary>
 internal static class HubHost
 {
-    public static HeadlessHost Create(int seed = 1)
+    /// <param name="dataRoot">The data folder; a fresh one of the host's own when null.</param>
+    /// <param name="width">The screen's size in pixels, for window shapes other than 16:9.</param>
+    public static HeadlessHost Create(int seed = 1, string? dataRoot = null, int width = 1280, int height = 720)
     {
-        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed });
+        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot, ScreenWidth = width, ScreenHeight = height });
     }
 
     /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>
-    public static HeadlessHost InBuilding(int seed = 1)
+    public static HeadlessHost InBuilding(int seed = 1, string? dataRoot = null)
     {
-        var host = Create(seed);
+        var host = Create(seed, dataRoot);
         StartAnimationBehaviour.animationPlayed = true;
         host.LoadScene(MainScene.Name);
         host.StepFrames(2);

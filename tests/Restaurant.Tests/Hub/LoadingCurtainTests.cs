@@ -56,8 +56,8 @@ public class LoadingCurtainTests
         }
 
         // The pizza kitchen adds its oven beside itself while it is built; the framework's own module scene
-        // comes in whenever its launch gets there, and stays.
-        Assert.Equal(new[] { "Additive loading", "Single empty", "Single miniGame01Pizza", "Additive oven", "Additive backbutton" }, loads.Where(l => l != "Additive CPMain"));
+        // and its pages come in whenever its launch gets there, and stay.
+        Assert.Equal(new[] { "Additive loading", "Single empty", "Single miniGame01Pizza", "Additive oven", "Additive backbutton" }, loads.Where(l => !l.StartsWith("Additive CP", StringComparison.Ordinal)));
         // The velvet's swish as it closes and as it opens.
         Assert.Equal(2, AudioSystem.Of(host.Runtime).Played.Count(p => p.Clip == "S078LOADINGCURTAINSOUND" && p.OneShot));
         Assert.Equal(LoadingScreenBehaviour.State.OUT, stateAtBackButton);

@@ -14,12 +14,7 @@ public sealed class StartWindowTests
 {
     private const int W = 640, H = 360;
 
-    private static double Share(byte[] px, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int i = 0; i < px.Length; i += 4) if (test(px[i], px[i + 1], px[i + 2])) n++;
-        return n / (px.Length / 4.0);
-    }
+    private static double Share(byte[] px, Func<byte, byte, byte, bool> test) => WindowPixels.Share(px, test);
 
     private static bool Cream(byte r, byte g, byte b) => r > 245 && g > 232 && g < 252 && b > 210 && b < 236;
     private static bool Orange(byte r, byte g, byte b) => r > 220 && g > 130 && g < 200 && b < 120;

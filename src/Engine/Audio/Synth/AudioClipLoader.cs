@@ -1,4 +1,8 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Engine;
 
@@ -7,25 +11,29 @@ namespace Engine;
 /// sounds/NAME.json, "music/NAME" reads sounds/music/NAME.json (and "sounds/NAME" falls back to it, since
 /// scenes list music beside their effects). Missing gives null; a malformed recipe throws, and the resource
 /// store reports either in one line. Rendered samples are kept for the whole process by recipe, so a new
-/// runtime (a restart, each test's host) does not render a sound again.
+/// runtime (a restart, each test's host) does not render a sound again, and on disk as 16-bit samples keyed by
+/// the recipe, so the next start reads them. Music not on disk yet is rendered on a worker: its clip is there
+/// at once and plays as silence until the samples arrive, so no start waits for a tune.
 /// </summary>
 public sealed class AudioClipLoader
 {
+    private const int CacheMagic = 0x314D4350; // "PCM1"
+    // Raise when rendering changes, so clips cached by an older build are made again.
+    private const int RenderVersion = 1;
     // Immutable PCM keyed by the recipe's text and the clip's name; each load still gets a clip of its own.
-    private static readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip>> rendered = new();
+    private static readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip.Pcm>> rendered = new();
     private readonly string root;
+    private readonly string? cacheFolder;
 
-    public AudioClipLoader(string soundsRoot) { root = Path.GetFullPath(soundsRoot); }
+    public AudioClipLoader(string soundsRoot, string? cacheFolder = null)
+    {
+        root = Path.GetFullPath(soundsRoot);
+        this.cacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "sounds");
+    }
 
     public AudioClip? Load(string path)
     {
-        string? file = null;
-        if (path.StartsWith("sounds/", StringComparison.Ordinal))
-        {
-            var rest = path["sounds/".Length..];
-            file = Existing(rest) ?? Existing("music/" + rest);
-        }
-        else if (path.StartsWith("music/", StringComparison.Ordinal)) file = Existing(path);
+        var file = Resolve(path);
         if (file == null) return null;
         var text = File.ReadAllText(file);
         var name = Path.GetFileNameWithoutExtension(file);
@@ -34,12 +42,75 @@ public sealed class AudioClipLoader
         {
             // Parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
             var recipe = SoundRecipe.Parse(text);
-            made = rendered.GetOrAdd(key, _ => new Lazy<AudioClip>(() => SoundSynthesizer.Render(recipe, name)));
+            made = rendered.GetOrAdd(key, _ => new Lazy<AudioClip.Pcm>(() => Make(recipe, name, text)));
         }
-        var clip = made.Value;
-        return new AudioClip(name, clip.RawData, clip.Channels, clip.Frequency);
+        return new AudioClip(name, made.Value);
     }
 
+    /// <summary>The recipe file a resource path names, or null; two paths naming one file share its clip.</summary>
+    public string? Resolve(string path)
+    {
+        if (path.StartsWith("sounds/", StringComparison.Ordinal))
+        {
+            var rest = path["sounds/".Length..];
+            return Existing(rest) ?? Existing("music/" + rest);
+        }
+        return path.StartsWith("music/", StringComparison.Ordinal) ? Existing(path) : null;
+    }
+
+    private AudioClip.Pcm Make(SoundRecipe recipe, string name, string text)
+    {
+        int rate = AudioClip.DefaultSampleRate;
+        string? file = cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, rate) + ".pcm16");
+        if (file != null && ReadCache(file) is { } cached) return cached;
+        if (!recipe.IsMusic) return Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16);
+        return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
+            () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());
+    }
+
+    private static string CacheKey(string text, string name, int rate)
+        => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}\n{rate}\n{name}\n{text}")), 0, 16);
+
+    private static AudioClip.Pcm Store(string? file, AudioClip.Pcm pcm)
+    {
+        if (file == null) return pcm;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
+            var samples = pcm.Wait();
+            var bytes = new byte[16 + samples.Length * 2];
+            BinaryPrimitives.WriteInt32LittleEndian(bytes, CacheMagic);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pcm.Channels);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Rate);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), pcm.Frames);
+            MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(16));
+            File.WriteAllBytes(tmp, bytes);
+            File.Move(tmp, file, true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"sound cache not writable: {ex.Message}"); }
+        return pcm;
+    }
+
+    /// <summary>A cached clip, or null when the file is missing, short or not one of ours (it is then made again).</summary>
+    private static AudioClip.Pcm? ReadCache(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            var bytes = File.ReadAllBytes(file);
+            if (bytes.Length < 16 || BinaryPrimitives.ReadInt32LittleEndian(bytes) != CacheMagic) return null;
+            int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+            int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
+            // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
+            if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || bytes.Length != 16 + (long)frames * channels * 2) return null;
+            var samples = new short[frames * channels];
+            bytes.AsSpan(16).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return new AudioClip.Pcm(samples, channels, rate);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
+    }
 
     /// <summary>The recipe file for a path under the sounds folder; names that climb out of it are refused.</summary>
     private string? Existing(string relative)

@@ -6,11 +6,15 @@ namespace Engine;
 /// </summary>
 internal static class MusicSequencer
 {
+    /// <summary>Sample frames of the loop, known before it is rendered.</summary>
+    public static long Frames(SoundRecipe recipe, int sampleRate)
+        => (long)Math.Round(recipe.Bars * recipe.BeatsPerBar * (60.0 / recipe.Tempo) * sampleRate);
+
     public static AudioClip Render(SoundRecipe recipe, string name, int sampleRate)
     {
         double beatSeconds = 60.0 / recipe.Tempo;
         double totalBeats = recipe.Bars * recipe.BeatsPerBar;
-        long frames = (long)Math.Round(totalBeats * beatSeconds * sampleRate);
+        long frames = Frames(recipe, sampleRate);
         var buffer = new float[frames * 2];
 
         for (int ti = 0; ti < recipe.Tracks!.Count; ti++)

@@ -29,6 +29,9 @@ public sealed class CPLoader : ITelqBaseModuleProxy
         }
     }
 
+    /// <summary>The flag as stored (the framework reads it through <see cref="IsModuleOnScreen"/>).</summary>
+    public static bool SetIsModuleOnScreenValue => setIsModuleOnScreen.Value?.value ?? false;
+
     public void LoadAndInitializeModule()
     {
         if (isCPSceneLoading || Scenes.IsLoaded(CPMainScene)) return;

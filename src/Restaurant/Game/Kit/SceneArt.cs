@@ -5,7 +5,8 @@ namespace Restaurant.Game.Kit;
 
 /// <summary>
 /// Every scene's pictures. A size is the picture's width in world units; a pivot is a point of the picture in its own (SVG viewBox) units from its top-left, null for the centre.
-/// A picture is rasterized at the pixels it covers on a 720-line window under its scene's camera, times <see cref="Quality"/> (<see cref="RasterPixelsPerUnit"/>).
+/// A picture is rasterized at the pixels it covers in the window (its height when the scene loads) under its scene's camera, times <see cref="Quality"/> (<see cref="RasterPixelsPerUnit"/>),
+/// so the backend draws it about 1:1 and can sample it bilinear, without mipmaps.
 /// A scene names its camera by the world height it shows: <see cref="Restaurant"/> for the restaurant and the eating scene, <see cref="Kitchen"/> for the cooking games.
 /// </summary>
 public readonly struct SceneArt
@@ -16,7 +17,7 @@ public readonly struct SceneArt
     /// <summary>The cooking games: 14.4 units high (50 px a unit at 720 lines).</summary>
     public static readonly SceneArt Kitchen = new(14.4f);
 
-    private const float DefaultQuality = 1.5f;
+    private const float DefaultQuality = 1f;
     private sealed class Settings { public float quality = DefaultQuality; }
     private static readonly RunLocal<Settings> settings = new();
 
@@ -32,8 +33,14 @@ public readonly struct SceneArt
     /// <summary>World units the scene's camera shows from the bottom of the window to the top (twice its orthographic size).</summary>
     public float ViewHeight { get; }
 
-    /// <summary>Raster pixels per world unit. The 720 is the window height the art is made for: a window's own height there makes the art follow the window.</summary>
-    public float RasterPixelsPerUnit => 720f / ViewHeight * Quality;
+    /// <summary>Raster pixels per world unit: the window's lines over the world height the camera shows (720 lines without a screen size).</summary>
+    public float RasterPixelsPerUnit => WindowLines() / ViewHeight * Quality;
+
+    private static float WindowLines()
+    {
+        int h = GameRuntime.CurrentOrNull?.Screen.Height ?? 0;
+        return h > 0 ? h : 720f;
+    }
 
     /// <summary>A picture drawn <paramref name="width"/> world units wide.</summary>
     public Sprite Sprite(string path, float width, Vector2? pivot = null)

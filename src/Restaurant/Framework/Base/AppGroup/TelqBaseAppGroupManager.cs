@@ -70,8 +70,11 @@ public sealed class TelqBaseAppGroupManager : ITelqBaseInitializable
         data = new TelqBaseAppGroupJSONData();
         try
         {
-            if (File.Exists(path))
-                data = JsonSerializer.Deserialize<TelqBaseAppGroupJSONData>(File.ReadAllText(path), json) ?? new TelqBaseAppGroupJSONData();
+            if (StoredFile.KindOf(path) != StoredFileKind.Missing)
+            {
+                var text = StoredFile.ReadText(path, StoredFile.SmallFileLimit, out var problem) ?? throw new IOException(problem);
+                data = JsonSerializer.Deserialize<TelqBaseAppGroupJSONData>(text, json) ?? new TelqBaseAppGroupJSONData();
+            }
             data.appDatas ??= new List<TelqBaseIOSAppData>();
             return true;
         }

@@ -70,12 +70,17 @@ public sealed class TelqBaseCacher : Behaviour
 
     public static string GetCacheRootPath() => Path.Combine(App.PersistentDataPath, cacherName);
 
-    /// <summary>The file's path; empty when the key or the name is empty or is not a plain name.</summary>
+    /// <summary>
+    /// The file's path; empty when the key or the name is empty or is not a plain name, or when a folder on the
+    /// way (the cache root, the key's folder) is a link that would lead out of the data folder.
+    /// </summary>
     public static string GetCacheFilePath(string cacheKey, string fileName)
     {
         if (string.IsNullOrEmpty(cacheKey) || string.IsNullOrEmpty(fileName)) return "";
         if (!IsPlainName(cacheKey) || !IsPlainName(fileName)) { LogRefused(cacheKey, fileName); return ""; }
-        return Path.Combine(GetCacheRootPath(), cacheKey, fileName + FileExtension);
+        var path = Path.Combine(GetCacheRootPath(), cacheKey, fileName + FileExtension);
+        if (!StoredFile.StaysInside(App.PersistentDataPath, path)) { LogRefused(cacheKey, fileName); return ""; }
+        return path;
     }
 
     public static string GetCachePath(string cacheKey)
@@ -86,12 +91,13 @@ public sealed class TelqBaseCacher : Behaviour
     }
 
     /// <summary>
-    /// Letters, digits, "-", "_" and "." only, and no "..": names come from addresses the back end hands out,
-    /// and a path joined from them must stay inside the cache folder.
+    /// Letters, digits, "-", "_" and "." only, not "." itself and no "..": names come from addresses the back
+    /// end hands out, and a path joined from them must stay inside its own folder of the cache ("." would put a
+    /// file in the cache root, where the start-up scan never finds it again).
     /// </summary>
     public static bool IsPlainName(string name)
     {
-        if (string.IsNullOrEmpty(name) || name.Contains("..", StringComparison.Ordinal)) return false;
+        if (string.IsNullOrEmpty(name) || name == "." || name.Contains("..", StringComparison.Ordinal)) return false;
         for (int i = 0; i < name.Length; i++)
         {
             char c = name[i];
@@ -133,16 +139,19 @@ public sealed class TelqBaseCacher : Behaviour
         TelqBaseCacherLogHelper.Log("Reading cache content");
         var content = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var root = GetCacheRootPath();
-        if (Directory.Exists(root))
+        if (StoredFile.KindOf(root) == StoredFileKind.Directory && StoredFile.StaysInside(App.PersistentDataPath, root))
         {
             foreach (var dir in Directory.GetDirectories(root))
             {
                 var key = Path.GetFileName(dir);
+                // A link in place of a key folder leads outside the cache: never listed, cleaned or deleted through.
+                if (StoredFile.KindOf(dir) != StoredFileKind.Directory) continue;
+                AtomicFile.RemoveStaleTemps(dir, GameRuntime.StaleTempAge, "*" + FileExtension + ".partial");
                 var names = new List<string>();
                 foreach (var file in Directory.GetFiles(dir, "*" + FileExtension))
                 {
                     var fileName = Path.GetFileName(file);
-                    if (!fileName.EndsWith(FileExtension, StringComparison.Ordinal)) continue;
+                    if (!fileName.EndsWith(FileExtension, StringComparison.Ordinal) || StoredFile.KindOf(file) != StoredFileKind.Regular) continue;
                     names.Add(fileName[..^FileExtension.Length]);
                 }
                 if (names.Count > 0)
@@ -223,21 +232,16 @@ public sealed class TelqBaseCacher : Behaviour
     {
         var path = GetCacheFilePath(cacheKey, fileName);
         if (path.Length == 0) return false;
-        var partial = path + ".partial";
         try
         {
-            var dir = Path.GetDirectoryName(path)!;
-            if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
-            else if (File.Exists(path))
+            if (File.Exists(path))
                 TelqBaseCacherLogHelper.Log("Deleting previously cached file.\n Cache key: " + cacheKey + "\n File name: " + fileName + "\n Bytes: " + bytes.Length);
-            File.WriteAllBytes(partial, bytes);
-            File.Move(partial, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, bytes, App.PersistentDataPath);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TelqBaseCacherLogHelper.Log("Unable to write a file to cache.\n Cache key: " + cacheKey + "\n File name: " + fileName + "\n Bytes: " + bytes.Length);
-            try { File.Delete(partial); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
@@ -273,7 +277,7 @@ public sealed class TelqBaseCacher : Behaviour
     }
 
     private static void LogRefused(string cacheKey, string fileName) =>
-        TelqBaseCacherLogHelper.Log("Refusing a cache key or file name that is not a plain name.\n Cache key: " + cacheKey + "\n File name: " + fileName);
+        TelqBaseCacherLogHelper.Log("Refusing a cache key or file name that is not a plain name, or a cache folder that is a link.\n Cache key: " + LogText.Clip(cacheKey, 80) + "\n File name: " + LogText.Clip(fileName, 80));
 
     // ---- saving ----
 

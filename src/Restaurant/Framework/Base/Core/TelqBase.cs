@@ -178,8 +178,10 @@ public sealed class TelqBase : Behaviour
     internal void HandleOnDataFetchComplete(string text)
     {
         dataFetcherJSON = text;
-        LogMessage("Fetching the data complete.\n" + text);
-        TelqModulesDataServices.ParseAndSendToModules(text, runtimeCoreData);
+        // The answer comes from outside and may be large: the log gets its start only.
+        LogMessage("Fetching the data complete.\n" + LogText.Clip(text));
+        if (TelqBaseDataFetcher.Instance.ParsedAnswer is { } parsed) TelqModulesDataServices.SendToModules(parsed, runtimeCoreData);
+        else TelqModulesDataServices.ParseAndSendToModules(text, runtimeCoreData);
     }
 
     internal void HandleOnDataFetchFailure()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Nodes;
 using Engine;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.SceneChanges;
@@ -9,12 +10,15 @@ namespace Telq.Base.DataFetch;
 /// <summary>
 /// Fetches this app's data from the back end once per run: one GET through the request queue, retried
 /// <see cref="DataRequestRetryLimit"/> times <see cref="DataRequestRetryPeriod"/> seconds apart. Only an answer
-/// that is a JSON object counts as fetched; anything else is retried like a failed request.
+/// that is a JSON object of at most <see cref="MaxAnswerBytes"/> counts as fetched, read off the main thread;
+/// anything else is retried like a failed request.
 /// </summary>
 public sealed class TelqBaseDataFetcher : Behaviour
 {
     public const float DataRequestRetryPeriod = 2.0f;
     public const int DataRequestRetryLimit = 6;
+    /// <summary>The back end's answer is a few kilobytes of JSON; anything past this is refused unread.</summary>
+    public const long MaxAnswerBytes = 4L << 20;
 
     public static readonly string dataFetcherName = nameof(TelqBaseDataFetcher);
     private static readonly string logTag = TelqLogTags.TelqBaseDataFetcher;
@@ -26,6 +30,7 @@ public sealed class TelqBaseDataFetcher : Behaviour
     private int dataRequestRetryCount;
     private Routine? dataRequestRetryRoutine;
     private TelqBaseWWWRequest? dataRequest;
+    private JsonObject? parsedAnswer;
 
     public static TelqBaseDataFetcher Instance
     {
@@ -55,6 +60,8 @@ public sealed class TelqBaseDataFetcher : Behaviour
         remove => onDataFetchFailure -= value;
     }
 
+    /// <summary>The answer being handed out, already parsed; set only while <see cref="OnDataFetchComplete"/> runs.</summary>
+    public JsonObject? ParsedAnswer => parsedAnswer;
     public TelqBaseDataFetcherState State => dataFetcherState;
     public int RetryCount => dataRequestRetryCount;
     public bool IsCompleted => dataFetcherState == TelqBaseDataFetcherState.Completed;
@@ -99,7 +106,7 @@ public sealed class TelqBaseDataFetcher : Behaviour
             return;
         }
         LogMessage("Starting data fetching from url: " + url);
-        dataRequest = new TelqBaseWWWRequest(url, true);
+        dataRequest = new TelqBaseWWWRequest(url, true, MaxAnswerBytes);
         dataRequest.OnRequestDone += HandleOnDataRequestDone;
     }
 
@@ -110,21 +117,37 @@ public sealed class TelqBaseDataFetcher : Behaviour
         request.OnRequestDone -= HandleOnDataRequestDone;
         if (request.IsCompleted() && !request.HasError())
         {
-            var body = request.RequestWWW?.Text ?? "";
-            if (TelqBaseJson.TryParseObject(body, out _, out var reason))
-            {
-                dataFetcherState = TelqBaseDataFetcherState.Completed;
-                LogMessage("Data fetched!");
-                onDataFetchComplete?.Invoke(body);
-                return;
-            }
-            TelqLogger.LogError(logTag, "Unusable answer: " + reason);
+            // Reading the answer takes time in proportion to its size: a worker does it, the frames go on.
+            dataRequestRetryRoutine = StartRoutine(ReadAnswer(request.RequestWWW?.Bytes ?? []));
+            return;
         }
-        else
-        {
-            TelqLogger.LogError(logTag, "Request failed: " + request.Error);
-        }
+        TelqLogger.LogError(logTag, "Request failed: " + LogText.Clip(request.Error));
         RetryOrFail();
+    }
+
+    private IEnumerator ReadAnswer(byte[] bytes)
+    {
+        var reading = Task.Run(() =>
+        {
+            var body = System.Text.Encoding.UTF8.GetString(bytes);
+            bool ok = TelqBaseJson.TryParseObject(body, out var root, out var reason);
+            return (body, ok ? root : null, reason);
+        });
+        // At least one frame, so the caller has stored this routine before it ends.
+        do yield return null; while (!reading.IsCompleted);
+        dataRequestRetryRoutine = null;
+        var (text, parsed, why) = reading.Result;
+        if (parsed == null)
+        {
+            TelqLogger.LogError(logTag, "Unusable answer: " + LogText.Clip(why));
+            RetryOrFail();
+            yield break;
+        }
+        dataFetcherState = TelqBaseDataFetcherState.Completed;
+        LogMessage("Data fetched!");
+        parsedAnswer = parsed;
+        try { onDataFetchComplete?.Invoke(text); }
+        finally { parsedAnswer = null; }
     }
 
     private void RetryOrFail()

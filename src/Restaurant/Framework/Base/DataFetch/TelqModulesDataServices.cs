@@ -21,6 +21,13 @@ public static class TelqModulesDataServices
             TelqLogger.LogError(logTag, "Unable to route the data to the modules: " + reason);
             return false;
         }
+        SendToModules(root!, data);
+        return true;
+    }
+
+    /// <summary>Routes an answer already parsed (the fetcher parses it off the main thread).</summary>
+    public static void SendToModules(JsonObject root, TelqBaseRuntimeCoreData data)
+    {
         TryParseGameData(root!, data.gameInformationData);
         TryGetModuleDataAndSendToModule<OnUpdaterReceiveDataEvent>(root!, "updaterData");
         TryGetModuleDataAndSendToModule<OnCPReceiveDataEvent>(root!, "crosspromotionData");
@@ -31,7 +38,6 @@ public static class TelqModulesDataServices
         TryGetModuleDataAndSendToModule<OnAccountReceiveDataEvent>(root!, "accountData");
         TryGetModuleDataAndSendToModule<OnSubscriptionReceiveDataEvent>(root!, "subscriptionData");
         TryGetModuleDataAndSendToModule<OnWeChatReceiveDataEvent>(root!, "wechatData");
-        return true;
     }
 
     /// <summary>A game part that is an object sets the country (Unknown unless it names one); otherwise the country stays.</summary>

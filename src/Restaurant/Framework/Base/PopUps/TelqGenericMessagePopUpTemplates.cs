@@ -13,7 +13,6 @@ public static class TelqGenericMessagePopUpTemplates
     public const int SortOrder = 1000;
     private static readonly Vector2 ReferenceSize = new(1280, 720);
     private static readonly Vector2 PanelSize = new(640, 380), ButtonSize = new(260, 96);
-    private static readonly Color Ink = new(0.29f, 0.17f, 0.1f);
 
     /// <summary>Registers both templates unless they are there already.</summary>
     public static void Ensure(ResourceStore store)
@@ -61,26 +60,9 @@ public static class TelqGenericMessagePopUpTemplates
         return root;
     }
 
-    private static UiImage Image(string name, Transform parent, string art, Vector2 at, Vector2 size)
-    {
-        var image = new SceneObject(name, parent).AddComponent<UiImage>();
-        image.Sprite = ArtLibrary.Sprite(art, 100f, 1.5f);
-        image.Rect.AnchoredPosition = at;
-        image.Rect.SizeDelta = size;
-        return image;
-    }
+    private static UiImage Image(string name, Transform parent, string art, Vector2 at, Vector2 size) => TelqUi.Image(name, parent, art, at, size);
 
-    private static UiText Text(string name, Transform parent, Vector2 at, Vector2 size, float fontSize)
-    {
-        var text = new SceneObject(name, parent).AddComponent<UiText>();
-        text.Rect.AnchoredPosition = at;
-        text.Rect.SizeDelta = size;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Ink;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static UiText Text(string name, Transform parent, Vector2 at, Vector2 size, float fontSize) => TelqUi.Text(name, parent, "", at, size, fontSize);
 
     // The label sits right of the button's round icon.
     private static UiButton Button(string name, Transform parent, string art, Vector2 at, out UiText label)

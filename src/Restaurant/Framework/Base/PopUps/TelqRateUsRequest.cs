@@ -13,7 +13,11 @@ public static class TelqRateUsRequest
     private static readonly Action<bool> isRatingDesired = IsRatingDesired;
     private static readonly Action<bool> onParentsLockFinished = OnParentsLockFinished;
 
-    public static void ShowRateUsRequestPopup() => TelqGenericMessagePopUp.ShowTwoButton(ASK_RATE_US_QUESTION, YES, NO, isRatingDesired);
+    public static void ShowRateUsRequestPopup()
+        => TelqGenericMessagePopUp.ShowTwoButton(Translate(ASK_RATE_US_QUESTION), Translate(YES), Translate(NO), isRatingDesired);
+
+    // The core's own tables; without them (English, or not loaded yet) the texts stay as written.
+    private static string Translate(string text) => Language.TelqBaseLanguageManager.Instance.GetModuleLocalizedText(TelqBaseModuleKeys.TelqBase, text, false);
 
     private static void IsRatingDesired(bool desired)
     {

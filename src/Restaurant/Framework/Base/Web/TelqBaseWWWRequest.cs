@@ -11,9 +11,10 @@ public sealed class TelqBaseWWWRequest
     private readonly TelqBaseWWWRequester.TelqBaseWWWRequestInternal internalRequest;
     private Action? onRequestDone;
 
-    public TelqBaseWWWRequest(string url, bool autoStart = true)
+    /// <param name="maxBytes">The largest answer taken; a larger one ends the request with an error.</param>
+    public TelqBaseWWWRequest(string url, bool autoStart = true, long maxBytes = WebGet.DefaultMaxBytes)
     {
-        internalRequest = new TelqBaseWWWRequester.TelqBaseWWWRequestInternal(url);
+        internalRequest = new TelqBaseWWWRequester.TelqBaseWWWRequestInternal(url, maxBytes);
         // Added before the queue's own handler, so callers hear of the end before the slot is freed.
         internalRequest.OnRequestDone += HandleOnRequestDone;
         if (autoStart) internalRequest.StartRequest();

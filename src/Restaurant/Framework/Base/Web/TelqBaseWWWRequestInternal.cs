@@ -9,6 +9,8 @@ public sealed partial class TelqBaseWWWRequester
     {
         public const float RequestTimeout = 8.0f;
         public const int RequestRecallLimit = 3;
+        /// <summary>Seconds one attempt may take in all, however steadily its bytes trickle in.</summary>
+        public const float RequestDeadline = 30.0f;
 
         private Action? onRequestDone;
         private Action<TelqBaseWWWRequestInternal>? queueHandler;
@@ -16,7 +18,14 @@ public sealed partial class TelqBaseWWWRequester
         private int requestRecallCount;
         private readonly string requestUrl;
 
-        internal TelqBaseWWWRequestInternal(string url) { requestUrl = url ?? ""; }
+        internal TelqBaseWWWRequestInternal(string url, long maxBytes)
+        {
+            requestUrl = url ?? "";
+            MaxBytes = maxBytes;
+        }
+
+        /// <summary>The largest answer this request takes.</summary>
+        public long MaxBytes { get; }
 
         public event Action? OnRequestDone
         {

@@ -7,7 +7,8 @@ namespace Telq.Base.Web;
 /// The one queue every framework web GET goes through: at most <see cref="ConcurentRequestsCount"/> run at
 /// once, the rest wait first in, first out. Each running request is watched once a frame; a transfer that
 /// shows no progress for <see cref="TelqBaseWWWRequestInternal.RequestTimeout"/> seconds of game time is thrown
-/// away and started again, up to <see cref="TelqBaseWWWRequestInternal.RequestRecallLimit"/> times.
+/// away and started again, up to <see cref="TelqBaseWWWRequestInternal.RequestRecallLimit"/> times; one that
+/// runs past <see cref="TelqBaseWWWRequestInternal.RequestDeadline"/> seconds in all ends as timed out.
 /// </summary>
 public sealed partial class TelqBaseWWWRequester : Behaviour
 {
@@ -88,12 +89,12 @@ public sealed partial class TelqBaseWWWRequester : Behaviour
     {
         if (request.RequestState != TelqBaseWWWRequestState.Pending) yield break;
         request.SetState(TelqBaseWWWRequestState.Running);
-        request.RequestWWW = WebGet.Start(request.RequestUrl);
+        request.RequestWWW = WebGet.Start(request.RequestUrl, request.MaxBytes);
         yield return null;
 
         // The first comparison always counts as progress, so the stall clock starts on the second polled frame.
         float lastProgress = -1f;
-        float stallTime = 0f;
+        float stallTime = 0f, runTime = 0f;
         while (true)
         {
             var www = request.RequestWWW;
@@ -101,6 +102,16 @@ public sealed partial class TelqBaseWWWRequester : Behaviour
             if (www.IsDone)
             {
                 request.SetState(TelqBaseWWWRequestState.Completed);
+                request.RaiseOnRequestDone();
+                yield break;
+            }
+            // A server that trickles a byte now and then never stalls; it still gets no more than the deadline, and no recall.
+            runTime += Clock.DeltaTime;
+            if (runTime >= TelqBaseWWWRequestInternal.RequestDeadline)
+            {
+                LogMessage("Request passed its deadline.\n Url: " + request.RequestUrl);
+                request.SetState(TelqBaseWWWRequestState.Timeout);
+                DisposeRequest(request);
                 request.RaiseOnRequestDone();
                 yield break;
             }

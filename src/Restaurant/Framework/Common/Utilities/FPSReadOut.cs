@@ -13,9 +13,7 @@ public sealed class FPSReadOut : Behaviour
     public float updateInterval = 0.5f;
 
     private UiText? text;
-    private float timeleft;
-    private float accum;
-    private int frames;
+    private Restaurant.Game.Kit.FrameRateCounter? counter;
 
     public string Shown => text?.Text ?? "";
 
@@ -30,23 +28,11 @@ public sealed class FPSReadOut : Behaviour
         instance.Value = this;
         Scenes.KeepAcrossLoads(SceneObject);
         text = GetComponent<UiText>();
-        timeleft = updateInterval;
+        counter = new Restaurant.Game.Kit.FrameRateCounter(updateInterval);
     }
 
     protected override void Update()
     {
-        float dt = Clock.DeltaTime;
-        timeleft -= dt;
-        // A paused frame (no time passed) has no rate: it is left out rather than shown as not-a-number.
-        if (dt > 0)
-        {
-            accum += Clock.TimeScale / dt;
-            frames++;
-        }
-        if (timeleft > 0) return;
-        if (frames > 0 && text != null) text.Text = (accum / frames).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
-        timeleft = updateInterval;
-        accum = 0;
-        frames = 0;
+        if (counter?.Tick(Clock.DeltaTime, Clock.TimeScale) is { } shown && text != null) text.Text = shown;
     }
 }

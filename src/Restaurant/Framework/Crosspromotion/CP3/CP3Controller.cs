@@ -14,13 +14,19 @@ public static class CP3Controller
 
     public static void AnimateIn()
     {
-        if (CP3Manager.Instance == null) return;
+        if (CP3Manager.Instance is not { } m) return;
+        m.AnimateIn();
         called.Value?.handlers?.Invoke(nameof(AnimateIn));
     }
 
     public static void AnimateOut()
     {
-        if (CP3Manager.Instance == null) return;
+        if (CP3Manager.Instance is not { } m) return;
+        m.AnimateOut();
         called.Value?.handlers?.Invoke(nameof(AnimateOut));
     }
+
+    public static void AnimateInInstantly() => CP3Manager.Instance?.AnimateInInstantly();
+
+    public static void AnimateOutInstantly() => CP3Manager.Instance?.AnimateOutInstantly();
 }

@@ -42,7 +42,7 @@ public sealed class DataPersistence
             else if (c.sitId >= 1) content.OnSit.Add(saved);
         }
         AddDirtyPlates(content);
-        GameDataFile.Write(FilePath, GameDataFile.Build(content));
+        GameDataFile.Write(FilePath, GameDataFile.Build(content), App.DataRoot);
     }
 
     // Plates without a controller (a scene of plates alone): only the dirty plates change, the rest stays.
@@ -52,7 +52,7 @@ public sealed class DataPersistence
         var content = GameDataFile.Read(FilePath) ?? new GameDataContent();
         content.DirtyPlates.Clear();
         AddDirtyPlates(content);
-        GameDataFile.Write(FilePath, GameDataFile.Build(content));
+        GameDataFile.Write(FilePath, GameDataFile.Build(content), App.DataRoot);
     }
 
     private void AddDirtyPlates(GameDataContent content)
@@ -69,8 +69,12 @@ public sealed class DataPersistence
         main.ClearCustomers();
         var content = GameDataFile.Read(FilePath);
         if (content == null) return;
-        foreach (var s in content.OnSit) main.RestoreOnSeat(s);
-        foreach (var s in content.InChair) main.RestoreAtChair(s);
+        // No more customers than the restaurant has seats and chairs: a file listing thousands must not stall the start.
+        int onSit = Math.Min(content.OnSit.Count, main.allSits.Length), inChair = Math.Min(content.InChair.Count, main.allChairs.Length);
+        int skipped = content.OnSit.Count - onSit + content.InChair.Count - inChair;
+        if (skipped > 0) Log.Error($"saved restaurant state lists more customers than seats and chairs; {skipped} skipped");
+        for (int i = 0; i < onSit; i++) main.RestoreOnSeat(content.OnSit[i]);
+        for (int i = 0; i < inChair; i++) main.RestoreAtChair(content.InChair[i]);
         if (plates != null) foreach (var id in content.DirtyPlates) plates.setPlateDirty(id);
         main.ListenToAllCustomers();
         main.getBuildingScrolling()?.GoToFloor(content.Floor);
@@ -80,7 +84,7 @@ public sealed class DataPersistence
     public void miniGameUpdate(bool finished)
     {
         var order = DataStore.GetInstance();
-        GameDataFile.MiniGameUpdate(FilePath, finished, order.lastPatientId, order.lastPatientChairId);
+        GameDataFile.MiniGameUpdate(FilePath, finished, order.lastPatientId, order.lastPatientChairId, App.DataRoot);
     }
 
     public int getLastFloorIndex() => GameDataFile.GetLastFloorIndex(FilePath);

@@ -19,11 +19,17 @@ public sealed class GameDataContent
 /// <summary>
 /// The saved restaurant state's file format. Root "GameData" with five children read by position:
 /// "UserStatistics", "onSit", "inChair", "lastFloorIndex", "dirtyPlates". No XML declaration. Writes go
-/// through a temporary file and a rename; an unreadable file is kept aside as ".bad" and treated as absent.
+/// through a temporary file and a rename, and one that fails leaves the last good file; an unreadable file is
+/// moved aside as ".bad" and treated as absent.
 /// </summary>
 public static class GameDataFile
 {
     public const string FileName = "gameData.xml";
+    /// <summary>Far above any restaurant's state (a full one is a few kilobytes); a larger file is not read.</summary>
+    public const long MaxFileBytes = Engine.StoredFile.SmallFileLimit;
+
+    private sealed class SaveHealth { public bool Failing; }
+    private static readonly Kit.RunScoped<SaveHealth> saveHealth = new();
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -62,25 +68,44 @@ public static class GameDataFile
         return e;
     }
 
-    public static void Write(string path, XmlDocument doc)
+    /// <summary>
+    /// Writes the document through a temporary file and a rename. False when it cannot be written (a read-only or
+    /// full disk, a folder in its place, a link on the way out of <paramref name="root"/>): the last good file
+    /// stays, and one line says so until a write works again.
+    /// </summary>
+    public static bool Write(string path, XmlDocument doc, string? root = null)
     {
         var settings = new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true, Encoding = new System.Text.UTF8Encoding(false) };
         using var ms = new MemoryStream();
         using (var w = XmlWriter.Create(ms, settings)) doc.Save(w);
-        Engine.AtomicFile.WriteAllBytes(path, ms.ToArray());
+        // Outside a run (a tool, a test of the format) there is no one to tell twice.
+        var health = Engine.GameRuntime.CurrentOrNull == null ? new SaveHealth() : saveHealth.Value;
+        try { Engine.AtomicFile.WriteAllBytes(path, ms.GetBuffer().AsSpan(0, (int)ms.Length), root); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!health.Failing) Engine.Log.Error($"saved restaurant state not written, the last saved one is kept: {ex.Message}");
+            health.Failing = true;
+            return false;
+        }
+        if (health.Failing) Engine.Log.Info("saved restaurant state written again");
+        health.Failing = false;
+        return true;
     }
 
     /// <summary>
-    /// Reads the file into a document whose root has the five children; null when there is no file or it
-    /// cannot be used (then it is kept aside as "gameData.xml.bad" and logged).
+    /// Reads the file into a document whose root has the five parts; null when there is no file or it cannot be
+    /// used (then it is moved aside as "gameData.xml.bad" and logged). Only a regular file of sane size is read.
     /// </summary>
     public static XmlDocument? ReadDocument(string path)
     {
-        if (!File.Exists(path)) return null;
+        var kind = Engine.StoredFile.KindOf(path);
+        if (kind == Engine.StoredFileKind.Missing) return null;
         try
         {
+            var bytes = Engine.StoredFile.ReadBytes(path, MaxFileBytes, out var problem) ?? throw new IOException(problem);
             var doc = new XmlDocument { PreserveWhitespace = false, XmlResolver = null };
-            using (var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, IgnoreWhitespace = true }))
+            var readerSettings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true, IgnoreWhitespace = true };
+            using (var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), readerSettings))
                 doc.Load(reader);
             var root = doc.DocumentElement ?? throw new XmlException("no root element");
             if (ChildElements(root).Count < 5) throw new XmlException("the root lacks one of its five parts");
@@ -88,8 +113,9 @@ public static class GameDataFile
         }
         catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
         {
-            KeepAside(path);
-            Engine.Log.Error($"saved restaurant state unreadable, kept aside as {FileName}.bad: {ex.Message}");
+            // A folder in its place stays: it is not the game's to move.
+            bool kept = kind != Engine.StoredFileKind.Directory && Engine.AtomicFile.MoveAside(path, path + ".bad");
+            Engine.Log.Error($"saved restaurant state unreadable{(kept ? $", kept aside as {FileName}.bad" : "")}: {Engine.LogText.Clip(ex.Message)}");
             return null;
         }
     }
@@ -135,7 +161,7 @@ public static class GameDataFile
             || !GameTypeNames.TryParseGame(e.GetAttribute("gameType"), out var game)
             || !TryInt(e.GetAttribute("clientId"), out var clientId))
         {
-            Engine.Log.Error($"saved customer skipped, bad values: type \"{e.GetAttribute("type")}\", gameType \"{e.GetAttribute("gameType")}\"");
+            Engine.Log.Error($"saved customer skipped, bad values: type \"{Engine.LogText.Clip(e.GetAttribute("type"), 40)}\", gameType \"{Engine.LogText.Clip(e.GetAttribute("gameType"), 40)}\"");
             return null;
         }
         return new SavedClient(index, type, game, clientId, ParseInt(e.GetAttribute("sitId"), -1), ParseInt(e.GetAttribute("chairId"), -1));
@@ -145,18 +171,11 @@ public static class GameDataFile
 
     private static int ParseInt(string? s, int fallback) => TryInt(s, out var v) ? v : fallback;
 
-    private static void KeepAside(string path)
-    {
-        try { File.Copy(path, path + ".bad", true); File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
-
     /// <summary>
     /// Records a served customer in place: removes its "inChair" element when the game was finished and marks
     /// its table's plate dirty once. Does nothing without a file.
     /// </summary>
-    public static void MiniGameUpdate(string path, bool finished, int lastPatientId, int lastPatientChairId)
+    public static void MiniGameUpdate(string path, bool finished, int lastPatientId, int lastPatientChairId, string? root = null)
     {
         var doc = ReadDocument(path);
         if (doc == null) return;
@@ -175,7 +194,7 @@ public static class GameDataFile
             plate.SetAttribute("id", lastPatientChairId.ToString(CultureInfo.InvariantCulture));
             parts[4].AppendChild(plate);
         }
-        Write(path, doc);
+        Write(path, doc, root);
     }
 
     /// <summary>The saved floor, 0 without a usable file.</summary>

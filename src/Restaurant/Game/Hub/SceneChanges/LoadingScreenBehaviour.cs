@@ -93,7 +93,8 @@ public sealed class LoadingScreenBehaviour : Behaviour
             case State.CLEARING:
                 if (Scenes.IsLoadInProgress) return;
                 state = State.LOADING;
-                loadedScene = nextScene;
+                // A curtain started with no target (its scene loaded alone) opens on the restaurant.
+                loadedScene = nextScene.Length > 0 ? nextScene : "main";
                 Scenes.Load(loadedScene);
                 break;
             case State.LOADING:

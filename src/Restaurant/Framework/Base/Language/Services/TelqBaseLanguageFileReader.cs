@@ -39,6 +39,8 @@ public sealed class TelqBaseLanguageFileReader
             var parse = new ParseJob(normalRequest.Asset, customRequest.Asset ?? "", tables);
             new Thread(parse.Run) { IsBackground = true, Name = "Language parse " + moduleKey }.Start();
             while (!parse.IsParsed) yield return null;
+            for (int i = 0; i < 2; i++)
+                if (parse.Problems[i] is { } why) Log.Warning($"translation table not usable: {GetLanguageFilePath(moduleKey, language, i == 1)}: {why}");
         }
         callback(moduleKey, tables);
         readTasksLookup.Remove(moduleKey);
@@ -86,15 +88,36 @@ public sealed class TelqBaseLanguageFileReader
         // Release on set, acquire on read: the main thread sees complete tables once it sees the flag.
         public bool IsParsed => Volatile.Read(ref parsed) == 1;
 
+        /// <summary>Why the normal [0] or custom [1] table gave nothing; read once <see cref="IsParsed"/>.</summary>
+        public string?[] Problems { get; } = new string?[2];
+
         public void Run()
         {
             try
             {
-                ParseLanguageText(normal, tables[0]);
-                ParseLanguageText(custom, tables[1]);
+                Problems[0] = Parse(normal, tables[0]);
+                Problems[1] = Parse(custom, tables[1]);
             }
-            catch (Exception) { }
             finally { Volatile.Write(ref parsed, 1); }
+        }
+
+        // A text with content but not one entry is no table: say so rather than show untranslated texts silently.
+        private static string? Parse(string text, Dictionary<string, string> table)
+        {
+            if (text.Contains('\0')) return "binary, not a text table";
+            try { ParseLanguageText(text, table); }
+            catch (Exception ex) { table.Clear(); return ex.GetType().Name + ": " + LogText.Clip(ex.Message); }
+            if (table.Count > 0 || string.IsNullOrWhiteSpace(text)) return null;
+            // A header alone ("msgid \"\"") is a table with nothing in it yet; anything else gave no entry.
+            if (!text.Contains(PrefixMsgId, StringComparison.Ordinal)) return "no msgid entries";
+            return text.Contains(PrefixMsgId + "\"", StringComparison.Ordinal) && !HasNamedEntry(text) ? null : "no entry has its msgstr on the next line";
+        }
+
+        private static bool HasNamedEntry(string text)
+        {
+            for (int at = text.IndexOf(PrefixMsgId, StringComparison.Ordinal); at >= 0; at = text.IndexOf(PrefixMsgId, at + 1, StringComparison.Ordinal))
+                if (at + PrefixMsgId.Length < text.Length && text[at + PrefixMsgId.Length] != '"') return true;
+            return false;
         }
     }
 }

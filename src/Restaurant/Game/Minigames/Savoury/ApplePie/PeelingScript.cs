@@ -42,7 +42,7 @@ public sealed class PeelingScript : Behaviour
         if (tex != null && texOfImage != null)
         {
             var mask = tex.Pixels; var cover = texOfImage.Pixels;
-            bool sameSize = tex.Width == texOfImage.Width && tex.Height == texOfImage.Height;
+            bool sameSize = tex.Width == texOfImage.Width && tex.Height == texOfImage.Height && cover.Length == mask.Length;
             if (!sameSize) Log.Warning("the apple's mask and peel picture differ in size; the peel counts as all of the mask");
             for (int i = 0; i < mask.Length; i += 4)
             {

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+/// <summary>
+/// Start to first drawn frame of the program in its window, opened on the title view ("main", so the start-up
+/// sequence and its intro are left out), as a player sees it: from launching the process to the host's
+/// "first frame drawn" line. Warm runs share one data folder, so the art
+/// and sound caches are on disk from the first run on; cold runs get a fresh folder each. Run under xvfb-run.
+/// </summary>
+internal static class StartupTimes
+{
+    private const int Runs = 5;
+
+    public static int Run(string? program)
+    {
+        program ??= FindProgram();
+        if (program == null || !File.Exists(program)) { Console.Error.WriteLine("program not found: build src/Restaurant.Desktop -c Release or pass --program DLL"); return 1; }
+        var root = Path.Combine(Path.GetTempPath(), "restaurant-startup-" + Environment.ProcessId);
+        try
+        {
+            var warmFolder = Path.Combine(root, "warm");
+            Once(program, warmFolder);  // fills the caches the warm runs read
+            var warm = new double[Runs];
+            var cold = new double[Runs];
+            // Alternating keeps a drifting machine from favouring one kind.
+            for (int i = 0; i < Runs; i++)
+            {
+                warm[i] = Once(program, warmFolder);
+                cold[i] = Once(program, Path.Combine(root, "cold" + i));
+            }
+            Console.WriteLine($"start to first frame, median of {Runs}: warm {Median(warm):F0} ms ({string.Join(", ", warm.Select(v => v.ToString("F0")))}), cold {Median(cold):F0} ms ({string.Join(", ", cold.Select(v => v.ToString("F0")))})");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+
+    private static double Once(string program, string dataDir)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { program, "--scene", "main", "--frames", "3", "--windowed", "1280x720", "--seed", "1", "--data-dir", dataDir }) psi.ArgumentList.Add(a);
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        double at = double.NaN;
+        while (p.StandardOutput.ReadLine() is { } line)
+            if (double.IsNaN(at) && line.Contains("first frame drawn", StringComparison.Ordinal)) at = sw.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        if (double.IsNaN(at)) throw new InvalidOperationException($"the program never reported its first frame (exit code {p.ExitCode})");
+        return at;
+    }
+
+    private static double Median(double[] v)
+    {
+        var s = (double[])v.Clone();
+        Array.Sort(s);
+        return s[s.Length / 2];
+    }
+
+    private static string? FindProgram()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Restaurant.slnx")))
+                return Path.Combine(dir.FullName, "src", "Restaurant.Desktop", "bin", "Release", "net10.0", "Restaurant.Desktop.dll");
+        return null;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// One rasterized picture on disk: a small header (a tag, the size, the source file's hash and a checksum of
+/// the pixels) and the pixels. A file that does not match what is asked, or whose pixels fail the checksum,
+/// is not used: the picture is made again.
+/// </summary>
+internal static class ArtCacheFile
+{
+    private const uint Magic = 0x32545241; // "ART2"
+    private const int HeaderSize = 4 + 4 + 4 + 16 + 8;
+
+    public static byte[]? Read(string file, int w, int h, ReadOnlySpan<byte> sourceHash)
+    {
+        long expected = HeaderSize + (long)w * h * 4;
+        var data = StoredFile.ReadBytes(file, expected, out _);
+        if (data == null || data.Length != expected) return null;
+        var head = data.AsSpan(0, HeaderSize);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != w || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != h
+            || !head.Slice(12, 16).SequenceEqual(sourceHash)) return null;
+        var pixels = data.AsSpan(HeaderSize);
+        if (BinaryPrimitives.ReadUInt64LittleEndian(head[28..]) != Checksum(pixels)) return null;
+        return pixels.ToArray();
+    }
+
+    /// <summary>Writes the picture; the reason when it could not.</summary>
+    public static string? Write(string file, int w, int h, ReadOnlySpan<byte> sourceHash, byte[] pixels, string? root)
+    {
+        var data = new byte[HeaderSize + pixels.Length];
+        var head = data.AsSpan(0, HeaderSize);
+        BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], w);
+        BinaryPrimitives.WriteInt32LittleEndian(head[8..], h);
+        sourceHash.CopyTo(head.Slice(12, 16));
+        BinaryPrimitives.WriteUInt64LittleEndian(head[28..], Checksum(pixels));
+        pixels.CopyTo(data, HeaderSize);
+        try { AtomicFile.WriteAllBytes(file, data, root); return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
+    }
+
+    // A fast 64-bit mix over the pixels, eight bytes at a time: it tells garbage from what was written.
+    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        ulong h = 0xCBF29CE484222325UL ^ (ulong)bytes.Length;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        for (int i = 0; i < words.Length; i++) h = (h ^ words[i]) * 0x100000001B3UL + (h >> 29);
+        for (int i = words.Length * 8; i < bytes.Length; i++) h = (h ^ bytes[i]) * 0x100000001B3UL;
+        return h;
+    }
+}

@@ -1,0 +1,16 @@
+using Engine;
+
+namespace TelqParentsLock;
+
+/// <summary>The calendar year the gate counts ages from: the local clock, unless a test fixes it.</summary>
+public static class TelqParentsLockClock
+{
+    private sealed class Slot { public Func<int>? year; }
+
+    private static readonly RunLocal<Slot> slot = new();
+
+    public static int CurrentYear => slot.Value?.year?.Invoke() ?? DateTime.Now.Year;
+
+    /// <summary>Fixes the year of this run; null takes back to the local clock.</summary>
+    public static void Use(Func<int>? year) => (slot.Value ??= new Slot()).year = year;
+}
