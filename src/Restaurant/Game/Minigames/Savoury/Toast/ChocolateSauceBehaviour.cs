@@ -71,16 +71,10 @@ public sealed class ChocolateSauceBehaviour : Behaviour
 
     public void spillSauce()
     {
-        if (chocoLid == null) return;
-        var lid = chocoLid.Position;
-        if (lastPosition == Vector3.Zero) lastPosition = lid;
-        if (Vector3.Distance(lid, lastPosition) <= MinLidMove) return;
-        lastPosition = lid;
-        var candidate = new Vector3(lid.X, lid.Y, dropDepth);
-        if (!isPositionValid(candidate) || toast == null || chocoSauceDropPrefab == null) return;
-        var drop = chocoSauceDropPrefab.Instantiate(toast.Transform, candidate, null);
+        if (chocoLid == null || toast == null) return;
+        var drop = DropSpill.Spill(chocoLid.Position, ref lastPosition, MinLidMove, dropDepth, DropSpacing, toast.GetComponent<BoxCollider>(), chocoSauceDrops, chocoSauceDropPrefab, toast.Transform);
+        if (drop == null) return;
         Tween.ScaleFrom(drop, Tween.Hash("scale", new Vector3(0.1f, 0.1f, 1f), "time", 0.5f));
-        chocoSauceDrops.Add(drop);
         if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S002SPREADINGSAUCE);
     }
 
