@@ -24,6 +24,7 @@ using Telq.Base.Tween;
 using Telq.CrossPromotion;
 using Telq.Deploy.Building;
 using Telq.Starter2;
+using TelqCommon;
 using TelqCommon.Demo;
 
 namespace Restaurant;
@@ -82,6 +83,12 @@ public static class GameScenes
         (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
         (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
         (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
+        (LoaderScene.Name, LoaderScene.Build),
+        (AllExamplesScene.Name, AllExamplesScene.Build),
+        (LoaderBackButtonScene.Name, LoaderBackButtonScene.Build),
+        (KineticScrollDemoScene.Name, KineticScrollDemoScene.Build),
+        (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
+        (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)
