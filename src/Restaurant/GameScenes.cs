@@ -3,8 +3,12 @@ using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
+using Restaurant.Game.Minigames.Savoury.Soup;
+using Restaurant.Game.Minigames.Savoury.Toast;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
@@ -50,7 +54,11 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (ApplePieScene.Name, ApplePieScene.Build),
+        (ToastScene.Name, ToastScene.Build),
+        (ScrambledEggScene.Name, ScrambledEggScene.Build),
         (WokScene.Name, WokScene.Build),
+        (SoupScene.Name, SoupScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
