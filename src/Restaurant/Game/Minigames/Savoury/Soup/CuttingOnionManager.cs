@@ -76,7 +76,7 @@ public sealed class CuttingOnionManager : Behaviour
         knife?.disableAndMoveOut(knifeStartPosition);
     }
 
-    private static Transform? FindDeep(Transform t, string name)
+    public static Transform? FindDeep(Transform t, string name)
     {
         var direct = t.Find(name);
         if (direct != null) return direct;

@@ -69,7 +69,7 @@ public static class FryingStageLayout
     }
 
     /// <summary>The butter area: a disc picture, its melted look, the mask and the round brush, all drawn in code.</summary>
-    private static void Surface(Transform pan)
+    public static ButterSurface Surface(Transform pan)
     {
         var bg = new SceneObject(ButterSurface.BgName, pan);
         bg.Transform.LocalPosition = SurfaceCentre + new Vector3(0, 0, -0.5f);
@@ -87,10 +87,11 @@ public static class FryingStageLayout
         var surface = bg.AddComponent<ButterSurface>();
         surface.Enabled = false;
         surface.butterBubble = Bubble();
+        return surface;
     }
 
     /// <summary>The pat: a frictionless puck on the surface, walled in so it never leaves it.</summary>
-    private static void Pat(Transform stage, Vector3 world)
+    public static void Pat(Transform stage, Vector3 world)
     {
         var pat = new SceneObject(ButterSurface.PatName, stage);
         pat.Transform.Position = world;
