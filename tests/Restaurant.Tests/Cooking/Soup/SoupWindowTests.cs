@@ -18,11 +18,7 @@ public sealed class SoupWindowTests
         using var host = NewHost();
         var rt = host.Runtime;
         using var window = Open(rt);
-        var game = host.FindComponent<CornSoupManager>()!;
-        game.cuttingOnionManager!.Enabled = false;
-        CookingTools.setCamera(game.cuttingOnionCamera, false);
-        game.SwitchToFryingOnion();
-        for (int i = 0; i < 10; i++) window.Step(1f / 60f);
+        var game = Skip(host, window, g => g.SwitchToFryingOnion());
         var surface = game.fryingOnionManager!.butterSurface!;
         var centre = game.fryingOnionManager.pan!.Transform.Position + FryingStageLayout.SurfaceCentre;
         int before = surface.currentLeft;
@@ -50,11 +46,7 @@ public sealed class SoupWindowTests
         using var host = NewHost();
         var rt = host.Runtime;
         using var window = Open(rt);
-        var game = host.FindComponent<CornSoupManager>()!;
-        game.cuttingOnionManager!.Enabled = false;
-        CookingTools.setCamera(game.cuttingOnionCamera, false);
-        game.SwitchToCornSoup();
-        for (int i = 0; i < 10; i++) window.Step(1f / 60f);
+        var game = Skip(host, window, g => g.SwitchToCornSoup());
         var soup = SceneObject.Find(SoupPotSpoon.SoupName)!;
         var at = rt.WorldToScreen!(soup.Transform.Position + new Vector3(-1.5f, -1.5f, 0));
         var material = soup.GetComponent<MeshRenderer>()!.Material!;
@@ -68,6 +60,17 @@ public sealed class SoupWindowTests
 
         Assert.True(b1 < b0 * 0.6f, $"the stirred soup loses its blue: raw {r0},{g0},{b0}, stirred {r1},{g1},{b1}");
         Assert.True(r1 >= r0 - 20, $"and keeps its red: raw {r0},{g0},{b0}, stirred {r1},{g1},{b1}");
+    }
+
+    /// <summary>Straight from the onion to the given step, shown for a few frames.</summary>
+    private static CornSoupManager Skip(HeadlessHost host, RaylibHost window, Action<CornSoupManager> toStep)
+    {
+        var game = host.FindComponent<CornSoupManager>()!;
+        game.cuttingOnionManager!.Enabled = false;
+        CookingTools.setCamera(game.cuttingOnionCamera, false);
+        toStep(game);
+        for (int i = 0; i < 10; i++) window.Step(1f / 60f);
+        return game;
     }
 
     private static HeadlessHost NewHost() =>

@@ -58,15 +58,7 @@ public sealed class ownCutting : Behaviour
 
     public void setGameState(ChopMiniGameState next) => state = next;
 
-    public void showHandAndKnife(SceneObject? food)
-    {
-        if (food == null) return;
-        var handPoint = CuttingOnionManager.FindDeep(food.Transform, CuttingOnionManager.HandPointName);
-        var knifePoint = CuttingOnionManager.FindDeep(food.Transform, CuttingOnionManager.KnifePointName);
-        if (handPoint != null) hand?.moveToPosition(handPoint.Position);
-        if (knifePoint != null) knife?.moveIn(knifePoint.Position);
-        knife?.restart();
-    }
+    public void showHandAndKnife(SceneObject? food) => CuttingOnionManager.ShowHandAndKnife(food, hand, knife);
 
     /// <summary>Nothing calls it: the hand and knife go with the onion.</summary>
     public void hideHandAndKnife()
