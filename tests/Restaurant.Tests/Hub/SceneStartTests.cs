@@ -40,6 +40,15 @@ public sealed class SceneStartTests
         host.PressBack();
         host.StepFrames(2);
         host.StepUntil(() => Settled(host), 600);
+        // During the start-up the framework can hold the screen for a moment (its launch, the permission's
+        // worker answer), and the back key is not for the game then: the child presses again.
+        for (int again = 0; again < 20 && !startedInRestaurant && !Scenes.IsLoaded(MainScene.Name) && !host.Runtime.App.QuitRequested; again++)
+        {
+            host.StepFrames(10);
+            host.PressBack();
+            host.StepFrames(2);
+            host.StepUntil(() => Settled(host), 600);
+        }
 
         // In the restaurant's street the back key quits, and so it does while the start-up is still on screen;
         // anywhere else it comes back to the restaurant.
