@@ -3,6 +3,7 @@ using Engine;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Hub.Toys;
 using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;
@@ -61,12 +62,14 @@ public static class MainScene
         Car(building);
         Grulo(building);
         Title(building);
+        ToysLayout.Build(building.Transform, FloorBase, FloorHeight);
     }
 
     private static void Preload()
     {
         var reqs = new List<ArtRequest>();
         foreach (var (path, width) in HubTemplates.Pictures()) reqs.Add(SceneArt.Restaurant.Request(path, width));
+        foreach (var (path, width) in ToysLayout.Pictures()) reqs.Add(SceneArt.Restaurant.Request(path, width));
         ArtLibrary.Current.Preload(reqs);
     }
 
