@@ -164,7 +164,6 @@ public sealed unsafe class RaylibHost : IDisposable
 
     private void WindowState()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         bool focused = RL.IsWindowFocused(), minimized = RL.IsWindowMinimized();
         if (focused != lastFocused) rt.Focus(focused);
@@ -185,6 +184,8 @@ public sealed unsafe class RaylibHost : IDisposable
         input.Poll(events, next, RL.GetRenderHeight(), RL.GetScreenWidth() > 0 ? RL.GetRenderWidth() / (float)RL.GetScreenWidth() : 1f);
         for (int i = 0; i < events.Count; i++)
         {
+            // From the polled events, which keep a press released within one poll (the key state alone loses it).
+            if (events[i].Kind == InputEventKind.KeyDown && (Key)events[i].Code == Key.F11) RL.ToggleBorderlessWindowed();
             events[i].Apply(rt.Input);
             recording?.Add(events[i]);
         }

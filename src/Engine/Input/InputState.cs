@@ -23,11 +23,16 @@ public sealed class InputState
 {
     private const int Buttons = 3;
     private readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
-    private readonly bool[] pendingPress = new bool[Buttons], pendingRelease = new bool[Buttons];
-    private readonly HashSet<Key> keysHeld = new(), keysDown = new(), keysUp = new(), pendingKeyDown = new(), pendingKeyUp = new();
+    // Presses and releases in the order they came; a frame takes at most one change of each button or key,
+    // so a press released before the next frame shows as a press in one frame and a release in the next.
+    private readonly List<bool>[] pendingButtons = { new(), new(), new() };
+    private readonly List<(Key Key, bool Press)> pendingKeys = new(), laterKeys = new();
+    private readonly HashSet<Key> keysHeld = new(), keysDown = new(), keysUp = new(), keysChanged = new();
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> rawTouches = new();
     private readonly Dictionary<int, Vector2> lastTouches = new();
+    // Fingers lifted before any frame saw them: they begin in one frame and end in the next.
+    private readonly HashSet<int> liftAfterBegin = new();
     private readonly List<int> ids = new();
     private bool touchesFed;
 
@@ -38,15 +43,24 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
 
     // ---- host side ----
-    public void PressMouse(int button = 0) { pendingPress[button] = true; }
-    public void ReleaseMouse(int button = 0) { pendingRelease[button] = true; }
+    public void PressMouse(int button = 0) => pendingButtons[button].Add(true);
+    public void ReleaseMouse(int button = 0) => pendingButtons[button].Add(false);
     public void ScrollMouse(float notches) => pendingWheel += notches;
-    public void PressKey(Key k) => pendingKeyDown.Add(k);
-    public void ReleaseKey(Key k) => pendingKeyUp.Add(k);
+    public void PressKey(Key k) => pendingKeys.Add((k, true));
+    public void ReleaseKey(Key k) => pendingKeys.Add((k, false));
 
     /// <summary>Sets the fingers that are down now (finger id to position); phases are derived frame to frame.</summary>
-    public void SetTouch(int fingerId, Vector2 position) { rawTouches[fingerId] = position; touchesFed = true; }
-    public void LiftTouch(int fingerId) { rawTouches.Remove(fingerId); touchesFed = true; }
+    public void SetTouch(int fingerId, Vector2 position) { rawTouches[fingerId] = position; liftAfterBegin.Remove(fingerId); touchesFed = true; }
+
+    public void LiftTouch(int fingerId)
+    {
+        touchesFed = true;
+        if (!rawTouches.TryGetValue(fingerId, out var at)) return;
+        if (!lastTouches.ContainsKey(fingerId)) { liftAfterBegin.Add(fingerId); return; }
+        // It ends where it was last put, not where the previous frame saw it.
+        lastTouches[fingerId] = at;
+        rawTouches.Remove(fingerId);
+    }
 
     // ---- game side ----
     public bool GetMouseButton(int b) => held[b];
@@ -63,20 +77,45 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        for (int b = 0; b < Buttons; b++)
-        {
-            down[b] = pendingPress[b] && !held[b];
-            up[b] = pendingRelease[b] && (held[b] || pendingPress[b]);
-            if (pendingPress[b]) held[b] = true;
-            if (pendingRelease[b]) held[b] = false;
-            pendingPress[b] = pendingRelease[b] = false;
-        }
+        for (int b = 0; b < Buttons; b++) TakeButtonChange(b);
         MouseWheel = pendingWheel; pendingWheel = 0;
-        keysDown.Clear(); keysUp.Clear();
-        foreach (var k in pendingKeyDown) { if (keysHeld.Add(k)) keysDown.Add(k); }
-        foreach (var k in pendingKeyUp) { if (keysHeld.Remove(k) || keysDown.Contains(k)) keysUp.Add(k); }
-        pendingKeyDown.Clear(); pendingKeyUp.Clear();
+        TakeKeyChanges();
         BuildTouches();
+    }
+
+    private void TakeButtonChange(int b)
+    {
+        down[b] = up[b] = false;
+        var pending = pendingButtons[b];
+        int used = 0;
+        while (used < pending.Count)
+        {
+            bool press = pending[used];
+            if (press == held[b]) { used++; continue; }
+            if (down[b] || up[b]) break;
+            held[b] = press;
+            if (press) down[b] = true; else up[b] = true;
+            used++;
+        }
+        pending.RemoveRange(0, used);
+    }
+
+    private void TakeKeyChanges()
+    {
+        keysDown.Clear(); keysUp.Clear(); keysChanged.Clear();
+        laterKeys.Clear();
+        for (int i = 0; i < pendingKeys.Count; i++)
+        {
+            var (k, press) = pendingKeys[i];
+            if (keysChanged.Contains(k)) { laterKeys.Add(pendingKeys[i]); continue; }
+            if (press ? keysHeld.Add(k) : keysHeld.Remove(k))
+            {
+                (press ? keysDown : keysUp).Add(k);
+                keysChanged.Add(k);
+            }
+        }
+        pendingKeys.Clear();
+        pendingKeys.AddRange(laterKeys);
     }
 
     internal void EndFrame() { }
@@ -101,6 +140,8 @@ public sealed class InputState
             else touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             lastTouches[id] = pos;
         }
+        foreach (var id in liftAfterBegin) rawTouches.Remove(id);
+        liftAfterBegin.Clear();
         if (lastTouches.Count > 0) touchesFed = true;
     }
 }

@@ -13,8 +13,14 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     public bool Orthographic { get; set; } = true;
-    /// <summary>Half the view's height in world units.</summary>
+    /// <summary>Half the view's height in world units (the least, with <see cref="MinimumWidth"/>).</summary>
     public float OrthographicSize { get; set; } = 5f;
+    /// <summary>
+    /// World units across that an orthographic view always shows: a window narrower than that shape shows more
+    /// height instead, a wider one more at the sides, so a play area of this width and twice the orthographic
+    /// size stays whole at any window shape. 0 keeps the height fixed.
+    /// </summary>
+    public float MinimumWidth { get; set; }
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClipPlane { get; set; } = 0.3f;
@@ -50,6 +56,20 @@ public sealed class Camera : Behaviour
     }
 
     public float Aspect { get { var r = PixelRect; return r.Height <= 0 ? 1f : r.Width / r.Height; } }
+
+    /// <summary>Half the height an orthographic view shows in this window: the orthographic size, or more where the window is too narrow for the minimum width.</summary>
+    public float ViewHalfHeight => MathF.Max(OrthographicSize, MinimumWidth / (2 * Aspect));
+
+    /// <summary>The world rectangle an orthographic view shows, at the camera's own depth plane.</summary>
+    public Rect ViewRect
+    {
+        get
+        {
+            float hh = ViewHalfHeight, hw = hh * Aspect;
+            var p = Transform.Position;
+            return new Rect(p.X - hw, p.Y - hh, 2 * hw, 2 * hh);
+        }
+    }
 
     // ---- mapping ----
 
@@ -114,7 +134,7 @@ public sealed class Camera : Behaviour
     public Vector3 FromCameraSpace(Vector3 local) => Transform.Position + Vector3.Transform(local, Transform.Rotation);
 
     private float HalfHeightAt(float distance)
-        => Orthographic ? OrthographicSize : MathF.Abs(distance) * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        => Orthographic ? ViewHalfHeight : MathF.Abs(distance) * MathF.Tan(FieldOfView * MathF.PI / 360f);
 
     private static Vector2 ScreenSize()
     {

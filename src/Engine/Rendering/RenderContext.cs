@@ -35,7 +35,7 @@ public sealed class RenderContext
         camPos = cam.Transform.Position;
         invRot = Quaternion.Conjugate(cam.Transform.Rotation);
         ortho = cam.Orthographic;
-        halfH = cam.OrthographicSize;
+        halfH = cam.ViewHalfHeight;
         tanHalf = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
         near = cam.NearClipPlane;
         pixels = cam.PixelRect;

@@ -117,7 +117,8 @@ public class TouchSimulatorTests
     // Alt goes down in the first frame; then per frame the mouse button's change and a move.
     [InlineData("press", "down -3 Began")]
     [InlineData("press hold hold-move release", "down -3 Began | touching -3 Stationary | touching -3 Moved | up -3 Ended")]
-    [InlineData("press-release", "down -3 Began | up -3 Ended")]
+    // A press released before its frame shows as a press, and as a release in the next frame.
+    [InlineData("press-release next", "down -3 Began | up -3 Ended")]
     [InlineData("none-move hold none-move", "")]
     [InlineData("press release press", "down -3 Began | up -3 Ended | down -3 Began")]
     [InlineData("press alt-up", "down -3 Began | up -3 Ended")]

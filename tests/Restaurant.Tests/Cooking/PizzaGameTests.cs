@@ -98,8 +98,8 @@ public class PizzaGameTests
         Assert.Equal(stray.id, stray.Transform.Parent!.SceneObject.GetComponent<BowlBehaviour>()!.bowlId);
         Assert.Equal(1, CountPlayed(host, "S005PLACEINGREDIENTS"));
 
-        // Placed in reverse order: each lies 0.1 nearer than every one before it.
-        float pizzaZ = pizza.Transform.Position.Z;
+        // Placed in reverse order, in front of the pizza's touch sphere: each lies 0.1 nearer than every one before it.
+        float pizzaZ = pizza.GetComponent<SphereCollider>()!.Bounds.Min.Z;
         for (int n = 1; n <= toppings.Count; n++)
         {
             var t = Touched<PizzaIngredientBehaviour>(host, toppings.Last(x => !x.isLocked).Transform.Position)!;
@@ -112,12 +112,13 @@ public class PizzaGameTests
             if (n < toppings.Count) Assert.Equal(PizzaMiniGameState.IngredientsState, game.state);
         }
 
-        // A placed topping answers the touch with the pickup sound but stays put.
-        var locked = toppings[3];
+        // A placed topping, touched where it lies on the pizza, answers with the pickup sound but stays put.
+        // (Where two overlap, the one placed later lies nearer and takes the touch.)
+        foreach (var placed in toppings) Assert.True(Touched<PizzaIngredientBehaviour>(host, placed.Transform.Position) is { isLocked: true });
+        var locked = Touched<PizzaIngredientBehaviour>(host, toppings[3].Transform.Position)!;
         var lockedAt = locked.Transform.Position;
         int pickups = CountPlayed(host, "S004PICKUPINGREDIENTS");
-        Down(host, new Vector3(-9, 4, 0));
-        locked.SceneObject.SendMessage("OnTouch", null);
+        Down(host, lockedAt);
         Move(host, new Vector3(-8, 3, 0));
         Up(host, new Vector3(-8, 3, 0));
         Assert.Equal(pickups + 1, CountPlayed(host, "S004PICKUPINGREDIENTS"));

@@ -11,9 +11,10 @@ namespace Restaurant.Tests.Hub;
 internal static class HubHost
 {
     /// <param name="dataRoot">The data folder; a fresh one of the host's own when null.</param>
-    public static HeadlessHost Create(int seed = 1, string? dataRoot = null)
+    /// <param name="width">The screen's size in pixels, for window shapes other than 16:9.</param>
+    public static HeadlessHost Create(int seed = 1, string? dataRoot = null, int width = 1280, int height = 720)
     {
-        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot });
+        return new HeadlessHost(rt => { GameSetup.Install(rt); SceneArt.Quality = 0.2f; }, new RuntimeOptions { LogToConsole = false, Seed = seed, DataRoot = dataRoot, ScreenWidth = width, ScreenHeight = height });
     }
 
     /// <summary>The restaurant as after the first play of a run: the camera in the building, arrivals running.</summary>

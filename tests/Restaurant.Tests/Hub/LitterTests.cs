@@ -18,11 +18,70 @@ public class LitterTests
             foreach (var p in area.Pieces)
             {
                 var at = p.Transform.Position;
-                Assert.InRange(at.X, zone.Min.X - 0.3f, zone.Max.X + 0.3f);  // pieces may nudge each other apart
-                Assert.InRange(at.Y, zone.Min.Y - 0.3f, zone.Max.Y + 0.3f);
+                Assert.InRange(at.X, zone.Min.X, zone.Max.X);
+                Assert.Equal(place.BinPlace.Y, at.Y, 3);
                 Assert.Equal(place.BinPlace.Z, at.Z, 3);
             }
         }
+    }
+
+    /// <summary>Every litter area of a scene: pieces apart, on the bin's floor, clear of the mouth.</summary>
+    private static void AssertRestingApart(HeadlessHost host, string where)
+    {
+        var areas = new List<TrashAreaBehaviour>();
+        host.Runtime.FindObjectsOfType(areas);
+        Assert.NotEmpty(areas);
+        foreach (var area in areas)
+        {
+            Assert.True(area.PieceCount == TrashAreaBehaviour.MAX_AMOUNT, $"{where}: area {area.id} has {area.PieceCount} pieces");
+            var mouth = area.SceneObject.GetComponent<BoxCollider>()!.Bounds;
+            var boxes = area.Pieces.Select(p => p.SceneObject.GetComponent<BoxCollider>()!.Bounds).OrderBy(b => b.Min.X).ToList();
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                Assert.True(boxes[i].Max.X < mouth.Min.X || boxes[i].Min.X > mouth.Max.X, $"{where}: a piece of area {area.id} lies in the bin's mouth");
+                if (i > 0) Assert.True(boxes[i].Min.X >= boxes[i - 1].Max.X, $"{where}: pieces of area {area.id} overlap");
+            }
+            foreach (var p in area.Pieces) Assert.Equal(area.Transform.Position.Y, p.Transform.Position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void Untouched_litter_rests_apart_on_its_floor_clear_of_the_mouth_and_stays_put_for_half_a_minute()
+    {
+        using var host = HubHost.InBuilding();
+        using var f = new HubSceneFixture();
+        foreach (var (h, where) in new[] { (host, "restaurant"), (f.Host, "corner") })
+        {
+            h.StepFrames(2);
+            AssertRestingApart(h, where);
+            var areas = new List<TrashAreaBehaviour>();
+            h.Runtime.FindObjectsOfType(areas);
+            var before = areas.SelectMany(a => a.Pieces).Select(p => p.Transform.Position).ToList();
+            h.AdvanceSeconds(30);
+            var after = areas.SelectMany(a => a.Pieces).Select(p => p.Transform.Position).ToList();
+            Assert.Equal(before.Count, after.Count);
+            for (int i = 0; i < before.Count; i++) Assert.True(Vector3.Distance(before[i], after[i]) < 1e-3f, $"{where}: a piece moved by itself");
+            var played = AudioSystem.Of(h.Runtime).Played;
+            Assert.DoesNotContain(played, p => p.Clip.Contains("TRASHBIN") || p.Clip.Contains("BURB"));
+        }
+    }
+
+    [Fact]
+    public void A_piece_dragged_through_the_others_leaves_them_where_they_lie()
+    {
+        using var f = new HubSceneFixture();
+        var area = f.Area(1);
+        var held = area.Pieces.OrderBy(p => p.Transform.Position.X).Last();
+        var others = area.Pieces.Where(p => p != held).ToList();
+        var before = others.Select(p => p.Transform.Position).ToList();
+        var from = held.Transform.Position;
+        f.Down(from);
+        // Across the whole row, and back.
+        for (int i = 1; i <= 30; i++) f.Move(from - new Vector3(i * 0.12f, 0, 0));
+        for (int i = 29; i >= 0; i--) f.Move(from - new Vector3(i * 0.12f, 0, 0));
+        f.Up(from);
+        f.Host.AdvanceSeconds(1);
+        for (int i = 0; i < others.Count; i++) Assert.True(Vector3.Distance(before[i], others[i].Transform.Position) < 1e-3f, "a lying piece was knocked away");
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace Restaurant.Tests.Hub;
 public class OrderRoadTests
 {
     // With this seed the first customer of the run orders pizza.
-    private const int PizzaSeed = 7;
+    private const int PizzaSeed = 28;
 
     private static string SavePath => GameDataFile.PathIn(App.PersistentDataPath);
 

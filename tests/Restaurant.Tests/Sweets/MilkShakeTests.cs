@@ -317,6 +317,9 @@ public class MilkShakeTests
         Up(host, GlassTop);
         var cherry = game.cherryBehaviors.First(c => c.cherryId == 0);
         var plate = host.FindComponent<CherryPlateBehavior>()!;
+        // The cherries' shelf comes into view first: waiting, it is out of reach above every window shape.
+        plate.Transform.Parent!.SceneObject.GetComponent<ShelfBehaviour>()!.moveIn();
+        host.AdvanceSeconds(0.7f);
         Drag(host, cherry.Transform.Position, GlassTop + new Vector3(0, 5f, 0));
         Assert.Same(plate.Transform, cherry.Transform.Parent);
         Assert.Equal(plate.plateSurface!.Position.Z, cherry.Transform.Position.Z, 3);

@@ -51,6 +51,8 @@ public sealed class MainBehaviour : Behaviour
     private CarSetBehaviour? carSet;
     private AudioSource? audioSource;
     private readonly List<RestaurantClientBehaviour> presentScratch = new();
+    // Where each pointer went down and whether it has since gone farther than the drag distance: then its release is no tap.
+    private readonly Dictionary<int, (Vector2 From, bool Wandered)> presses = new();
 
     public static List<RestaurantClientBehaviour.GameType> playList => S.playList;
     public static List<MiniGameAnimalType> animalList => S.animalList;
@@ -96,6 +98,7 @@ public sealed class MainBehaviour : Behaviour
     // Every frame while free: a press that wanders more than 25 px is a drag of the scene.
     protected override void Update()
     {
+        WatchPresses();
         if (state != MainGameState.Free) return;
         var s = S;
         if (!Input.GetMouseButton(0)) { s.lastPos = new Vector3(-1, -1, -1); return; }
@@ -185,11 +188,14 @@ public sealed class MainBehaviour : Behaviour
 
     // ---- taps ----
 
+    // Sent once for each listened detector at every press; all carry the same point.
+    private void OnTouchAnywhere(EngineInputDetectorTouch touch) => presses[touch.fingerId] = (touch.position, false);
+
     /// <summary>A tap released over a listened object: customers first, then the chores' objects.</summary>
     private void OnTouchRelease(EngineInputDetectorTouch touch)
     {
         if (!LoadingScreenBehaviour.isInstanceNull || ignoreTouch || TrashPieceBehaviour.isPieceIsBeingDragged()) return;
-        if (buildingScrolling != null && buildingScrolling.isDragging()) return;
+        if (!IsTap(touch)) return;
         var touched = touch.source == null ? null : touch.source.SceneObject;
         if (touched == null) return;
 
@@ -240,13 +246,26 @@ public sealed class MainBehaviour : Behaviour
         chair.setHasAnimal(true);
 
         client.setCollider(false);
+        client.drawInFrontWhileWalking();
         var marker = chair.Transform.Find("chairMarker") ?? chair.Transform;
         var target = new Vector3(marker.Position.X, marker.Position.Y, client.Transform.Position.Z) - client.getFeetPosition();
-        Tween.MoveTo(client.SceneObject, Tween.Hash(
-            "position", target, "time", 1f,
-            "oncomplete", nameof(OnAnimalMoveToChairFromSit), "oncompletetarget", SceneObject,
-            "oncompleteparams", new ClientChairPair(client, chair)));
+        client.SceneObject.AddComponent<PathWalkBehaviour>().Walk(WalkToChair(client.Transform.Position, target, chair.floor), 1f,
+            SceneObject, nameof(OnAnimalMoveToChairFromSit), new ClientChairPair(client, chair));
         buildingScrolling?.GoToFloor(chair.floor);
+    }
+
+    // To a ground-floor chair straight on; to an upper floor along the seats to the stair column (which no
+    // floor furnishes), up it, and along that floor, so no floor's furniture lies on the way between floors.
+    private static List<Vector3> WalkToChair(Vector3 from, Vector3 to, int floor)
+    {
+        var path = new List<Vector3>(3);
+        if (floor > 0)
+        {
+            path.Add(new Vector3(MainScene.StairX, from.Y, from.Z));
+            path.Add(new Vector3(MainScene.StairX, to.Y, from.Z));
+        }
+        path.Add(to);
+        return path;
     }
 
     /// <summary>The walk to a chair has ended: the table version takes the walker's place.</summary>
@@ -394,6 +413,28 @@ public sealed class MainBehaviour : Behaviour
     }
 
     // ---- private helpers ----
+
+    // Only a press that neither moved the building nor wandered off is a tap; the building ends its drag
+    // (and snaps) before the release reaches us, so its state alone cannot tell.
+    private bool IsTap(EngineInputDetectorTouch touch)
+    {
+        if (buildingScrolling != null && (buildingScrolling.isDragging() || buildingScrolling.draggedThisPress)) return false;
+        if (!presses.TryGetValue(touch.fingerId, out var press)) return true;
+        return !press.Wandered && Vector2.Distance(press.From, touch.position) <= DragWatchPixels;
+    }
+
+    private void WatchPresses()
+    {
+        if (presses.Count == 0) return;
+        if (Input.GetMouseButton(0)) Watch(0, Input.MousePosition);
+        for (int i = 0; i < Input.TouchCount; i++) { var t = Input.GetTouch(i); Watch(t.FingerId, new Vector3(t.Position, 0)); }
+    }
+
+    private void Watch(int finger, Vector3 at)
+    {
+        if (!presses.TryGetValue(finger, out var press) || press.Wandered) return;
+        if (Vector2.Distance(press.From, new Vector2(at.X, at.Y)) > DragWatchPixels) presses[finger] = (press.From, true);
+    }
 
     private void Listen(SceneObject o) => o.GetComponent<EngineInputDetectorBehaviour>()?.addExternalListener(SceneObject);
 

@@ -36,7 +36,13 @@ public static class MainScene
     // The camera stays still while a plate is held, so every floor has its own dish bin. A bin's reach (3.5)
     // spans most of a floor: each one lies more than 3.31 in x from its own floor's plates (1.13 lower) and
     // more than 1.68 from the plates of the floor below (3.07 lower).
-    private static readonly float[] DishBinX = { -3.1f, -2.9f, -2.6f };
+    private static readonly float[] DishBinX = { -3.1f, -2.9f, -2.9f };
+
+    /// <summary>
+    /// Where customers go up to their floor: the gap that every floor leaves between its dish bin (to x -2.2)
+    /// and the next piece (floor 1's trash-bin set from -1.84, the ground floor's tables from -0.66).
+    /// </summary>
+    public const float StairX = -2.02f;
 
     public static void Build(Scene scene)
     {
@@ -98,7 +104,7 @@ public static class MainScene
         var street = new SceneObject("Street", building.Transform);
         var road = SceneArt.Restaurant.Sprite("hub/road", 5.12f, new(0f, 0f));
         var walk = SceneArt.Restaurant.Sprite("hub/sidewalk", 5.12f, new(0f, 0f));
-        for (float x = -20.5f; x < 9f; x += 5.1f)
+        for (float x = -25.6f; x < 9f; x += 5.1f)
         {
             Piece("RoadTile", street.Transform, new Vector3(x, -2.0f, 4), road, 2);
             Piece("SidewalkTile", street.Transform, new Vector3(x, -1.15f, 3.9f), walk, 3);
@@ -179,8 +185,9 @@ public static class MainScene
         // Area ids pick the chairs whose customers cheer when it is cleared (id × 2 − 2 and id × 2 − 1).
         TrashLayout.BuildAreas(building.Transform, new[]
         {
-            new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(1) + 0.22f), new Vector2(1.1f, 0.3f)),
-            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.45f, FloorY(2) + 0.22f), new Vector2(1.1f, 0.3f)),
+            // Between the bin's mouth (to x -5.1) and the dish bin (from -3.5).
+            new LitterAreaPlace(3, 1, new Vector3(-5.75f, FloorY(1) + 0.05f, LitterZ), new Vector2(-4.25f, FloorY(1) + 0.22f), new Vector2(1.4f, 0.3f)),
+            new LitterAreaPlace(4, 0, new Vector3(-5.75f, FloorY(2) + 0.05f, LitterZ), new Vector2(-4.25f, FloorY(2) + 0.22f), new Vector2(1.4f, 0.3f)),
         });
         // A little smaller than drawn elsewhere, to fit between the dish bin and the tables.
         TrashLayout.BuildBinSet(building.Transform, new Vector3(-0.75f, FloorY(1) + 0.05f, BinSetZ)).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
@@ -322,10 +329,14 @@ public static class MainScene
         var cam = camObject.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 3.6f;
+        // The building's width stays whole in every window from 4:3 to 21:9: narrower windows see more of the
+        // floors above and below, wider ones more of the street at the sides.
+        cam.MinimumWidth = 2 * BuildingHalfWidth;
         cam.ClearColor = Color.FromHex("#9ED8FF");
         var sky = new SceneObject("Sky", camObject.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 60);
-        HubArt.AddSprite(sky, SceneArt.Restaurant.Sprite("hub/sky_backdrop", 14f), -100);
+        // Wide enough for 21:9 and, at its own 16:9, tall enough for 4:3.
+        HubArt.AddSprite(sky, SceneArt.Restaurant.Sprite("hub/sky_backdrop", 17.2f), -100);
         var cloudSprite = SceneArt.Restaurant.Sprite("hub/cloud", 2f);
         for (int i = 0; i < 3; i++)
         {

@@ -11,6 +11,16 @@ namespace Restaurant.Game.Kit;
 public static class KitchenArt
 {
     public static readonly float CameraSize = SceneArt.Kitchen.ViewHeight / 2f;
+    /// <summary>A kitchen's play area is its 16:9 picture: this wide, and the camera's height tall.</summary>
+    public static readonly float ViewWidth = SceneArt.Kitchen.ViewHeight * 16f / 9f;
+
+    /// <summary>The kitchen's background picture, mirrored on around it for windows of other shapes.</summary>
+    public static SceneObject Backdrop(string name, Transform? parent, string path, Vector3 localPosition) =>
+        Backdrop(name, parent, path, ViewWidth, localPosition);
+
+    /// <summary>The same for a background drawn wider than the play area.</summary>
+    public static SceneObject Backdrop(string name, Transform? parent, string path, float width, Vector3 localPosition) =>
+        MirroredBackdrop.Build(name, parent, SceneArt.Kitchen.Sprite(path, width), localPosition);
 
     /// <summary>A still picture as its own object.</summary>
     public static SpriteRenderer Picture(string name, Transform? parent, string path, float width, Vector3 localPosition, Vector2? pivot = null)
@@ -73,6 +83,8 @@ public static class KitchenArt
         var c = o.AddComponent<Camera>();
         c.Orthographic = true;
         c.OrthographicSize = CameraSize;
+        // Everything a child needs lies within the 16:9 picture: narrower windows see more above and below.
+        c.MinimumWidth = ViewWidth;
         c.Depth = depth;
         c.ClearColor = Color.FromHex(clearHex);
         c.Enabled = enabled;

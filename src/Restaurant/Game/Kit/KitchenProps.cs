@@ -9,9 +9,12 @@ namespace Restaurant.Game.Kit;
 /// </summary>
 public static class KitchenProps
 {
-    /// <summary>How far off its rest place the paw waits, to the right, out of view.</summary>
-    public const float PawReach = 7f;
-    public const float ShelfLift = 7f;
+    /// <summary>How far off its rest place the paw waits, to the right, out of view of the widest window (21:9).</summary>
+    public const float PawReach = 9.5f;
+    /// <summary>How far above its rest place the shelf waits, out of view of the tallest window (4:3).</summary>
+    public const float ShelfLift = 10.5f;
+    // The sleeve goes on past the picture's right edge, so a wide window never shows where the arm ends.
+    private const float SleeveLength = 8f;
     public const string PawPicture = "cooking/grulo_paw";
     public const string PawThumbPicture = "cooking/grulo_paw_thumb";
 
@@ -27,7 +30,11 @@ public static class KitchenProps
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = shownAtStart ? rest : rest + new Vector3(PawReach, 0, 0);
-        o.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(PawPicture, 5.12f, PawPivot);
+        var picture = SceneArt.Kitchen.Sprite(PawPicture, 5.12f, PawPivot);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = picture;
+        // Inside the cuff, clear of its outline at the picture's edge.
+        PictureEdges.Extend(o.Transform, "Sleeve", picture, PictureEdge.Right, SleeveLength, r.SortingOrder, inset: 0.08f);
         KitchenArt.Picture("Thumb", o.Transform, PawThumbPicture, 5.12f, new Vector3(0, 0, -0.6f), PawPivot);
 
         var anim = o.AddComponent<Animation>();

@@ -152,9 +152,13 @@ public sealed class SoundBehavior : Behaviour
         if (backgroundAudioSource != null) AudioVolumeCoverage.MarkMusic(backgroundAudioSource);
         if (backgroundMusic != null && backgroundAudioSource != null)
         {
-            backgroundAudioSource.Clip = backgroundMusic;
-            backgroundAudioSource.Loop = true;
-            backgroundAudioSource.Play();
+            // A scene added beside another with the same track (the oven beside its kitchen) lets that one play on.
+            if (!AudioSystem.Of(GameRuntime.Current).IsPlaying(backgroundMusic.Name))
+            {
+                backgroundAudioSource.Clip = backgroundMusic;
+                backgroundAudioSource.Loop = true;
+                backgroundAudioSource.Play();
+            }
         }
         else Log.Info(MissingMusicLine);
         attachedAudioSource = GetComponent<AudioSource>();
@@ -245,9 +249,8 @@ public sealed class SoundBehavior : Behaviour
         var effects = board.AddComponent<AudioSource>();
         effects.PlayOnAwake = false;
         var musicSource = musicObject.AddComponent<AudioSource>();
+        // Left at full volume as in every scene: the music recipes themselves sit about 12 dB under the effects.
         musicSource.PlayOnAwake = false;
-        // Music sits about 12 dB under the effects.
-        musicSource.Volume = 0.25f;
         var sb = board.AddComponent<SoundBehavior>();
         sb.objectSounds = LoadClips(sounds);
         if (music is { } m)

@@ -27,6 +27,8 @@ public sealed class BuildingScrollingBehaviour : Behaviour
     public int currentFloor;
     public float oneUnitSize;
     public float startCameraY, startMouseY, lastMouseY;
+    /// <summary>The press now held, or the one just released, moved the building: its release is no tap.</summary>
+    public bool draggedThisPress;
 
     /// <summary>The floor the camera is at or going to, for parts without a reference to the camera.</summary>
     public static int currentStaticFloor { get => S.currentStaticFloor; set => S.currentStaticFloor = value; }
@@ -58,6 +60,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
                 if (!held) return;
                 startMouseY = PointerY(cam);
                 startCameraY = cam.Transform.Position.Y;
+                draggedThisPress = false;
                 lastState = state;
                 state = State.CHECKING;
                 break;
@@ -70,6 +73,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
                     Tween.Stop(cam.SceneObject);
                     lastState = State.CHECKING;
                     state = State.DRAGGING;
+                    draggedThisPress = true;
                 }
                 break;
             case State.DRAGGING:

@@ -13,7 +13,12 @@ public static class HubTemplates
     public const string CloudPath = "Main/ThinkingCloud";
     private const float FullWidth = 1.7f, TableWidth = 1.7f, CloudWidth = 1.5f, IconWidth = 0.62f;
     /// <summary>Drawing order of customers; tables and car bodies draw above them.</summary>
+    /// <summary>A customer at a table sits behind it (tables draw at 60).</summary>
     public const int CustomerOrder = 40;
+    /// <summary>The walking version rides in the car and waits on the seats: in front of the tables, behind the car (70).</summary>
+    public const int WalkerOrder = 62;
+    /// <summary>Added while a customer walks to its chair: in front of every piece of furniture and the car.</summary>
+    public const int WalkingLift = 20;
 
     public static void Register(ResourceStore store)
     {
@@ -53,9 +58,10 @@ public static class HubTemplates
         client.happySound = Resources.Load<AudioClip>("sounds/" + SoundName(animal, "HAPPY"));
         client.hungrySound = Resources.Load<AudioClip>("sounds/" + SoundName(animal, "HUNGRY"));
 
+        int order = seated ? CustomerOrder : WalkerOrder;
         var body = new SceneObject("Body", root.Transform);
         var bodySprite = SceneArt.Restaurant.Sprite(basePath + "body", width, pivot);
-        HubArt.AddSprite(body, bodySprite, CustomerOrder);
+        HubArt.AddSprite(body, bodySprite, order);
         HubArt.AddBox(root, bodySprite);
 
         var expression = new SceneObject("Expression", body.Transform);
@@ -63,14 +69,14 @@ public static class HubTemplates
         var eyesSprite = eyes.AddComponent<AnimatedSprite>();
         var open = SceneArt.Restaurant.Sprite(basePath + "eyes_open", width, pivot);
         eyesSprite.Sprite = open;
-        eyesSprite.SortingOrder = CustomerOrder + 1;
+        eyesSprite.SortingOrder = order + 1;
         eyesSprite.Library = new SpriteAnimation(
             new SpriteAnimationClip("happy", new[] { SceneArt.Restaurant.Sprite(basePath + "eyes_happy", width, pivot) }, 1f, SpriteWrapMode.Once),
             new SpriteAnimationClip(CustomerIdleBehaviour.BlinkClip, new[] { open, SceneArt.Restaurant.Sprite(basePath + "eyes_blink", width, pivot), open }, 10f, SpriteWrapMode.Once));
         var mouth = new SceneObject("Mouth", expression.Transform);
         var mouthSprite = mouth.AddComponent<AnimatedSprite>();
         mouthSprite.Sprite = SceneArt.Restaurant.Sprite(basePath + "mouth_neutral", width, pivot);
-        mouthSprite.SortingOrder = CustomerOrder + 1;
+        mouthSprite.SortingOrder = order + 1;
         mouthSprite.Library = new SpriteAnimation(
             new SpriteAnimationClip("happy", new[] { SceneArt.Restaurant.Sprite(basePath + "mouth_happy", width, pivot) }, 1f, SpriteWrapMode.Once));
         root.AddComponent<CustomerIdleBehaviour>().eyes = eyesSprite;

@@ -27,6 +27,13 @@ public partial class RestaurantClientBehaviour
         if (c != null) c.Enabled = on;
     }
 
+    /// <summary>While it walks to its chair the customer is drawn in front of all it passes.</summary>
+    public void drawInFrontWhileWalking()
+    {
+        var renderers = SceneObject.GetComponentsInChildren<Renderer>(true);
+        for (int i = 0; i < renderers.Length; i++) renderers[i].SortingOrder += HubTemplates.WalkingLift;
+    }
+
     public void playHappySound()
     {
         audioSource ??= GetComponent<AudioSource>();

@@ -23,6 +23,8 @@ public static class EatingScene
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 3.6f;
+        // The animal, the dish and the shakers stay whole at any window shape; the room and the table go on at the sides.
+        camera.MinimumWidth = 12.8f;
         camera.ClearColor = Color.FromHex("#FDEFD8");
         cam.AddComponent<AudioListener>();
 
@@ -35,17 +37,10 @@ public static class EatingScene
             SoundBehavior.SoundEnum.S071FOODFALL, SoundBehavior.SoundEnum.S040ENDSCENECHEER, SoundBehavior.SoundEnum.S070SALT,
             SoundBehavior.SoundEnum.S069PEPPER, SoundBehavior.SoundEnum.S005PLACEINGREDIENTS);
 
-        var room = new SceneObject("Background");
-        room.Transform.Position = new Vector3(0, 0, 8);
-        var roomRenderer = room.AddComponent<SpriteRenderer>();
-        roomRenderer.Sprite = SceneArt.Restaurant.Sprite("eating/eating_background", 12.8f);
-        roomRenderer.SortingOrder = -10;
+        MirroredBackdrop.Build("Background", null, SceneArt.Restaurant.Sprite("eating/eating_background", 12.8f), new Vector3(0, 0, 8), -10);
 
-        var table = new SceneObject("Table");
-        table.Transform.Position = new Vector3(0, EatingTemplates.TableSurface + 0.75f, 0.5f);
-        var top = table.AddComponent<SpriteRenderer>();
-        top.Sprite = SceneArt.Restaurant.Sprite("eating/table_top", 13.2f, new Vector2(640, 0));
-        top.SortingOrder = EatingTemplates.OrderTable;
+        var table = MirroredBackdrop.Build("Table", null, SceneArt.Restaurant.Sprite("eating/table_top", 13.2f, new Vector2(640, 0)),
+            new Vector3(0, EatingTemplates.TableSurface + 0.75f, 0.5f), EatingTemplates.OrderTable);
         var tableBox = table.AddComponent<BoxCollider>();
         tableBox.Center = new Vector3(0, -0.75f - 2f, 0);
         tableBox.Size = new Vector3(40f, 4f, 6f);

@@ -79,21 +79,41 @@ public sealed class TrashAreaBehaviour : Behaviour
         }
     }
 
+    // Each piece takes a free one of the patch's slots, side by side, so none starts on another (which would
+    // push it away) and the patch's width keeps them clear of the mouth; it rests on the floor its bin stands on.
     private bool Spawn()
     {
         if (trashPrefab == null || area == null) return false;
         var b = area.Bounds;
-        var min = b.Min;
-        var size = b.Size;
-        float x = min.X + GameRandom.Range(0f, size.X);
-        float y = min.Y + GameRandom.Range(0f, size.Y);
+        float slot = b.Size.X / MAX_AMOUNT;
+        int free = FreeSlot(b.Min.X, slot);
+        if (free < 0) return false;
         var o = Instantiate(trashPrefab, Transform.Parent);
-        o.Transform.Position = new Vector3(x, y, Transform.Position.Z);
+        // Somewhere within its slot, never over the slot's edge.
+        float width = o.GetComponent<BoxCollider>()?.Size.X ?? 0f;
+        float spare = MathF.Max(0f, (slot - width) * 0.5f - 0.01f);
+        float x = b.Min.X + (free + 0.5f) * slot + GameRandom.Range(-spare, spare);
+        o.Transform.Position = new Vector3(x, Transform.Position.Y, Transform.Position.Z);
         var piece = o.GetComponent<TrashPieceBehaviour>();
         if (piece == null) { Log.Error("litter template without a TrashPieceBehaviour"); Destroy(o); return false; }
         piece.creator = this;
         pieces.Add(piece);
         return true;
+    }
+
+    private int FreeSlot(float minX, float slot)
+    {
+        Span<bool> taken = stackalloc bool[MAX_AMOUNT];
+        int open = MAX_AMOUNT;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            int k = (int)MathF.Floor((pieces[i].Transform.Position.X - minX) / slot);
+            if (k >= 0 && k < MAX_AMOUNT && !taken[k]) { taken[k] = true; open--; }
+        }
+        if (open == 0) return -1;
+        int pick = GameRandom.Range(0, open);
+        for (int k = 0; k < MAX_AMOUNT; k++) if (!taken[k] && pick-- == 0) return k;
+        return -1;
     }
 
     private void OnTriggerEnter(Collider other)

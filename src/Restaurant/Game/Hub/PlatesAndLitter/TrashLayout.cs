@@ -4,7 +4,10 @@ using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.PlatesAndLitter;
 
-/// <summary>One litter area: its count index, its bin (0 frog, 1 duck) standing at a place, and the floor patch where pieces lie.</summary>
+/// <summary>
+/// One litter area: its count index, its bin (0 frog, 1 duck) standing at a place, and the floor patch where
+/// pieces lie (only its x range counts: pieces rest on the floor the bin stands on, one to each quarter).
+/// </summary>
 public readonly record struct LitterAreaPlace(int Id, int BinIndex, Vector3 BinPlace, Vector2 SpawnCentre, Vector2 SpawnSize);
 
 /// <summary>
@@ -17,6 +20,11 @@ public static class TrashLayout
     private const float BinWidth = 1.28f, LitterWidth = 0.48f, BinSetWidth = 2.56f;
     /// <summary>Drawing orders among the restaurant's furniture: litter lies in front of its bin.</summary>
     public const int BinOrder = 30, LitterOrder = 32, BinSetOrder = 30;
+    /// <summary>Litter pieces pass through each other: dragging one must not knock the rest across the room.</summary>
+    public const int LitterLayer = 9;
+    // Where a piece rests in its picture: the middle of its shadow, and the middle of the piece above it.
+    private static readonly Vector2 LitterRestPoint = new(48, 82);
+    private const float LitterMiddleAbove = 32f / 96f;
 
     public static List<TrashAreaBehaviour> BuildAreas(Transform? parent, IReadOnlyList<LitterAreaPlace> areas)
     {
@@ -29,6 +37,7 @@ public static class TrashLayout
         var frogBurp = HubArt.Sound("S024FROGBURB");
         var duckBurp = HubArt.Sound("S024DUCKBURB");
 
+        Physics.IgnoreLayerCollision(LitterLayer, LitterLayer);
         var built = new List<TrashAreaBehaviour>(areas.Count);
         for (int i = 0; i < areas.Count; i++)
         {
@@ -84,19 +93,21 @@ public static class TrashLayout
     private static Template PieceTemplate()
     {
         var kinds = new Sprite[4];
-        for (int i = 0; i < kinds.Length; i++) kinds[i] = SceneArt.Restaurant.Sprite("hub/litter_" + i, LitterWidth);
+        for (int i = 0; i < kinds.Length; i++) kinds[i] = SceneArt.Restaurant.Sprite("hub/litter_" + i, LitterWidth, LitterRestPoint);
         var litter = new SpriteAnimation(HubArt.States("litter", kinds));
         var pick = HubArt.Sound("S038PICKUPGARBAGE");
         var puff = PuffTemplate();
         return new Template("trash", () =>
         {
-            var o = new SceneObject("trash");
+            var o = new SceneObject("trash") { Layer = LitterLayer };
             var sprite = o.AddComponent<AnimatedSprite>();
             sprite.Library = litter;
             sprite.SortingOrder = LitterOrder;
             SpriteFrames.Show(sprite, 0, 0);
-            var size = kinds[0].WorldSize;
-            o.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, 0.4f);
+            // The drawn piece, not its picture's empty margin, so pieces side by side do not overlap.
+            var box = o.AddComponent<BoxCollider>();
+            box.Size = new Vector3(LitterWidth * 0.7f, LitterWidth * 0.7f, 0.4f);
+            box.Center = new Vector3(0, LitterWidth * LitterMiddleAbove, 0);
             var body = o.AddComponent<Rigidbody>();
             body.UseGravity = false;
             body.Drag = 3f;

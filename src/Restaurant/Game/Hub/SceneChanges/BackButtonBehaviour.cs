@@ -9,19 +9,31 @@ public class BackButtonBehaviour : Behaviour
     public Collider? buttonCollider;
     public bool loading;
 
-    // Every frame: a press that goes down on the button, seen through the button's own camera.
+    /// <summary>The gap between the button and the view's top and left edges, world units.</summary>
+    public const float CornerGap = 0.15f;
+
+    // Every frame: the button keeps to the view's top-left corner (the window may change shape), then a press
+    // that goes down on it, seen through the button's own camera.
     protected override void Update()
     {
-        if (loading || !Input.GetMouseButtonDown(0)) return;
         buttonCamera ??= SceneObject.Transform.Parent?.SceneObject.GetComponentInChildren<Camera>();
         buttonCollider ??= GetComponent<Collider>();
         if (buttonCamera == null || buttonCollider == null) return;
+        KeepInCorner(buttonCamera, buttonCollider);
+        if (loading || !Input.GetMouseButtonDown(0)) return;
         var ray = buttonCamera.ScreenPointToRay(Input.MousePosition);
         if (!buttonCollider.Raycast(ray, out _) || !LoadingScreenBehaviour.isInstanceNull) return;
         LoadingScreenBehaviour.nextScene = "main";
         BeforeReturn();
         Scenes.LoadAdditive("loading");
         loading = true;
+    }
+
+    private void KeepInCorner(Camera cam, Collider box)
+    {
+        var view = cam.ViewRect;
+        var half = box.Bounds.Extents;
+        Transform.Position = new System.Numerics.Vector3(view.X + half.X + CornerGap, view.YMax - half.Y - CornerGap, Transform.Position.Z);
     }
 
     /// <summary>Runs just before the curtain is added.</summary>

@@ -49,11 +49,10 @@ public static class PlaceholderGameScene
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 3.6f;
+        camera.MinimumWidth = 12.8f;
         camera.ClearColor = Color.FromHex("#FFF4E0");
 
-        var back = new SceneObject("Background");
-        back.Transform.Position = new Vector3(0, 0, 10);
-        HubArt.AddSprite(back, SceneArt.Restaurant.Sprite("eating/eating_background", 14f), -10);
+        MirroredBackdrop.Build("Background", null, SceneArt.Restaurant.Sprite("eating/eating_background", 14f), new Vector3(0, 0, 10), -10);
 
         var dish = new SceneObject("Dish");
         dish.Transform.Position = new Vector3(0, -0.2f, 0);

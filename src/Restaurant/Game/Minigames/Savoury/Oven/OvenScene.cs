@@ -21,14 +21,15 @@ public static class OvenScene
 
     public static void Build(Scene scene)
     {
-        // Heard only when the oven runs alone; beside a kitchen, the kitchen's board is found first.
-        SoundBehavior.Create(null, SoundEnum.S006TURNONOVEN, SoundEnum.S007OVENBAKINGON, SoundEnum.S008OVENDING, SoundEnum.S011SPARKLESTAR);
+        // Heard only when the oven runs alone; beside a kitchen, the kitchen's board is found first and its
+        // music, the same track, plays on.
+        SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, SoundEnum.S006TURNONOVEN, SoundEnum.S007OVENBAKINGON, SoundEnum.S008OVENDING, SoundEnum.S011SPARKLESTAR);
 
         var root = new SceneObject("OvenScene");
         root.Transform.Position = Origin;
         root.AddComponent<OvenSceneManager>();
         KitchenArt.CameraObject(OvenSceneManager.OvenCameraName, root.Transform, Origin, true, 10, false, "#FCE8C8");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "oven_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "oven_background", new Vector3(0, 0, 20));
 
         var oven = new SceneObject("Oven", root.Transform);
         oven.Transform.LocalPosition = new Vector3(0, -0.8f, 10);

@@ -104,13 +104,21 @@ public sealed class PizzaMiniGameBehaviour : Behaviour
     /// <summary>Lays a topping dropped on the pizza over every one placed before it.</summary>
     public void putInCorrectPosition(PizzaIngredientBehaviour topping)
     {
-        float pizzaZ = pizzaPie != null ? pizzaPie.Transform.Position.Z : topping.Transform.Position.Z;
+        float pizzaZ = pizzaPie != null ? PizzaFront(pizzaPie) : topping.Transform.Position.Z;
         var p = topping.Transform.Position;
+        // In front of the pizza's touch sphere, so a touch on a placed topping reaches the topping.
         var placed = new Vector3(p.X, p.Y, pizzaZ - zOffset);
         zOffset += 0.1f;
         topping.Transform.Position = placed;
         showSparksEffect(placed);
         ingredientCorrectPositions.Remove(topping);
+    }
+
+    private static float PizzaFront(PizzaPieBehaviour pie)
+    {
+        var sphere = pie.GetComponent<SphereCollider>();
+        float z = pie.Transform.Position.Z;
+        return sphere == null ? z : sphere.Bounds.Min.Z;
     }
 
     public void showSparksEffect(Vector3 position)

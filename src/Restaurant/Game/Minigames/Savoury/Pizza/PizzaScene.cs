@@ -45,7 +45,7 @@ public static class PizzaScene
         var game = root.AddComponent<PizzaMiniGameBehaviour>();
         game.sparksEffect = KitchenProps.SparkleTemplate("sparksEffect");
         KitchenArt.CameraObject(PizzaMiniGameBehaviour.PizzaCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "pizza_background", new Vector3(0, 0, 20));
 
         BuildPizza(root.Transform);
         BuildShelf(root.Transform);

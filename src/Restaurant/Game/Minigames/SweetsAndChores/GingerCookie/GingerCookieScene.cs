@@ -59,7 +59,7 @@ public static class GingerCookieScene
         var board = SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         board.Transform.SetParent(root.Transform, false);
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "cookie_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "cookie_background", 34f, new Vector3(0, 0, 20));
 
         new SceneObject(GingerCookieMiniGameBehaviour.GingerCookiePositionName, root.Transform).Transform.LocalPosition = CookiePlace;
         new SceneObject(GingerCookieMiniGameBehaviour.DetailsSetPositionName, root.Transform).Transform.LocalPosition = SetPlace;

@@ -39,7 +39,7 @@ public static class RecycleScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, SoundEnum.S011SPARKLESTAR);
         var root = new SceneObject("RecycleMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#8FD3FF");
-        KitchenArt.Picture("Yard", root.Transform, Art + "recycle_background", 33.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Yard", root.Transform, Art + "recycle_background", 33.6f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Sack", root.Transform, Art + "sack", 4.4f, new Vector3(-11.2f, FloorTop + 1.5f, 3f));
 
         Box(root.Transform, WasteBehaviour.GroundName, new Vector3(0, FloorTop - 1f, 0), new Vector3(80f, 2f, 6f));

@@ -42,7 +42,7 @@ public static class WashingScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("WashingMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
-        KitchenArt.Picture("Kitchen", root.Transform, Art + "washing_background", 33.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "washing_background", 33.6f, new Vector3(0, 0, 20));
 
         BuildFoam(root.Transform);
         BuildFaucet(root.Transform);
