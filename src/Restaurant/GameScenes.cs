@@ -1,5 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Connectors;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
@@ -76,6 +77,9 @@ public static class GameScenes
         (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
         (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
         (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
+        (LogoScenes.WumbleLogo, LogoScenes.BuildWumbleLogo),
+        (LogoScenes.Intro, LogoScenes.BuildIntro),
+        (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
     };
 
     public static void Register(SceneManager scenes)
