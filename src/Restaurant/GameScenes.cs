@@ -80,6 +80,8 @@ public static class GameScenes
         (LogoScenes.WumbleLogo, LogoScenes.BuildWumbleLogo),
         (LogoScenes.Intro, LogoScenes.BuildIntro),
         (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
+        (Game.Hub.StickerBook.StickerBookScene.AddingName, Game.Hub.StickerBook.StickerBookScene.BuildAdding),
+        (Game.Hub.StickerBook.StickerBookScene.NormalName, Game.Hub.StickerBook.StickerBookScene.BuildNormal),
     };
 
     public static void Register(SceneManager scenes)

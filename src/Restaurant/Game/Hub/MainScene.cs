@@ -49,6 +49,7 @@ public static class MainScene
     {
         var rt = GameRuntime.Current;
         HubTemplates.Register(rt.Resources);
+        StickerBook.BookTemplates.Register(rt.Resources);
         AndroidBackButton.Ensure();
         Preload();
 
