@@ -22,6 +22,7 @@ using Telq.Base.Tween;
 using Telq.CrossPromotion;
 using Telq.Deploy.Building;
 using Telq.Starter2;
+using TelqCommon;
 using TelqCommon.Demo;
 
 namespace Restaurant;
@@ -82,6 +83,12 @@ public static class GameScenes
         (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
         (Game.Hub.StickerBook.StickerBookScene.AddingName, Game.Hub.StickerBook.StickerBookScene.BuildAdding),
         (Game.Hub.StickerBook.StickerBookScene.NormalName, Game.Hub.StickerBook.StickerBookScene.BuildNormal),
+        (LoaderScene.Name, LoaderScene.Build),
+        (AllExamplesScene.Name, AllExamplesScene.Build),
+        (LoaderBackButtonScene.Name, LoaderBackButtonScene.Build),
+        (KineticScrollDemoScene.Name, KineticScrollDemoScene.Build),
+        (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
+        (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
     };
 
     public static void Register(SceneManager scenes)

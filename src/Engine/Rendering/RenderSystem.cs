@@ -143,6 +143,19 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Draws one camera's renderers into a queue of the caller's, off the frame's own queue (a capture): its clear
+    /// colour becomes the queue's. Screen canvases and videos are not part of a camera's picture.
+    /// </summary>
+    public void RenderCamera(Camera cam, RenderQueue into)
+    {
+        var ctx = new RenderContext(into) { TextMeasurer = Runtime.TextMeasurer };
+        ctx.BeginFrame();
+        ctx.BeginCamera(cam);
+        if (cam.ClearFlags == CameraClear.SolidColor) into.ClearColor = cam.ClearColor;
+        DrawCamera(cam, ctx);
+    }
+
     private void DrawVideos(Camera cam, RenderQueue queue)
     {
         for (int i = 0; i < videos.Count; i++)

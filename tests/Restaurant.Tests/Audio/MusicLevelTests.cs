@@ -26,6 +26,9 @@ public class MusicLevelTests(ITestOutputHelper output)
             if (music) tracks++;
             else s.Mute = true;
         }
+        // Music not yet rendered plays as silence while a worker renders it; measure the music itself.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (sources.Exists(s => !s.Mute && s.Clip is { IsReady: false }) && waited.Elapsed.TotalSeconds < 30) Thread.Sleep(10);
         host.StepFrames(1);
         var audio = AudioSystem.Of(host.Runtime);
         var buffer = new float[AudioSystem.OutputRate * 2];

@@ -31,7 +31,7 @@ public class SoundAssetsTests
     private static readonly string[] Animals = ["Bear", "Cat", "Cow", "Elephant", "Hippo", "Monkey", "Raccoon", "Sheep"];
     private static readonly string[] Moods = ["happy", "moaning", "curious", "satisfied", "hurt"];
     // The common toolkit's sound player example.
-    private static readonly string[] Toolkit = ["water1", "water2", "laugh1", "laugh2", "laugh3"];
+    private static readonly string[] Toolkit = ["water1", "water2", "laugh1", "laugh2", "laugh3", "loader_swish"];
     // Sounds of the sweets kitchens' own audio sources.
     private static readonly string[] Sweets = ["cream_squirt"];
 

@@ -25,6 +25,16 @@ internal static class ToolkitHost
         return host;
     }
 
+    /// <summary>The whole game's scenes with one loaded by name and settled for two frames, at a twentieth of a second a frame.</summary>
+    public static HeadlessHost StartGame(string scene)
+    {
+        var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, Seed = 1 });
+        host.FrameDelta = 0.05f;
+        host.LoadScene(scene);
+        host.StepFrames(2);
+        return host;
+    }
+
     /// <summary>An orthographic camera looking along +z from z = -10 at the origin: 72 pixels a world unit on a 1280 x 720 screen.</summary>
     public static Camera OrthoCamera(string name, float depth = 0, bool main = true)
     {

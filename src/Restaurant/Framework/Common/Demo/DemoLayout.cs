@@ -52,6 +52,43 @@ internal static class DemoLayout
         return o;
     }
 
+    public static readonly Color ButtonEdge = Color.FromHex("#4A2B1A"), ButtonFill = Color.FromHex("#FFE08A"), ButtonInk = Color.FromHex("#4A2B1A");
+
+    /// <summary>A screen button of a canvas: its top-left corner placed from the screen's top-left, a dark edge, a yellow fill and a label.</summary>
+    public static UiButton Button(Transform canvas, string label, Vector2 topLeft, Vector2 size, Action onClick, int fontSize = 22)
+    {
+        var edge = new SceneObject(label, canvas).AddComponent<UiImage>();
+        edge.Color = ButtonEdge;
+        var r = edge.Rect;
+        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
+        r.AnchoredPosition = new Vector2(topLeft.X, -topLeft.Y);
+        r.SizeDelta = size;
+        var button = edge.SceneObject.AddComponent<UiButton>();
+        button.OnClick += onClick;
+
+        var fill = new SceneObject("Fill", edge.Transform).AddComponent<UiImage>();
+        fill.Color = ButtonFill;
+        fill.RaycastTarget = false;
+        fill.Rect.SizeDelta = size - new Vector2(6, 6);
+
+        var text = new SceneObject("Text", edge.Transform).AddComponent<UiText>();
+        text.Text = label;
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = ButtonInk;
+        text.RaycastTarget = false;
+        text.Rect.SizeDelta = size - new Vector2(12, 8);
+        return button;
+    }
+
+    /// <summary>A screen canvas for a demo's buttons.</summary>
+    public static Transform Canvas(string name)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<Canvas>();
+        return root.Transform;
+    }
+
     public static TextMesh Text(string name, string text, Vector3 at, int size, TextAnchor anchor, Color color)
     {
         var o = new SceneObject(name);

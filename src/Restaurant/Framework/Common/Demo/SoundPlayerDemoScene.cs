@@ -14,7 +14,6 @@ public static class SoundPlayerDemoScene
     public const string Name = "soundPlayerDemo";
     public const string Hint = "Click the buttons: sounds play by name and fade, the attached laugh rides the star";
     private static readonly (string Path, float Width)[] Pictures = { ("hub/star", 1.1f), ("samples/tomato", 0.9f) };
-    private static readonly Color ButtonEdge = Color.FromHex("#4A2B1A"), ButtonFill = Color.FromHex("#FFE08A"), ButtonInk = Color.FromHex("#4A2B1A");
 
     public static void Build(Scene scene)
     {
@@ -54,32 +53,12 @@ public static class SoundPlayerDemoScene
 
     private static void ButtonColumn(SoundManagerExample example)
     {
-        var root = new SceneObject("Buttons");
-        root.AddComponent<Canvas>();
+        var root = DemoLayout.Canvas("Buttons");
+        var size = new Vector2(SoundManagerExample.ButtonWidth, SoundManagerExample.ButtonHeight);
         foreach (var (label, x, y, action) in SoundManagerExample.Buttons)
         {
-            var edge = new SceneObject(label, root.Transform).AddComponent<UiImage>();
-            edge.Color = ButtonEdge;
-            var r = edge.Rect;
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
-            r.AnchoredPosition = new Vector2(x, -y);
-            r.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth, SoundManagerExample.ButtonHeight);
-            var button = edge.SceneObject.AddComponent<UiButton>();
             var chosen = action;
-            button.OnClick += () => example.Press(chosen);
-
-            var fill = new SceneObject("Fill", edge.Transform).AddComponent<UiImage>();
-            fill.Color = ButtonFill;
-            fill.RaycastTarget = false;
-            fill.Rect.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth - 6, SoundManagerExample.ButtonHeight - 6);
-
-            var text = new SceneObject("Text", edge.Transform).AddComponent<UiText>();
-            text.Text = label;
-            text.FontSize = 22;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.Color = ButtonInk;
-            text.RaycastTarget = false;
-            text.Rect.SizeDelta = new Vector2(SoundManagerExample.ButtonWidth - 12, SoundManagerExample.ButtonHeight - 8);
+            DemoLayout.Button(root, label, new Vector2(x, y), size, () => example.Press(chosen));
         }
     }
 
