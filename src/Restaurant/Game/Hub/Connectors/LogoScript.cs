@@ -1,4 +1,5 @@
 using Engine;
+using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Game.Hub.Connectors;
 
@@ -10,7 +11,7 @@ public sealed class LogoScript : Behaviour
     // After the frame's updates.
     protected override void LateUpdate()
     {
-        if (loading || GetComponent<Animation>() is { IsPlaying: true } || Scenes.IsLoadInProgress) return;
+        if (loading || GetComponent<Animation>() is { IsPlaying: true } || Scenes.IsLoadInProgress || !LoadingScreenBehaviour.isInstanceNull) return;
         loading = true;
         Scenes.Load(MainScene.Name);
     }

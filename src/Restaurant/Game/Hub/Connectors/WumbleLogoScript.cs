@@ -1,4 +1,5 @@
 using Engine;
+using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.Connectors;
@@ -35,6 +36,8 @@ public sealed class WumbleLogoScript : Behaviour
     // After the frame's updates, so the state sees this frame's animation and loads.
     protected override void LateUpdate()
     {
+        // A curtain under way (the back key, say) takes over the scene change: the logo bows out.
+        if (!LoadingScreenBehaviour.isInstanceNull && state != State.Destroying) { Destroy(SceneObject); return; }
         switch (state)
         {
             case State.Starting:

@@ -47,20 +47,7 @@ public static class ParentLockLayout
 
         var sparkles = new SceneObject("LockParticles", w.Transform);
         sparkles.Transform.LocalPosition = new Vector3(0, -0.35f, -0.4f);
-        var ps = sparkles.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.ParticleSprite = SceneArt.Restaurant.Sprite("hub/sparkle", 0.4f);
-        ps.Burst = 8;
-        ps.EmissionRate = 0;
-        ps.StartSpeed = 2f;
-        ps.StartLifetime = 0.5f;
-        ps.StartSize = 0.35f;
-        ps.EndSizeFactor = 0.2f;
-        ps.SpreadAngle = 360f;
-        ps.StartColor = Color.White;
-        ps.EndColor = Color.FromHex("#FFD54A").WithAlpha(0f);
-        ps.SortingOrder = Order + 4;
+        HubEffects.SparkleBurst(sparkles, SceneArt.Restaurant.Sprite("hub/sparkle", 0.4f), 8, 2f, 0.5f, 0.35f, Order + 4);
 
         w.AddComponent<ParentLock>();
         return w;

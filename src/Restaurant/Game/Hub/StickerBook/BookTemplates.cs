@@ -131,21 +131,7 @@ public static class BookTemplates
     private static ParticleSystem Particles(string name, Transform parent, int burst)
     {
         var o = new SceneObject(name, parent);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.ParticleSprite = SceneArt.Restaurant.Sprite("hub/star", 0.5f);
-        ps.Burst = burst;
-        ps.EmissionRate = 0;
-        ps.StartSpeed = 2.5f;
-        ps.StartLifetime = 0.7f;
-        ps.StartSize = 0.4f;
-        ps.EndSizeFactor = 0.2f;
-        ps.SpreadAngle = 360f;
-        ps.StartColor = Color.White;
-        ps.EndColor = Color.FromHex("#FFD54A").WithAlpha(0f);
-        ps.SortingOrder = Order + 30;
-        return ps;
+        return HubEffects.SparkleBurst(o, SceneArt.Restaurant.Sprite("hub/star", 0.5f), burst, 2.5f, 0.7f, 0.4f, Order + 30);
     }
 
     private static void OnBookLayer(SceneObject o)
