@@ -29,6 +29,7 @@ public sealed class ParentLock : Behaviour
 
     private readonly List<Collider> colliders = new();
     private readonly List<TextMesh> texts = new();
+    private readonly List<MultiFontTextMesh> multiTexts = new();
 
     // Before the first update: hidden, and listening to its two touch areas.
     protected override void Start()
@@ -138,6 +139,9 @@ public sealed class ParentLock : Behaviour
         texts.Clear();
         textTapNumber.GetComponentsInChildren(texts, true);
         for (int i = 0; i < texts.Count; i++) texts[i].Text = text;
+        multiTexts.Clear();
+        textTapNumber.GetComponentsInChildren(multiTexts, true);
+        for (int i = 0; i < multiTexts.Count; i++) { multiTexts[i].text = text; multiTexts[i].Commit(); }
     }
 
     private void ProcessTap()
