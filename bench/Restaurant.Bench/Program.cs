@@ -32,6 +32,11 @@ if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
 if (args.Contains("--chores")) return ChoresBench.Run(window, measured);
 // --wok: the wok scene's busiest step instead (WokBench.cs).
 if (args.Contains("--wok")) return WokBench.Run(window, measured);
+// --apple: the apple pie's peeling, the mask written and uploaded every frame (ApplePieBench.cs).
+if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
+// --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
+if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
+if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
 var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);

@@ -14,12 +14,13 @@ internal sealed class QueueDrawer
 {
     private readonly RaylibTextures textures;
     private readonly RaylibFont font;
+    private readonly RaylibShaders shaders;
     private readonly OcclusionCuller culler = new();
     private float renderH, unit;
     private Raylib_cs.BlendMode blend;
     private Rect clip;
 
-    public QueueDrawer(RaylibTextures textures, RaylibFont font) { this.textures = textures; this.font = font; }
+    public QueueDrawer(RaylibTextures textures, RaylibFont font, RaylibShaders shaders) { this.textures = textures; this.font = font; this.shaders = shaders; }
 
     public int DrawnItems { get; private set; }
 
@@ -95,6 +96,7 @@ internal sealed class QueueDrawer
         uint id = d.Texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(d.Texture);
         if (id == 0) return;
         SetBlend(d.Blend, true);
+        bool effect = d.Effect != null && shaders.Begin(d.Effect);
         var tint = d.Tint;
         Rlgl.SetTexture(id);
         int end = d.VertexStart + d.VertexCount - d.VertexCount % 3;
@@ -115,6 +117,8 @@ internal sealed class QueueDrawer
             }
             Rlgl.End();
         }
+        // The effect's extra textures hold for one batch: draw it before the next item.
+        if (effect) shaders.End();
         DrawnItems++;
     }
 

@@ -33,6 +33,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private RaylibTextures? textures;
     private RaylibFont? font;
     private QueueDrawer? drawer;
+    private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
     private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
     // A load leaves its garbage (file reads, rasterizer buffers, pictures preloaded but not shown) and a steady
@@ -55,6 +56,7 @@ public sealed unsafe class RaylibHost : IDisposable
     public int LastDrawnItems => drawer?.DrawnItems ?? 0;
     public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
+    public long TextureRowsUploaded => textures?.UploadedRows ?? 0;
     internal RaylibFont? Font => font;
 
     /// <summary>Why no window can be opened here, or null when one may be.</summary>
@@ -91,7 +93,8 @@ public sealed unsafe class RaylibHost : IDisposable
         RL.SetWindowMinSize(320, 180);
         textures = new RaylibTextures();
         font = RaylibFont.Load();
-        drawer = new QueueDrawer(textures, font);
+        shaders = new RaylibShaders(textures);
+        drawer = new QueueDrawer(textures, font, shaders);
         rt.TextMeasurer = font;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         int monitor = RL.GetCurrentMonitor();
@@ -222,6 +225,7 @@ public sealed unsafe class RaylibHost : IDisposable
         audio = null;
         if (rt.TextMeasurer == font) rt.TextMeasurer = new ApproximateTextMeasurer();
         font?.Dispose();
+        shaders?.Dispose();
         textures?.Dispose();
         RL.CloseWindow();
         open = false;

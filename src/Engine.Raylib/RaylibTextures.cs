@@ -29,6 +29,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
 
     public int Count => entries.Count;
     public int Uploads { get; private set; }
+    /// <summary>Texture rows sent to the GPU so far, for measuring partial uploads.</summary>
+    public long UploadedRows { get; private set; }
 
     public void BeginFrame()
     {
@@ -67,11 +69,15 @@ internal sealed unsafe class RaylibTextures : IDisposable
     {
         var src = t.Pixels;
         if (src.Length != t.Width * t.Height * 4) return;
+        bool sameSize = e.Texture.Id != 0 && e.Texture.Width == t.Width && e.Texture.Height == t.Height;
+        // A texture written in place (a scratch-off mask) sends only the rows changed since the last upload.
+        if (!t.TakeChangedRows(out int y0, out int y1) || !sameSize) { y0 = 0; y1 = t.Height - 1; }
+        int from = y0 * t.Width * 4, length = (y1 - y0 + 1) * t.Width * 4;
         byte[] data = src;
         if (!t.Premultiplied)
         {
             if (scratch.Length < src.Length) scratch = new byte[src.Length];
-            for (int i = 0; i < src.Length; i += 4)
+            for (int i = from, end = from + length; i < end; i += 4)
             {
                 int a = src[i + 3];
                 scratch[i] = (byte)((src[i] * a + 127) / 255);
@@ -83,9 +89,10 @@ internal sealed unsafe class RaylibTextures : IDisposable
         }
         fixed (byte* p = data)
         {
-            if (e.Texture.Id != 0 && e.Texture.Width == t.Width && e.Texture.Height == t.Height)
+            if (sameSize)
             {
-                RL.UpdateTexture(e.Texture, p);
+                RL.UpdateTextureRec(e.Texture, new Rectangle(0, y0, t.Width, y1 - y0 + 1), p + from);
+                UploadedRows += y1 - y0 + 1;
             }
             else
             {
@@ -94,6 +101,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = RL.LoadTextureFromImage(img);
                 RL.SetTextureWrap(e.Texture, TextureWrap.Clamp);
+                UploadedRows += t.Height;
             }
         }
         if (e.Mipmapped)

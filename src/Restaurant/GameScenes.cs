@@ -4,8 +4,11 @@ using Restaurant.Game.Hub.Connectors;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
+using Restaurant.Game.Minigames.Savoury.Toast;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
@@ -51,6 +54,9 @@ public static class GameScenes
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),
+        (ApplePieScene.Name, ApplePieScene.Build),
+        (ToastScene.Name, ToastScene.Build),
+        (ScrambledEggScene.Name, ScrambledEggScene.Build),
         (WokScene.Name, WokScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),

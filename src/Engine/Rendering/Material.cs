@@ -10,10 +10,24 @@ public sealed class Material
 {
     public const string MainTex = "_MainTex";
     public const string ColorProperty = "_Color";
+    /// <summary>The plain shader: the main texture tinted, nothing more.</summary>
+    public const string DefaultShader = "Sprite";
+
+    /// <summary>
+    /// Shows "_CoverTex" over "_MainTex" except where "_MaskTex" has been written (its red channel): there the
+    /// cover is gone and the main picture shows. "_MaskPeelingTex" is the brush the game writes the mask with;
+    /// the effect does not draw it. A backend without the effect draws "_MainTex" plainly.
+    /// </summary>
+    public const string MaskCoverShader = "MaskCover";
+    public const string MaskTex = "_MaskTex";
+    public const string CoverTex = "_CoverTex";
+    public const string MaskPeelingTex = "_MaskPeelingTex";
 
     private readonly Dictionary<string, TextureSlot> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly List<string> textureNames = new();
+    private readonly List<string> floatNames = new();
 
     private sealed class TextureSlot
     {
@@ -22,21 +36,26 @@ public sealed class Material
         public Vector2 Scale = Vector2.One;
     }
 
-    public Material(string name = "", string shader = "Sprite") { Name = name; Shader = shader; }
+    public Material(string name = "", string shader = DefaultShader) { Name = name; Shader = shader; }
 
     /// <summary>A copy with the same properties, for an object that changes its own.</summary>
     public Material(Material source) : this(source.Name, source.Shader)
     {
-        foreach (var (k, v) in source.textures) textures[k] = new TextureSlot { Texture = v.Texture, Offset = v.Offset, Scale = v.Scale };
-        foreach (var (k, v) in source.floats) floats[k] = v;
+        foreach (var k in source.textureNames) { var v = source.textures[k]; Slot(k).Texture = v.Texture; Slot(k).Offset = v.Offset; Slot(k).Scale = v.Scale; }
+        foreach (var k in source.floatNames) SetFloat(k, source.floats[k]);
         foreach (var (k, v) in source.colors) colors[k] = v;
         Blend = source.Blend;
         RenderOrder = source.RenderOrder;
     }
 
     public string Name { get; set; }
-    /// <summary>The shader's name; the backend draws every shader as a textured, vertex-coloured surface.</summary>
+    /// <summary>The shader's name; the backend draws one it does not know as a textured, vertex-coloured surface.</summary>
     public string Shader { get; set; }
+    /// <summary>True when the backend draws this material through its own shader rather than the plain one.</summary>
+    public bool HasEffect => !string.Equals(Shader, DefaultShader, StringComparison.Ordinal);
+    /// <summary>The texture property names in the order they were first set, for a backend binding them by name.</summary>
+    public IReadOnlyList<string> TextureNames => textureNames;
+    public IReadOnlyList<string> FloatNames => floatNames;
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
     public int RenderOrder { get; set; }
 
@@ -55,13 +74,17 @@ public sealed class Material
     public void SetTextureScale(string name, Vector2 v) => Slot(name).Scale = v;
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float v) => floats[name] = v;
+    public void SetFloat(string name, float v)
+    {
+        if (!floats.ContainsKey(name)) floatNames.Add(name);
+        floats[name] = v;
+    }
     public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.White;
     public void SetColor(string name, Color c) => colors[name] = c;
 
     private TextureSlot Slot(string name)
     {
-        if (!textures.TryGetValue(name, out var s)) textures[name] = s = new TextureSlot();
+        if (!textures.TryGetValue(name, out var s)) { textures[name] = s = new TextureSlot(); textureNames.Add(name); }
         return s;
     }
 

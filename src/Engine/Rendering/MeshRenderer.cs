@@ -78,7 +78,7 @@ public sealed class MeshRenderer : Renderer
                 uv[start + i] = v < uvs.Length ? uvs[v] * scale + offset : Vector2.Zero;
                 col[start + i] = v < cols.Length ? cols[v] * tint : tint;
             }
-            if (n > 0) ctx.AddTriangles(tex, pos, uv, col, start, n, mat.Blend);
+            if (n > 0) ctx.AddTriangles(tex, pos, uv, col, start, n, mat.Blend, mat.HasEffect ? mat : null);
         }
     }
 }

@@ -107,9 +107,10 @@ public sealed class RenderContext
         return start;
     }
 
-    public void AddTriangles(Texture2D? texture, Vector2[] positions, Vector2[] uvs, Color[] colors, int start, int count, BlendMode blend = BlendMode.Alpha)
+    public void AddTriangles(Texture2D? texture, Vector2[] positions, Vector2[] uvs, Color[] colors, int start, int count, BlendMode blend = BlendMode.Alpha, Material? effect = null)
     {
         ref var d = ref Queue.Add();
+        d.Effect = effect;
         d.Kind = DrawKind.Triangles; d.Texture = texture; d.Vertices = positions; d.Uvs = uvs; d.Colors = colors;
         d.VertexStart = start; d.VertexCount = count; d.Tint = Color.White; d.Blend = blend; d.Clip = Clip;
     }

@@ -38,6 +38,8 @@ public struct DrawItem
     public float Width;
     /// <summary>Clip rectangle on screen; zero size means none.</summary>
     public Rect Clip;
+    /// <summary>Triangles: the material whose shader effect draws them (its textures and floats by name); null for the plain draw.</summary>
+    public Material? Effect;
     /// <summary>Wholly covered by opaque items drawn after it (<see cref="OcclusionCuller"/>): the backend skips it.</summary>
     public bool Hidden;
 }

@@ -122,6 +122,7 @@ public sealed class Texture2D
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel count does not match the size");
         Width = width; Height = height; pixels = rgba;
+        dirtyMin = 0; dirtyMax = int.MaxValue;
         Apply();
     }
 
@@ -132,7 +133,31 @@ public sealed class Texture2D
     public Rect OpaqueRect { get; set; }
 
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
-    public void Apply() { Version++; OpaqueRect = default; }
+    public void Apply() => Apply(0, Height - 1);
+
+    /// <summary>
+    /// Marks rows <paramref name="yMin"/>..<paramref name="yMax"/> changed: the backend uploads only the rows
+    /// changed since its last upload, once, however often this is called between two frames.
+    /// </summary>
+    public void Apply(int yMin, int yMax)
+    {
+        yMin = Math.Max(0, yMin); yMax = Math.Min(Height - 1, yMax);
+        if (yMin > yMax) return;
+        OpaqueRect = default;
+        if (dirtyMin > dirtyMax) { dirtyMin = yMin; dirtyMax = yMax; }
+        else { dirtyMin = Math.Min(dirtyMin, yMin); dirtyMax = Math.Max(dirtyMax, yMax); }
+        Version++;
+    }
+
+    private int dirtyMin = 0, dirtyMax = int.MaxValue;
+
+    /// <summary>The rows changed since the last call (all of them at first); false when none changed.</summary>
+    public bool TakeChangedRows(out int yMin, out int yMax)
+    {
+        yMin = Math.Max(0, dirtyMin); yMax = Math.Min(Height - 1, dirtyMax);
+        dirtyMin = 1; dirtyMax = 0;
+        return yMin <= yMax;
+    }
 
     /// <summary>The largest rectangle of fully opaque pixels in RGBA rows, as <see cref="OpaqueRect"/> wants it.</summary>
     public static Rect LargestOpaqueRect(ReadOnlySpan<byte> rgba, int width, int height)

@@ -83,26 +83,10 @@ public sealed class TomatoSauceBehaviour : Behaviour
 
     private void spillSauce()
     {
-        if (tomatoSaceCap == null) return;
-        var cap = tomatoSaceCap.Position;
-        if (lastPosition == Vector3.Zero) lastPosition = cap;
-        // Measured from the last tried point, not the last frame, so a slow drag still spills.
-        if (Vector3.Distance(cap, lastPosition) <= TryStep) return;
-        lastPosition = cap;
-        tryDrop(new Vector3(cap.X, cap.Y, tomatoSauceDropDepth));
-    }
-
-    private void tryDrop(Vector3 point)
-    {
-        if (pizzaPie == null || tomatoSauceDropPrefab == null) return;
-        if (!pizzaPie.assertPointOnKetchupSurface(new Vector3(point.X, point.Y, pizzaPie.Transform.Position.Z))) return;
-        for (int i = 0; i < sauceDrops.Count; i++)
-        {
-            var d = sauceDrops[i];
-            if (d != null && Vector3.Distance(d.Transform.Position, point) < DropSpacing) return;
-        }
-        var drop = tomatoSauceDropPrefab.Instantiate(pizzaPie.Transform, point, null);
-        sauceDrops.Add(drop);
+        if (tomatoSaceCap == null || pizzaPie == null) return;
+        var surface = pizzaPie.ketchupSurface?.GetComponent<SphereCollider>();
+        var drop = DropSpill.Spill(tomatoSaceCap.Position, ref lastPosition, TryStep, tomatoSauceDropDepth, DropSpacing, surface, sauceDrops, tomatoSauceDropPrefab, pizzaPie.Transform);
+        if (drop == null) return;
         if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S002SPREADINGSAUCE);
     }
 }

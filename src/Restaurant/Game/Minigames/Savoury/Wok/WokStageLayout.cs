@@ -63,16 +63,7 @@ public static class WokStageLayout
         new SceneObject(WokBehaviour.WokFoodName, wok.Transform).Transform.LocalPosition = FoodPlace;
         new SceneObject(WokBehaviour.BottlePointName, wok.Transform).Transform.LocalPosition = PourPoint;
 
-        var oil = new SceneObject("FryingOil", wok.Transform);
-        oil.Transform.LocalPosition = new Vector3(0, 0f, -0.3f);
-        var spread = KitchenArt.Pictures("Spread", 7.6f, null, SpriteWrapMode.Once, Art + "oil_spread_0", Art + "oil_spread_1", Art + "oil_spread_2", Art + "oil_spread_3");
-        var shimmer = KitchenArt.Pictures("Shimmer", 7.6f, null, SpriteWrapMode.Loop, Art + "oil_spread_3", Art + "oil_shimmer");
-        var soy = KitchenArt.Pictures("Soy", 7.6f, null, SpriteWrapMode.Once, Art + "oil_soy_0", Art + "oil_soy_1", Art + "oil_soy_2");
-        spread.Fps = soy.Fps = 6f;
-        var look = oil.AddComponent<AnimatedSprite>();
-        look.Library = new SpriteAnimation(spread, shimmer, soy);
-        look.Sprite = spread.Frames[0];
-        oil.AddComponent<FryingOilBehaviour>();
+        OilLayer(wok.Transform, new Vector3(0, 0f, -0.3f));
 
         var smoke = Particles("WokSmoke", wok.Transform, new Vector3(0, 1.6f, -3f));
         smoke.Looping = true;
@@ -86,7 +77,23 @@ public static class WokStageLayout
         puff.SceneObject.AddComponent<WokSmokePoofBehaviour>();
     }
 
-    private static ParticleSystem Particles(string name, Transform parent, Vector3 local)
+    /// <summary>The oil layer of a pan, hidden until poured; the egg pan has one too.</summary>
+    internal static FryingOilBehaviour OilLayer(Transform pan, Vector3 local)
+    {
+        var oil = new SceneObject("FryingOil", pan);
+        oil.Transform.LocalPosition = local;
+        var spread = KitchenArt.Pictures("Spread", 7.6f, null, SpriteWrapMode.Once, Art + "oil_spread_0", Art + "oil_spread_1", Art + "oil_spread_2", Art + "oil_spread_3");
+        var shimmer = KitchenArt.Pictures("Shimmer", 7.6f, null, SpriteWrapMode.Loop, Art + "oil_spread_3", Art + "oil_shimmer");
+        var soy = KitchenArt.Pictures("Soy", 7.6f, null, SpriteWrapMode.Once, Art + "oil_soy_0", Art + "oil_soy_1", Art + "oil_soy_2");
+        spread.Fps = soy.Fps = 6f;
+        var look = oil.AddComponent<AnimatedSprite>();
+        look.Library = new SpriteAnimation(spread, shimmer, soy);
+        look.Sprite = spread.Frames[0];
+        return oil.AddComponent<FryingOilBehaviour>();
+    }
+
+    /// <summary>A rising smoke of puffs, off until played; the toaster uses it too.</summary>
+    internal static ParticleSystem Particles(string name, Transform parent, Vector3 local)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
@@ -150,7 +157,7 @@ public static class WokStageLayout
         }
     }
 
-    private static SpriteAnimationClip[] BubbleClips()
+    internal static SpriteAnimationClip[] BubbleClips()
     {
         var a = KitchenArt.Pictures("BubbleA", 0.6f, null, SpriteWrapMode.Loop, Art + "oil_bubble_0", Art + "oil_bubble_1", Art + "oil_bubble_2");
         var b = KitchenArt.Pictures("BubbleB", 0.6f, null, SpriteWrapMode.Loop, Art + "oil_bubble_1", Art + "oil_bubble_2", Art + "oil_bubble_0", Art + "oil_bubble_0");
@@ -159,7 +166,7 @@ public static class WokStageLayout
         return new[] { a, b };
     }
 
-    private static void Bubble(Transform food, Vector3 local, SpriteAnimationClip[] clips)
+    internal static void Bubble(Transform food, Vector3 local, SpriteAnimationClip[] clips)
     {
         var o = new SceneObject("OilBubble", food);
         o.Transform.LocalPosition = local;
@@ -175,17 +182,25 @@ public static class WokStageLayout
     private static GruloHandBehaviour OilBottle(Transform stage)
     {
         var paw = KitchenProps.Paw("GruloHandOil", stage, PawRest, false);
-        var bottle = Bottle("OilBottle", paw.Transform, "oil_bottle", OilBottleBehaviour.CapName);
+        var oil = OilBottleLook(paw.Transform).AddComponent<OilBottleBehaviour>();
+        oil.oilDropPrefab = OilDrop();
+        return paw;
+    }
+
+    /// <summary>The oil bottle in a paw: its tip clip, then a follow-up; the egg game's bottle looks the same.</summary>
+    internal static SceneObject OilBottleLook(Transform paw)
+    {
+        var bottle = Bottle("OilBottle", paw, "oil_bottle", OilBottleBehaviour.CapName);
         var look = bottle.GetComponent<AnimatedSprite>()!;
         // The follow-up outlasts the drop's fall, so the oil has spread before the bottle goes.
         var after = KitchenArt.Pictures(OilBottleBehaviour.AfterClip, BottleWidth, null, SpriteWrapMode.Once,
             Art + "oil_bottle_3", Art + "oil_bottle_3", Art + "oil_bottle_3", Art + "oil_bottle_2", Art + "oil_bottle_1", Art + "oil_bottle_0");
         after.Fps = 8f;
         look.Library!.Clips.Insert(1, after);
-        var oil = bottle.AddComponent<OilBottleBehaviour>();
-        oil.oilDropPrefab = Drop("oilDrop", "oil_drop");
-        return paw;
+        return bottle;
     }
+
+    internal static Template OilDrop() => Drop("oilDrop", "oil_drop");
 
     private static GruloHandBehaviour SoyBottle(Transform stage)
     {
