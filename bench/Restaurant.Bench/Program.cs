@@ -37,6 +37,8 @@ if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 // --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
 if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
 if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
+// --soup: the corn soup's butter and pot steps (SoupBench.cs).
+if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
 var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);

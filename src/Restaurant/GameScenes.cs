@@ -8,6 +8,7 @@ using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
+using Restaurant.Game.Minigames.Savoury.Soup;
 using Restaurant.Game.Minigames.Savoury.Toast;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
@@ -58,6 +59,7 @@ public static class GameScenes
         (ToastScene.Name, ToastScene.Build),
         (ScrambledEggScene.Name, ScrambledEggScene.Build),
         (WokScene.Name, WokScene.Build),
+        (SoupScene.Name, SoupScene.Build),
         (GingerCookieScene.Name, GingerCookieScene.Build),
         (YogurtScene.Name, YogurtScene.Build),
         (OrangeJuiceScene.Name, OrangeJuiceScene.Build),

@@ -4,7 +4,10 @@ using Engine;
 namespace Restaurant.Game.Minigames.Savoury.Chopping;
 
 /// <summary>The hand that holds a vegetable down on the board; the knife chops only once it has arrived.</summary>
-public sealed class ChopHandBehaviour : Behaviour
+public sealed class ChopHandBehaviour : ChopHandBase { }
+
+/// <summary>A board's holding hand: it moves to the vegetable and is ready once there. Each board kit has its own.</summary>
+public abstract class ChopHandBase : Behaviour
 {
     public const float MoveTime = 1.5f;
 

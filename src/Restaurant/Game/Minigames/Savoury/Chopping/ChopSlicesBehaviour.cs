@@ -8,7 +8,10 @@ namespace Restaurant.Game.Minigames.Savoury.Chopping;
 /// The row of cut slices beside a vegetable. Each slice is placed from the one before it, in the cutter's
 /// direction, growing 0.05 a slice, and shrinking again once the row has turned back.
 /// </summary>
-public sealed class ChopSlicesBehaviour : Behaviour
+public sealed class ChopSlicesBehaviour : ChopSlicesBase { }
+
+/// <summary>A row of cut slices; each board kit has its own.</summary>
+public abstract class ChopSlicesBase : Behaviour
 {
     public Template? slicePrefab;
     public float sliceOffset = 0.8f;

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Minigames.Savoury.Soup;
+
+/// <summary>
+/// The corn stage: a cob lying across the middle with rows of kernels, and a bowl below that catches them.
+/// The fallen kernels fall in front of the cob (5 units nearer), where only the bowl and one another meet them.
+/// </summary>
+public static class CornStageLayout
+{
+    public const string Art = "cooking/soup/";
+    public const int Columns = 9, Rows = 3;
+    public const float CobDepth = 10f;
+    public static readonly Vector3 CobPlace = new(0, 2f, CobDepth);
+
+    public static PeelingCornManager Build(Transform root, Vector3 origin)
+    {
+        var stage = new SceneObject("PeelingCorn", root);
+        stage.Transform.LocalPosition = origin;
+        var step = stage.AddComponent<PeelingCornManager>();
+        step.Enabled = false;
+        KitchenArt.Picture("Kitchen", stage.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Picture("Cob", stage.Transform, Art + "corn_cob", 14f, CobPlace + new Vector3(0.8f, 0, 0.5f));
+
+        var kernel = SceneArt.Kitchen.Sprite(Art + "corn_kernel", 0.9f);
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+            {
+                var k = new SceneObject("corn" + (r * Columns + c), stage.Transform);
+                k.Transform.LocalPosition = CobPlace + new Vector3(-5f + c * 1.1f + (r % 2) * 0.5f, (r - 1) * 1.05f, 0);
+                k.AddComponent<SpriteRenderer>().Sprite = kernel;
+                var cap = k.AddComponent<CapsuleCollider>();
+                cap.Radius = 0.45f;
+                cap.Height = 1.05f;
+                k.AddComponent<OnCornPieceIdentifier>();
+            }
+
+        // The bowl's floor and walls lie at the fallen kernels' depth.
+        float z = CobDepth - 5f;
+        KitchenArt.Picture("Bowl", stage.Transform, Art + "bowl", 12f, new Vector3(0, -5.4f, z + 0.5f));
+        Wall(stage.Transform, "BowlFloor", new Vector3(0, -8.2f, z), new Vector3(12f, 1f, 4f));
+        Wall(stage.Transform, "BowlLeft", new Vector3(-6.6f, -5f, z), new Vector3(1f, 7f, 4f));
+        Wall(stage.Transform, "BowlRight", new Vector3(6.6f, -5f, z), new Vector3(1f, 7f, 4f));
+
+        // A spoon lying in the bowl that bounces the kernels landing on it.
+        var spoon = new SceneObject("CornSoupSpoon", stage.Transform);
+        spoon.Transform.LocalPosition = new Vector3(2.5f, -7.3f, z);
+        spoon.Transform.LocalEulerAngles = new Vector3(0, 0, 80f);
+        spoon.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "wooden_spoon", 0.9f);
+        var trigger = spoon.AddComponent<SphereCollider>();
+        trigger.Radius = 0.8f;
+        trigger.IsTrigger = true;
+        spoon.AddComponent<CornSoupSpoon>();
+
+        step.fallingCorn = FallingKernel(kernel);
+        KitchenProps.CompletedEffect(stage.Transform, new Vector3(0, 0, -1f));
+        return step;
+    }
+
+    private static void Wall(Transform parent, string name, Vector3 local, Vector3 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = local;
+        o.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A falling kernel: it keeps to its depth and may spin only in the picture's plane.</summary>
+    private static Template FallingKernel(Sprite look) => new(PeelingCornManager.FallingTemplateName, () =>
+    {
+        var o = new SceneObject(PeelingCornManager.FallingTemplateName);
+        o.AddComponent<SpriteRenderer>().Sprite = look;
+        var cap = o.AddComponent<CapsuleCollider>();
+        cap.Radius = 0.45f;
+        cap.Height = 1.05f;
+        var body = o.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        o.AddComponent<OnCornPieceIdentifier>();
+        return o;
+    });
+}
