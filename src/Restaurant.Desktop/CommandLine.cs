@@ -5,7 +5,7 @@ namespace Restaurant.Desktop;
 /// <summary>The program's options. Anything it does not know, or a value it cannot read, is an error, so a typo never runs silently.</summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing] [--help]";
+    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing] [--backend URL] [--help]";
 
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
@@ -53,6 +53,7 @@ public sealed class CommandLine
                 case "--api-level": c.Startup.ApiLevel = c.Whole(Next(), a, 0); break;
                 case "--skip-intro": c.Startup.SkipIntro = true; break;
                 case "--expansion-missing": c.Startup.ExpansionMissing = true; break;
+                case "--backend": c.Startup.Backend = c.Text(Next(), a, "an address"); break;
                 case "--permission":
                     var p = Next();
                     if (p != null && Array.IndexOf(Telq.Starter2.StartupSwitches.PermissionChoices, p) >= 0) c.Startup.Permission = p;

@@ -133,7 +133,7 @@ public sealed class CPFrameTests : IDisposable
         var panel = proxy.Panel;
         proxy.LoadAndInitializeModule();
         Assert.Same(panel, proxy.Panel);
-        Assert.Single(EngineObject.FindObjectsOfType<CP3Panel>());
+        Assert.Single(EngineObject.FindObjectsOfType<CP3Panel>(true));
         Assert.Equal(2, reports);
         CP3Controller.AnimateIn();
         Assert.False(panel!.IsShown);

@@ -68,7 +68,7 @@ public static class CPController
     {
         foreach (var module in CPManager.Instance!.CPModuleList)
         {
-            if (module.cpTweener == null || !CheckIfModuleCanBeAnimated(module) || IsAnimatedIn(module.ModuleType)) continue;
+            if (module.cpTweener == null || !CheckIfModuleCanBeAnimated(module) || !module.HasContentToShow || IsAnimatedIn(module.ModuleType)) continue;
             if (!SetFlag(module.ModuleType, true)) continue;
             module.cpTweener.Animate(AnimationType.IN, null, immediate);
         }

@@ -15,6 +15,8 @@ public sealed class StartupSwitches
     /// <summary>"granted", "denied", "denied-then-granted" or "settings".</summary>
     public string? Permission;
     public bool ExpansionMissing;
+    /// <summary>A back-end root for this run in place of the packed one (a developer's sample server).</summary>
+    public string? Backend;
 
     public static readonly string[] PermissionChoices = { "granted", "denied", "denied-then-granted", "settings" };
 
@@ -22,6 +24,7 @@ public sealed class StartupSwitches
     public void Apply(GameRuntime rt)
     {
         if (ApiLevel is { } level) rt.App.ApiLevel = level;
+        if (Backend != null) Telq.Base.TelqBaseData.BackendRoot = Backend;
         TelqStarterPlayer.SkipIntro = SkipIntro;
         switch (Permission)
         {

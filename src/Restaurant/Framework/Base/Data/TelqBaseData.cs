@@ -19,6 +19,16 @@ public sealed class TelqBaseData
         AllowTrailingCommas = true,
     };
 
+    private sealed class Override { public string? root; }
+    private static readonly RunLocal<Override> backendOverride = new();
+
+    /// <summary>A back-end root this run uses in place of the packed one; it passes the same address check.</summary>
+    public static string? BackendRoot
+    {
+        get => backendOverride.Value?.root;
+        set => (backendOverride.Value ??= new Override()).root = value;
+    }
+
     /// <summary>The resource's text as read; empty when there was none.</summary>
     public string jsonData = "";
     /// <summary>The record of the last read, completed later with the device information.</summary>
@@ -38,6 +48,12 @@ public sealed class TelqBaseData
         {
             jsonData = Resources.LoadText(BaseRuntimeDataResource) ?? "";
             data = Parse(jsonData) ?? data;
+        }
+        if (BackendRoot is { Length: > 0 } root)
+        {
+            data.backendInformationData.productionRoot = root;
+            data.backendInformationData.previewRoot = root;
+            data.backendInformationData.stagingRoot = root;
         }
         coreData = data;
 

@@ -38,6 +38,10 @@ public sealed class CP3Manager : ITelqBaseModuleProxy
             record.version = ModuleVersion;
             record.apiVersion = ModuleApiVersion;
             CP3Logger.Log(CLASS_NAME, "Initializing: " + CP3ModuleVersion.ModuleInfo());
+            var platform = CP3PlatformHelperManager.Instance;
+            platform.Initialize();
+            platform.OnParentsLockOpened += OnParentsLockOpened;
+            platform.OnParentsLockClosed += OnParentsLockClosed;
             LoadPanel();
             dataManager = new CP3DataManager();
             dataManager.OnDataLoaded += DataManagerOnDataLoaded;

@@ -18,6 +18,9 @@ public abstract class CPModule : Behaviour, IInitializable
 
     public bool IsOpen => isOpen;
 
+    /// <summary>Whether the button has something to open; a page without an address stays off the screen.</summary>
+    public virtual bool HasContentToShow => true;
+
     public abstract void Initialize();
     public virtual void FillVisualizersWithCPData() { }
     public abstract CPModuleType ModuleType { get; }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Telq.Base;
+
+namespace Telq.CrossPromotion3;
+
+/// <summary>
+/// The app-icon panel over the title view: a row of the last loaded icons that scales in with the icons popping
+/// in one by one. Its pool of icon objects never shrinks; the first N show the current data.
+/// </summary>
+public sealed class CP3Panel : Behaviour
+{
+    public const int SortOrder = 150;
+    public const float IconSpacing = 175f, BottomMargin = 110f;
+
+    public Transform? panelTransform;
+    private readonly List<CP3PanelIcon> panelIcons = new();
+    private List<CP3PanelIcon> activePanelIcons = new();
+    private CP3PanelAnimationController? animationController;
+    private bool hasData;
+
+    public Transform PanelTransform => panelTransform ?? Transform;
+    public bool HasData => hasData;
+    public IReadOnlyList<CP3PanelIcon> PoolIcons => panelIcons;
+    public IReadOnlyList<CP3PanelIcon> ActiveIcons => activePanelIcons;
+    public CP3PanelAnimationController.PanelState State => animationController?.State ?? CP3PanelAnimationController.PanelState.Hidden;
+    public bool IsShown => State == CP3PanelAnimationController.PanelState.Showing;
+
+    public static void EnsureTemplate(ResourceStore store)
+    {
+        CP3PanelIcon.EnsureTemplate(store);
+        if (store.HasTemplate(nameof(CP3Panel))) return;
+        store.RegisterTemplate(nameof(CP3Panel), () =>
+        {
+            // The canvas sits on the root; the row inside it is what scales.
+            var o = TelqUi.CanvasObject(nameof(CP3Panel), null, SortOrder, TelqUi.Landscape);
+            var panel = o.AddComponent<CP3Panel>();
+            var row = new SceneObject("Icons", o.Transform).AddComponent<UiRect>();
+            row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0f);
+            row.AnchoredPosition = new Vector2(0, BottomMargin);
+            row.SizeDelta = new Vector2(IconSpacing, CP3PanelIcon.Size);
+            panel.panelTransform = row.Transform;
+            return o;
+        });
+    }
+
+    public void Initialize()
+    {
+        KeepAcrossLoads(SceneObject);
+        activePanelIcons = new List<CP3PanelIcon>();
+        PanelTransform.LocalScale = Vector3.Zero;
+        animationController = new CP3PanelAnimationController(this);
+        SceneObject.SetActive(false);
+    }
+
+    public void RefreshPanel(IReadOnlyDictionary<CP3IconData, byte[]> iconDataDictionary)
+    {
+        bool wanted = animationController?.IsShowingOrWaitingToShow() ?? false;
+        if (wanted) TryAnimateOutPanel(true);
+        hasData = iconDataDictionary.Count > 0;
+        if (!hasData) return;
+        PrepareForTargetIconsAmount(iconDataDictionary.Count);
+        PrepareActiveIcons(iconDataDictionary);
+        if (wanted) TryAnimateInPanel(false);
+    }
+
+    public void TryAnimateInPanel(bool instantly)
+    {
+        if (animationController == null || !animationController.CanShow()) return;
+        SceneObject.SetActive(true);
+        foreach (var icon in activePanelIcons) icon.ReloadIconWithCurrentData();
+        animationController.TryAnimateIn(instantly, () => ToggleIconsInput(true));
+    }
+
+    public void TryAnimateOutPanel(bool instantly)
+    {
+        if (animationController == null) return;
+        if (animationController.TryAnimateOut(instantly, OnAnimateOutComplete)) ToggleIconsInput(false);
+    }
+
+    public void PrepareForTargetIconsAmount(int amountToShow)
+    {
+        if (panelIcons.Count < amountToShow)
+        {
+            CP3PanelIcon.EnsureTemplate(GameRuntime.Current.Resources);
+            var template = Resources.LoadTemplate(nameof(CP3PanelIcon));
+            while (panelIcons.Count < amountToShow && template != null)
+            {
+                var o = Instantiate(template);
+                o.Transform.SetParent(PanelTransform, false);
+                var icon = o.GetComponent<CP3PanelIcon>();
+                if (icon == null) break;
+                icon.Initialize();
+                panelIcons.Add(icon);
+            }
+        }
+        else
+        {
+            for (int i = panelIcons.Count - 1; i >= amountToShow; i--)
+            {
+                panelIcons[i].Unload();
+                panelIcons[i].SetActive(false);
+            }
+        }
+    }
+
+    public void PrepareActiveIcons(IReadOnlyDictionary<CP3IconData, byte[]> iconDataDictionary)
+    {
+        activePanelIcons = panelIcons.Where(i => i.IsActive).ToList();
+        foreach (var spare in panelIcons.Where(i => !i.IsActive))
+        {
+            if (activePanelIcons.Count >= iconDataDictionary.Count) break;
+            activePanelIcons.Add(spare);
+        }
+        if (activePanelIcons.Count > iconDataDictionary.Count) activePanelIcons.RemoveRange(iconDataDictionary.Count, activePanelIcons.Count - iconDataDictionary.Count);
+        int n = 0;
+        float left = -(iconDataDictionary.Count - 1) * IconSpacing / 2f;
+        foreach (var (data, bytes) in iconDataDictionary)
+        {
+            var icon = activePanelIcons[n];
+            icon.SetIconData(data, bytes, n);
+            if (icon.SceneObject.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(left + n * IconSpacing, 0);
+            n++;
+        }
+    }
+
+    public void ToggleIconsInput(bool enable)
+    {
+        foreach (var icon in activePanelIcons) icon.ToggleInput(enable);
+    }
+
+    public List<CP3PanelIcon> GetSpecificStateIcons(CP3PanelIconState targetState) => activePanelIcons.Where(i => i.IconState == targetState).ToList();
+
+    public void OnAnimateOutComplete()
+    {
+        SceneObject.SetActive(false);
+        foreach (var icon in activePanelIcons) icon.Unload();
+    }
+}

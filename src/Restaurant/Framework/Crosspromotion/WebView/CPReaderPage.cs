@@ -1,0 +1,84 @@
+using AngleSharp.Dom;
+using AngleSharp.Html.Parser;
+
+namespace Telq.CrossPromotion.WebView;
+
+/// <summary>
+/// A web page read for the in-window reader: its title, and its headings, paragraphs, pictures and links in
+/// document order. Parsing builds a tree only; no script runs and nothing is fetched here.
+/// </summary>
+public sealed class CPReaderPage
+{
+    public enum BlockKind { Heading, Text, Image, Link }
+
+    public sealed record Block(BlockKind Kind, string Text, string Address);
+
+    public const int MaxBlocks = 60, MaxTextLength = 600;
+
+    public string Title { get; private set; } = "";
+    public List<Block> Blocks { get; } = new();
+
+    private static readonly HtmlParser Parser = new(new HtmlParserOptions { IsScripting = false });
+
+    public static CPReaderPage Parse(string html, Uri pageAddress)
+    {
+        var page = new CPReaderPage();
+        using var doc = Parser.ParseDocument(html ?? "");
+        page.Title = Clip(doc.Title ?? "");
+        var body = doc.Body;
+        if (body == null) return page;
+        foreach (var e in body.QuerySelectorAll("h1, h2, h3, p, li, img, a[href]"))
+        {
+            if (page.Blocks.Count >= MaxBlocks) break;
+            switch (e.LocalName)
+            {
+                case "img":
+                    if (Resolve(pageAddress, e.GetAttribute("src")) is { } src && IsWeb(src)) page.Blocks.Add(new Block(BlockKind.Image, Clip(e.GetAttribute("alt") ?? ""), src));
+                    break;
+                case "a":
+                    var href = e.GetAttribute("href")!.Trim();
+                    var label = Clip(e.TextContent);
+                    if (label.Length == 0) label = Clip(e.GetAttribute("title") ?? "");
+                    if (WebViewMessage.IsMessage(href)) page.Blocks.Add(new Block(BlockKind.Link, label, href));
+                    else if (Resolve(pageAddress, href) is { } target && IsWeb(target)) page.Blocks.Add(new Block(BlockKind.Link, label.Length > 0 ? label : target, target));
+                    break;
+                default:
+                    // A paragraph's own words; its links come as their own blocks.
+                    var text = Clip(OwnText(e));
+                    if (text.Length == 0) break;
+                    page.Blocks.Add(new Block(e.LocalName[0] == 'h' ? BlockKind.Heading : BlockKind.Text, text, ""));
+                    if (page.Title.Length == 0 && e.LocalName == "h1") page.Title = text;
+                    break;
+            }
+        }
+        // A page of bare text still reads as something.
+        if (page.Blocks.Count == 0 && Clip(body.TextContent) is { Length: > 0 } all) page.Blocks.Add(new Block(BlockKind.Text, all, ""));
+        return page;
+    }
+
+    private static string OwnText(IElement e)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var n in e.ChildNodes)
+        {
+            if (n is IElement child && child.LocalName is "a" or "img" or "script" or "style" or "p" or "li" or "ul" or "ol") continue;
+            sb.Append(n.TextContent);
+        }
+        return sb.ToString();
+    }
+
+    private static string Clip(string s)
+    {
+        var t = string.Join(' ', s.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        return t.Length > MaxTextLength ? t[..MaxTextLength] + "…" : t;
+    }
+
+    /// <summary>The absolute form of a link, or null when there is none; the scheme is checked where it is opened.</summary>
+    private static string? Resolve(Uri page, string? href)
+    {
+        if (string.IsNullOrWhiteSpace(href) || href.StartsWith('#')) return null;
+        return Uri.TryCreate(page, href.Trim(), out var abs) ? abs.OriginalString.Length > 0 && abs.IsAbsoluteUri ? abs.AbsoluteUri : null : null;
+    }
+
+    private static bool IsWeb(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
+}
