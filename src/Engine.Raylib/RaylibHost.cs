@@ -80,6 +80,12 @@ public sealed unsafe class RaylibHost : IDisposable
     {
         if (open) return true;
         if (DisplayProblem() is { } why) { Log.Error(why); return false; }
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+            && !X11Connection.Hold(display, out var refused))
+        {
+            Log.Error($"no window: {refused}");
+            return false;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);

@@ -41,9 +41,51 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    // Mask red is outside the area, green melted, black still to melt; "_NoMask" melts all the area at once.
+    private const string MaskMelt = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D _MaskTex;
+        uniform sampler2D _MeltTex;
+        uniform float _NoMask;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 m = texture(_MaskTex, fragTexCoord);
+            float inside = 1.0 - step(0.5, m.r);
+            float melted = max(step(0.5, m.g), clamp(_NoMask, 0.0, 1.0)) * inside;
+            vec4 under = texture(texture0, fragTexCoord) * inside;
+            vec4 melt = texture(_MeltTex, fragTexCoord) * melted;
+            finalColor = (melt + under * (1.0 - melt.a)) * fragColor * colDiffuse;
+        }
+        """;
+
+    // Raw soup is pale cream; stirred from 0.35 up to 1 it turns golden.
+    private const string SoupFactor = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float _SoupFactor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float t = clamp((_SoupFactor - 0.35) / 0.65, 0.0, 1.0);
+            vec3 shade = mix(vec3(0.98, 0.96, 0.86), vec3(1.0, 0.84, 0.3), t);
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = vec4(c.rgb * shade, c.a) * fragColor * colDiffuse;
+        }
+        """;
+
     private static readonly Dictionary<string, string> sources = new(StringComparer.Ordinal)
     {
         [Material.MaskCoverShader] = MaskCover,
+        [Material.MaskMeltShader] = MaskMelt,
+        [Material.SoupFactorShader] = SoupFactor,
     };
 
     private sealed class Entry

@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Asks whether an X server answers at a display name, before the window library is started on it (it ends
 /// the process when the server it is told of is not there). Only the server's socket is tried: no X library
-/// call is made here, since the window library must make the process's first one.
+/// call is made here, since <see cref="X11Connection"/> must make the process's first one.
 /// </summary>
 internal static class X11Display
 {

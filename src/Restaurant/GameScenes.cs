@@ -97,6 +97,7 @@ public static class GameScenes
         (KineticScrollDemoScene.Name, KineticScrollDemoScene.Build),
         (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
         (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
+        (SoupOnePieceScene.Name, SoupOnePieceScene.Build),
     };
 
     public static void Register(SceneManager scenes)

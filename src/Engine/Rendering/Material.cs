@@ -23,6 +23,22 @@ public sealed class Material
     public const string CoverTex = "_CoverTex";
     public const string MaskPeelingTex = "_MaskPeelingTex";
 
+    /// <summary>
+    /// A surface melting under a brush: where "_MaskTex" is green "_MeltTex" shows over "_MainTex", where it
+    /// is red the surface is outside its area and nothing is drawn, and "_NoMask" = 1 shows the whole area
+    /// melted. A backend without the effect draws "_MainTex" plainly.
+    /// </summary>
+    public const string MaskMeltShader = "MaskMelt";
+    public const string MeltTex = "_MeltTex";
+    public const string NoMask = "_NoMask";
+
+    /// <summary>
+    /// "_MainTex" shaded from its raw colour to its cooked colour as "_SoupFactor" rises from 0.35 to 1.
+    /// A backend without the effect draws "_MainTex" plainly.
+    /// </summary>
+    public const string SoupFactorShader = "SoupFactor";
+    public const string SoupFactor = "_SoupFactor";
+
     private readonly Dictionary<string, TextureSlot> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);

@@ -96,7 +96,7 @@ public class ButterSurfaceTests
         var (host, surface) = Butter();
         using var h = host;
         var material = surface.GetComponent<MeshRenderer>()!.Material!;
-        int bubbles() => surface.Transform.ChildCount - 1;
+        int bubbles() => surface.Transform.ChildCount;
         bool doneSeen = false;
         for (float u = -3.8f; u <= 3.8f && !doneSeen; u += 0.4f)
             for (float v = -3.8f; v <= 3.8f && !doneSeen; v += 0.4f)

@@ -24,18 +24,7 @@ public static class CornStageLayout
         KitchenArt.Picture("Kitchen", stage.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Cob", stage.Transform, Art + "corn_cob", 14f, CobPlace + new Vector3(0.8f, 0, 0.5f));
 
-        var kernel = SceneArt.Kitchen.Sprite(Art + "corn_kernel", 0.9f);
-        for (int r = 0; r < Rows; r++)
-            for (int c = 0; c < Columns; c++)
-            {
-                var k = new SceneObject("corn" + (r * Columns + c), stage.Transform);
-                k.Transform.LocalPosition = CobPlace + new Vector3(-5f + c * 1.1f + (r % 2) * 0.5f, (r - 1) * 1.05f, 0);
-                k.AddComponent<SpriteRenderer>().Sprite = kernel;
-                var cap = k.AddComponent<CapsuleCollider>();
-                cap.Radius = 0.45f;
-                cap.Height = 1.05f;
-                k.AddComponent<OnCornPieceIdentifier>();
-            }
+        Kernels(stage.Transform, CobPlace);
 
         // The bowl's floor and walls lie at the fallen kernels' depth.
         float z = CobDepth - 5f;
@@ -54,10 +43,29 @@ public static class CornStageLayout
         trigger.IsTrigger = true;
         spoon.AddComponent<CornSoupSpoon>();
 
-        step.fallingCorn = FallingKernel(kernel);
+        step.fallingCorn = FallingKernel(PeelingCornManager.FallingTemplateName);
         KitchenProps.CompletedEffect(stage.Transform, new Vector3(0, 0, -1f));
         return step;
     }
+
+    /// <summary>The cob's rows of kernels around <paramref name="cobPlace"/>, in list order left to right, row by row.</summary>
+    public static void Kernels(Transform parent, Vector3 cobPlace)
+    {
+        var kernel = KernelLook();
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+            {
+                var k = new SceneObject("corn" + (r * Columns + c), parent);
+                k.Transform.LocalPosition = cobPlace + new Vector3(-5f + c * 1.1f + (r % 2) * 0.5f, (r - 1) * 1.05f, 0);
+                k.AddComponent<SpriteRenderer>().Sprite = kernel;
+                var cap = k.AddComponent<CapsuleCollider>();
+                cap.Radius = 0.45f;
+                cap.Height = 1.05f;
+                k.AddComponent<OnCornPieceIdentifier>();
+            }
+    }
+
+    private static Sprite KernelLook() => SceneArt.Kitchen.Sprite(Art + "corn_kernel", 0.9f);
 
     private static void Wall(Transform parent, string name, Vector3 local, Vector3 size)
     {
@@ -67,10 +75,10 @@ public static class CornStageLayout
     }
 
     /// <summary>A falling kernel: it keeps to its depth and may spin only in the picture's plane.</summary>
-    private static Template FallingKernel(Sprite look) => new(PeelingCornManager.FallingTemplateName, () =>
+    public static Template FallingKernel(string name) => new(name, () =>
     {
-        var o = new SceneObject(PeelingCornManager.FallingTemplateName);
-        o.AddComponent<SpriteRenderer>().Sprite = look;
+        var o = new SceneObject(name);
+        o.AddComponent<SpriteRenderer>().Sprite = KernelLook();
         var cap = o.AddComponent<CapsuleCollider>();
         cap.Radius = 0.45f;
         cap.Height = 1.05f;

@@ -59,7 +59,10 @@ public sealed class CuttingOnionManager : Behaviour
 
     public void setGameState(ChopMiniGameState next) => state = next;
 
-    public void showHandAndKnife(SceneObject? food)
+    public void showHandAndKnife(SceneObject? food) => ShowHandAndKnife(food, hand, knife);
+
+    /// <summary>The hand to the food's "HandPoint", the knife in to its "KnifePoint", the knife started again.</summary>
+    public static void ShowHandAndKnife(SceneObject? food, ownChopHandBehaviour? hand, ownChopKnifeBehaviour? knife)
     {
         if (food == null) return;
         var handPoint = FindDeep(food.Transform, HandPointName);

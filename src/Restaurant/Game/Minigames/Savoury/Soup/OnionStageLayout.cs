@@ -26,12 +26,22 @@ public static class OnionStageLayout
         KitchenArt.Picture("Kitchen", stage.Transform, Art + "chop_background", 34f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Board", stage.Transform, Art + "cutting_board", 17f, new Vector3(0, -2.3f, 15));
 
-        var hand = new SceneObject("SoupChopHand", stage.Transform);
+        Kit(stage.Transform);
+
+        step.onionTemplate = SoupOnionTemplate.Create(origin + OnionPlace);
+        KitchenProps.CompletedEffect(stage.Transform, new Vector3(0, -1f, -1f));
+        return step;
+    }
+
+    /// <summary>The kit's hand and knife at their rests under <paramref name="parent"/>.</summary>
+    public static void Kit(Transform parent)
+    {
+        var hand = new SceneObject("SoupChopHand", parent);
         hand.Transform.LocalPosition = HandRest;
         hand.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "chop_hand", 3.6f, new Vector2(150f, 100f));
         hand.AddComponent<ownChopHandBehaviour>();
 
-        var knife = new SceneObject("SoupChopKnife", stage.Transform);
+        var knife = new SceneObject("SoupChopKnife", parent);
         knife.Transform.LocalPosition = KnifeRest;
         var blade = new SceneObject(KnifeBladeName, knife.Transform);
         blade.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "knife", 2f, new Vector2(60f, 350f));
@@ -47,9 +57,5 @@ public static class OnionStageLayout
         anim.AddClip(chopClip);
         knife.AddComponent<AudioSource>().PlayOnAwake = false;
         knife.AddComponent<ownChopKnifeBehaviour>();
-
-        step.onionTemplate = SoupOnionTemplate.Create(origin + OnionPlace);
-        KitchenProps.CompletedEffect(stage.Transform, new Vector3(0, -1f, -1f));
-        return step;
     }
 }

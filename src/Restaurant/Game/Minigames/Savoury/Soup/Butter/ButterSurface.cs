@@ -11,7 +11,7 @@ namespace Restaurant.Game.Minigames.Savoury.Soup;
 /// </summary>
 public sealed class ButterSurface : Behaviour
 {
-    public const string MaskTex = "_MaskTex", MaskPeelingTex = "_MaskPeelingTex", NoMask = "_NoMask";
+    public const string MaskTex = Material.MaskTex, MaskPeelingTex = Material.MaskPeelingTex, NoMask = Material.NoMask;
     public const string BgName = "butterBg", PatName = "butterMelt", BlockName = "butterBlock";
     public const float butterSurfaceRadius = 4f;
     public const float ForceScale = 50f;
@@ -32,8 +32,7 @@ public sealed class ButterSurface : Behaviour
     public SceneObject? peelObject;
     public SceneObject? butter;
     public ITiltSource tiltSource = EngineTilt.Instance;
-    /// <summary>What the player sees of the melt until the surface's shader reads the mask: melted pixels turn butter-yellow here.</summary>
-    public Texture2D? meltLook;
+    /// <summary>The melted look the surface's effect shows where the mask is green.</summary>
     public static readonly Color MeltColour = new(1f, 0.86f, 0.35f, 0.85f);
 
     private Material? material;
@@ -83,7 +82,6 @@ public sealed class ButterSurface : Behaviour
         percentage = lastPercentage = 1f;
         butterDone = false;
         texOfMask.Apply();
-        if (meltLook != null) { meltLook.Fill(Color.Clear); meltLook.Apply(); }
     }
 
     // Every frame until the butter is done.
@@ -158,7 +156,6 @@ public sealed class ButterSurface : Behaviour
                     if (peelingMask.GetPixel(bx + i, by + j).B <= 0) continue;
                     if (texOfMask.GetPixel(x0 + i, y0 + j) != Unmelted) continue;
                     texOfMask.SetPixel(x0 + i, y0 + j, Melted);
-                    meltLook?.SetPixel(x0 + i, y0 + j, MeltColour);
                     currentLeft--;
                     changed = true;
                 }
@@ -166,7 +163,6 @@ public sealed class ButterSurface : Behaviour
             {
                 percentage = totalCountOfTouchableArea > 0 ? currentLeft / (float)totalCountOfTouchableArea : 0f;
                 texOfMask.Apply();
-                meltLook?.Apply();
             }
         }
         Finish();

@@ -68,34 +68,30 @@ public static class FryingStageLayout
         return step;
     }
 
-    /// <summary>The butter area: a disc picture, the mask and the round brush, all drawn in code.</summary>
-    private static void Surface(Transform pan)
+    /// <summary>The butter area: a disc picture, its melted look, the mask and the round brush, all drawn in code.</summary>
+    public static ButterSurface Surface(Transform pan)
     {
         var bg = new SceneObject(ButterSurface.BgName, pan);
         bg.Transform.LocalPosition = SurfaceCentre + new Vector3(0, 0, -0.5f);
         var picture = Disc("butterArea", MaskSize, new Color(1f, 0.95f, 0.7f, 0.18f), Color.Clear);
         var mask = new Texture2D(MaskSize, MaskSize, ButterSurface.MaskTex);
         var brush = Disc("butterBrush", BrushSize, Color.Blue, Color.Clear);
-        var look = new Texture2D(MaskSize, MaskSize, "butterMeltLook");
-        look.Fill(Color.Clear);
+        var look = Disc("butterMeltLook", MaskSize, ButterSurface.MeltColour, Color.Clear);
         bg.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(new Vector2(SurfaceSize, SurfaceSize), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "butterBg");
-        var material = new Material("butterBg") { MainTexture = picture };
+        var material = new Material("butterBg", Material.MaskMeltShader) { MainTexture = picture };
         material.SetTexture(ButterSurface.MaskTex, mask);
+        material.SetTexture(Material.MeltTex, look);
+        material.SetFloat(ButterSurface.NoMask, 0f);
         material.SetTexture(ButterSurface.MaskPeelingTex, brush);
         bg.AddComponent<MeshRenderer>().SharedMaterial = material;
         var surface = bg.AddComponent<ButterSurface>();
         surface.Enabled = false;
-        surface.meltLook = look;
         surface.butterBubble = Bubble();
-
-        var lookObject = new SceneObject("butterMeltLook", bg.Transform);
-        lookObject.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
-        lookObject.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(new Vector2(SurfaceSize, SurfaceSize), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "butterMeltLook");
-        lookObject.AddComponent<MeshRenderer>().SharedMaterial = new Material("butterMeltLook") { MainTexture = look };
+        return surface;
     }
 
     /// <summary>The pat: a frictionless puck on the surface, walled in so it never leaves it.</summary>
-    private static void Pat(Transform stage, Vector3 world)
+    public static void Pat(Transform stage, Vector3 world)
     {
         var pat = new SceneObject(ButterSurface.PatName, stage);
         pat.Transform.Position = world;

@@ -36,7 +36,8 @@ public static class PotStageLayout
         var soup = new SceneObject(SoupPotSpoon.SoupName, pot.Transform);
         soup.Transform.LocalPosition = new Vector3(0, 0, -0.2f);
         var soupLook = KitchenArt.Quad(soup, Art + "soup", SoupWidth);
-        soupLook.SharedMaterial!.Color = SoupPotSpoon.Unstirred;
+        soupLook.SharedMaterial!.Shader = Material.SoupFactorShader;
+        soupLook.SharedMaterial.SetFloat(SoupPotSpoon.SoupFactor, 0.35f);
         Layer(pot.Transform, PotSoupBehaviour.OnionLayerName, "soup_onion_layer", -0.3f);
         Layer(pot.Transform, PotSoupBehaviour.CornLayerName, "soup_corn_layer", -0.35f);
 

@@ -10,9 +10,8 @@ namespace Restaurant.Game.Minigames.Savoury.Soup;
 /// </summary>
 public sealed class SoupPotSpoon : Behaviour
 {
-    public const string SoupName = "Soup", SoupFactor = "_SoupFactor";
+    public const string SoupName = "Soup", SoupFactor = Material.SoupFactor;
     public const float Radius = 4f, StirRate = 0.15f;
-    public static readonly Color Unstirred = new(0.98f, 0.96f, 0.86f), Stirred = new(1f, 0.84f, 0.3f);
 
     public bool isDragged;
     public float stirFactor = 0.35f;
@@ -76,14 +75,8 @@ public sealed class SoupPotSpoon : Behaviour
         }
     }
 
-    /// <summary>The factor on the soup's material, and as its tint until the soup's shader reads it.</summary>
-    private void ShowFactor()
-    {
-        if (soupMaterial == null) return;
-        soupMaterial.SetFloat(SoupFactor, stirFactor);
-        float t = Math.Clamp((stirFactor - 0.35f) / (maxStirFactor - 0.35f), 0f, 1f);
-        soupMaterial.Color = new Color(Unstirred.R + (Stirred.R - Unstirred.R) * t, Unstirred.G + (Stirred.G - Unstirred.G) * t, Unstirred.B + (Stirred.B - Unstirred.B) * t);
-    }
+    /// <summary>The factor on the soup's material; its effect shades the soup from it.</summary>
+    private void ShowFactor() => soupMaterial?.SetFloat(SoupFactor, stirFactor);
 
     public static float GetRotateAngle(Vector2 a, Vector2 b) => SoupMath.GetRotateAngle(a, b);
 }
