@@ -1,5 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Connectors;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
@@ -85,6 +86,11 @@ public static class GameScenes
         (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
         (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
         (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
+        (LogoScenes.WumbleLogo, LogoScenes.BuildWumbleLogo),
+        (LogoScenes.Intro, LogoScenes.BuildIntro),
+        (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
+        (Game.Hub.StickerBook.StickerBookScene.AddingName, Game.Hub.StickerBook.StickerBookScene.BuildAdding),
+        (Game.Hub.StickerBook.StickerBookScene.NormalName, Game.Hub.StickerBook.StickerBookScene.BuildNormal),
         (LoaderScene.Name, LoaderScene.Build),
         (AllExamplesScene.Name, AllExamplesScene.Build),
         (LoaderBackButtonScene.Name, LoaderBackButtonScene.Build),

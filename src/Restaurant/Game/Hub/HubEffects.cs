@@ -13,4 +13,24 @@ public static class HubEffects
         o.Transform.LocalScale = size * 0.2f;
         Tween.ScaleTo(o, Tween.Hash("scale", size, "time", time, "easetype", EaseType.EaseOutBack));
     }
+
+    /// <summary>A one-off burst of golden sparkles on the object, played when asked.</summary>
+    public static ParticleSystem SparkleBurst(SceneObject o, Sprite sprite, int burst, float speed, float lifetime, float size, int order)
+    {
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.ParticleSprite = sprite;
+        ps.Burst = burst;
+        ps.EmissionRate = 0;
+        ps.StartSpeed = speed;
+        ps.StartLifetime = lifetime;
+        ps.StartSize = size;
+        ps.EndSizeFactor = 0.2f;
+        ps.SpreadAngle = 360f;
+        ps.StartColor = Color.White;
+        ps.EndColor = Color.FromHex("#FFD54A").WithAlpha(0f);
+        ps.SortingOrder = order;
+        return ps;
+    }
 }

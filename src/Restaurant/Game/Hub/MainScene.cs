@@ -3,6 +3,8 @@ using Engine;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Hub.ParentsGate;
+using Restaurant.Game.Hub.Toys;
 using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;
@@ -47,6 +49,7 @@ public static class MainScene
     {
         var rt = GameRuntime.Current;
         HubTemplates.Register(rt.Resources);
+        StickerBook.BookTemplates.Register(rt.Resources);
         AndroidBackButton.Ensure();
         Preload();
 
@@ -67,12 +70,14 @@ public static class MainScene
         Car(building);
         Grulo(building);
         Title(building);
+        ToysLayout.Build(building.Transform, FloorBase, FloorHeight);
     }
 
     private static void Preload()
     {
         var reqs = new List<ArtRequest>();
         foreach (var (path, width) in HubTemplates.Pictures()) reqs.Add(SceneArt.Restaurant.Request(path, width));
+        foreach (var (path, width) in ToysLayout.Pictures()) reqs.Add(SceneArt.Restaurant.Request(path, width));
         ArtLibrary.Current.Preload(reqs);
     }
 
@@ -345,8 +350,11 @@ public static class MainScene
         CameraButton<HomeButtonBehaviour>(camObject, "HomeButton", "hub/street_button", new Vector3(-5.5f, 2.6f, 3));
         CameraButton<HomeReturnButtonBehaviour>(camObject, "HomeReturnButton", "hub/floor_button", new Vector3(-4.25f, 2.6f, 3));
 
+        ParentLockLayout.BuildWindow(camObject.Transform);
+
         var ui = new SceneObject("UI", view.Transform);
         ui.Transform.Position = new Vector3(RoadPosition.X, RoadPosition.Y, 1);
+        ParentLockLayout.BuildButton(ui.Transform, new Vector3(5.2f, 2.55f, -0.5f));
         var logo = new SceneObject("Logo", ui.Transform);
         logo.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
         HubArt.AddSprite(logo, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 90);

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Kit;
+
+namespace Restaurant.Game.Hub.Connectors;
+
+/// <summary>
+/// The older start's scenes, reachable by name: "WumbleLogo" (the maker's logo, which loads "Intro" and fades
+/// out over it), "Intro" (the game's logo, which loads "main") and "GameSelect" (a developer's list of the games).
+/// </summary>
+public static class LogoScenes
+{
+    public const string WumbleLogo = "WumbleLogo", Intro = WumbleLogoScript.IntroScene, GameSelect = "GameSelect";
+
+    private static void Camera(string clear)
+    {
+        var c = new SceneObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
+        c.Transform.Position = new Vector3(0, 0, -10);
+        var cam = c.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 3.6f;
+        cam.ClearColor = Color.FromHex(clear);
+    }
+
+    public static void BuildWumbleLogo(Scene _)
+    {
+        Camera("#FFF4E0");
+        var logo = new SceneObject("WumbleLogo");
+        logo.Transform.Position = new Vector3(0, 0, 0);
+        var complete = new SceneObject("LogoComplete", logo.Transform);
+        HubArt.AddSprite(complete, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 10).Enabled = false;
+        var anim = logo.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        var clip = new AnimationClip("LogoIn");
+        var star = SceneArt.Restaurant.Sprite("hub/star", 0.9f);
+        for (int i = 0; i < 5; i++)
+        {
+            var piece = new SceneObject("Piece" + i, logo.Transform);
+            float x = -2.4f + i * 1.2f;
+            HubArt.AddSprite(piece, star, 11 + i);
+            clip.SetCurve(piece.Name, AnimatedProperty.PositionX, AnimationCurve.LinearKeys((0f, x * 3f), (0.4f + 0.1f * i, x), (1.6f, x)))
+                .SetCurve(piece.Name, AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, 3f), (0.4f + 0.1f * i, 0f), (1.6f, 0f)));
+        }
+        anim.AddClip(clip);
+        anim.Clip = clip;
+        logo.AddComponent<WumbleLogoScript>();
+    }
+
+    public static void BuildIntro(Scene _)
+    {
+        Camera("#9ED8FF");
+        var logo = new SceneObject("Logo");
+        HubArt.AddSprite(logo, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 10);
+        var anim = logo.AddComponent<Animation>();
+        anim.PlayAutomatically = true;
+        var clip = new AnimationClip("IntroLogo")
+            .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.LinearKeys((0f, 0.2f), (0.5f, 1.1f), (0.7f, 1f), (1.5f, 1f)))
+            .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.LinearKeys((0f, 0.2f), (0.5f, 1.1f), (0.7f, 1f), (1.5f, 1f)));
+        anim.AddClip(clip);
+        anim.Clip = clip;
+        logo.AddComponent<LogoScript>();
+    }
+
+    /// <summary>One button per game scene of the build order after "main"'s own scenes.</summary>
+    public static void BuildGameSelect(Scene _)
+    {
+        Camera("#FFF4E0");
+        var games = new List<string>();
+        foreach (var (name, _) in GameScenes.BuildOrder) if (name.StartsWith("miniGame", StringComparison.Ordinal) || name == MainScene.Name) games.Add(name);
+        var sprite = SceneArt.Restaurant.Sprite("framework/popup_button_yes", 2.6f);
+        for (int i = 0; i < games.Count; i++)
+        {
+            var b = new SceneObject("GameSelect " + games[i]);
+            b.Transform.Position = new Vector3(-4.5f + (i % 4) * 3f, 2.4f - (i / 4) * 1.5f, 0);
+            HubArt.AddSprite(b, sprite, 10);
+            HubArt.AddBox(b, sprite);
+            b.AddComponent<EngineInputDetectorBehaviour>();
+            b.AddComponent<GameSelectButtonBehaviour>().sceneName = games[i];
+            var label = new SceneObject("Label", b.Transform);
+            label.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
+            var t = label.AddComponent<TextMesh>();
+            t.Text = games[i];
+            t.CharacterSize = 0.22f;
+            t.Anchor = TextAnchor.MiddleCenter;
+            t.Alignment = TextAlignment.Center;
+            t.Color = Color.FromHex("#4A2B1A");
+            t.SortingOrder = 11;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Engine;
+using Restaurant.Game.Hub;
+using Restaurant.Game.Hub.Building;
+using Restaurant.Game.Hub.ParentsGate;
+using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Kit.Text;
+
+namespace Restaurant.Tests.Hub;
+
+public class TapGateTests
+{
+    private sealed class Gate : IDisposable
+    {
+        public readonly HeadlessHost Host;
+        public Gate()
+        {
+            Host = HubHost.Create();
+            StartAnimationBehaviour.animationPlayed = false;
+            Host.LoadScene(MainScene.Name);
+            Host.AdvanceSeconds(0.5f);
+        }
+
+        public ParentLock Lock => Host.FindComponent<ParentLock>()!;
+        public SceneObject Button => Host.Find("ParentsButton")!;
+        public SceneObject TapArea => Host.Find("TapArea")!;
+
+        /// <summary>Opens the window from the parents' button and fixes the count it asks for.</summary>
+        public void Open(int required)
+        {
+            Host.Tap(Button);
+            Assert.True(Lock.isOnScreen);
+            Lock.tapCountRequired = required;
+            Host.AdvanceSeconds(0.4f);
+        }
+
+        public void TapWindow() => Host.TapAtWorld(TapArea.Transform.Position);
+        public int Unlocks => Host.Logs.Count(l => l.Message.Contains("Parent lock is unlocked!"));
+        public int TapSounds => Host.Runtime.GetSystem<AudioSystem>()!.Played.Count(p => p.Source == "LockSound");
+        public void Dispose() => Host.Dispose();
+    }
+
+    // Taps land 3 frames (0.05 s) each; the gaps are measured from the end of one tap to the next.
+    [Theory]
+    [InlineData(3, 2.0f, 1.1f, true, true)]
+    [InlineData(3, 2.0f, 0.95f, false, true)]
+    [InlineData(3, 2.5f, 0.5f, false, true)]
+    [InlineData(3, 2.6f, 0.5f, false, false)]
+    public void Taps_with_short_gaps_then_a_pause_unlock_once_and_a_long_gap_closes(int required, float gap, float after, bool unlocked, bool open)
+    {
+        using var g = new Gate();
+        g.Open(required);
+        for (int i = 0; i < required; i++)
+        {
+            g.TapWindow();
+            if (i < required - 1) g.Host.AdvanceSeconds(gap - 3 / 60f);
+            if (!g.Lock.isOnScreen) break;
+        }
+        g.Host.AdvanceSeconds(after);
+        Assert.Equal(unlocked ? 1 : 0, g.Unlocks);
+        Assert.Equal(open, g.Lock.isOnScreen);
+        if (!open) Assert.True(g.Host.LogContains("Parent lock is locked!"));
+        if (unlocked)
+        {
+            Assert.Equal(LoadForParentBehaviour.ParentsScene, LoadingScreenBehaviour.nextScene);
+            g.Host.AdvanceSeconds(2f);
+            Assert.Equal(1, g.Unlocks);
+        }
+    }
+
+    [Fact]
+    public void A_tap_too_many_closes_without_its_sound_and_an_untapped_window_waits()
+    {
+        using var g = new Gate();
+        g.Open(3);
+        g.Host.AdvanceSeconds(10f);
+        Assert.True(g.Lock.isOnScreen);
+        for (int i = 0; i < 4; i++) g.TapWindow();
+        Assert.False(g.Lock.isOnScreen);
+        Assert.Equal(3, g.TapSounds);
+        g.Host.AdvanceSeconds(2f);
+        Assert.Equal(0, g.Unlocks);
+        Assert.Equal(0f, g.Lock.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_close_button_shuts_it_and_pressing_the_parents_button_again_keeps_the_count()
+    {
+        using var g = new Gate();
+        g.Open(4);
+        g.TapWindow();
+        g.TapWindow();
+        g.Lock.isLocked = false;
+        g.Button.SendMessage("OnTouchRelease");
+        Assert.True(g.Lock.isLocked);
+        Assert.Equal(2, g.Lock.tapCount);
+        Assert.Equal(4, g.Lock.tapCountRequired);
+        g.Host.Tap(g.Host.Find("CloseButton")!);
+        Assert.False(g.Lock.isOnScreen);
+    }
+
+    [Fact]
+    public void The_word_is_translated_or_the_name_in_capitals_and_the_middle_numbers_come_twice_as_often()
+    {
+        using var host = HubHost.Create(seed: 7);
+        Assert.Equal("FOUR", ParentLock.TapNumberText(ParentLock.TapNumberName.Four));
+        LanguageManager.Load("Greek");
+        Assert.Equal("ΤΕΣΣΕΡΑ", ParentLock.TapNumberText(ParentLock.TapNumberName.Four));
+
+        var counts = new Dictionary<ParentLock.TapNumberName, int>();
+        const int n = 6000;
+        for (int i = 0; i < n; i++) { var k = ParentLock.GetRandomTapNumberName(); counts[k] = counts.GetValueOrDefault(k) + 1; }
+        Assert.InRange(counts[ParentLock.TapNumberName.Two], 850, 1150);
+        Assert.InRange(counts[ParentLock.TapNumberName.Three], 1800, 2200);
+        Assert.InRange(counts[ParentLock.TapNumberName.Four], 1800, 2200);
+        Assert.InRange(counts[ParentLock.TapNumberName.Five], 850, 1150);
+    }
+
+    [Fact]
+    public void A_for_parents_button_closes_the_window_after_its_unlock()
+    {
+        using var g = new Gate();
+        var other = new SceneObject("ForParents");
+        var b = other.AddComponent<ForParentsButton>();
+        g.Host.StepFrames(1);
+        b.OnTouchRelease();
+        g.Lock.tapCountRequired = 2;
+        g.Host.AdvanceSeconds(0.4f);
+        g.TapWindow();
+        g.TapWindow();
+        g.Host.AdvanceSeconds(1.2f);
+        Assert.Equal(1, g.Unlocks);
+        Assert.False(g.Lock.isOnScreen);
+        Assert.Equal("", LoadingScreenBehaviour.nextScene);
+    }
+}
