@@ -52,6 +52,7 @@ public static class GameScenes
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
         (LoadingScreenBehaviour.BackButtonSceneName, BackButtonScene.Build),
         (EatingScene.Name, EatingScene.Build),
+        (Restaurant.Game.Hub.ParentsGate.ParentsScene.Name, Restaurant.Game.Hub.ParentsGate.ParentsScene.Build),
         (CPLoader.CPMainScene, CPMainScene.Build),
         (PizzaScene.Name, PizzaScene.Build),
         (OvenScene.Name, OvenScene.Build),

@@ -68,6 +68,28 @@ public class TapGateTests
     }
 
     [Fact]
+    public void An_unlock_leads_through_the_curtain_to_the_parents_scene_and_the_back_key_returns_to_the_restaurant()
+    {
+        using var g = new Gate();
+        g.Open(2);
+        g.TapWindow();
+        g.Host.AdvanceSeconds(0.5f);
+        g.TapWindow();
+        g.Host.AdvanceSeconds(1.2f);
+        Assert.Equal(1, g.Unlocks);
+        g.Host.StepUntil(() => LoadingScreenBehaviour.isInstanceNull && g.Host.Runtime.Scenes.IsLoaded(ParentsScene.Name), 900);
+        Assert.True(g.Host.Runtime.Scenes.IsLoaded(ParentsScene.Name));
+        Assert.NotNull(g.Host.Find("Title"));
+        Assert.False(g.Host.Runtime.Scenes.IsLoaded(LoadingScreenBehaviour.BackButtonSceneName));
+
+        g.Host.PressBack();
+        g.Host.StepFrames(2);
+        g.Host.StepUntil(() => LoadingScreenBehaviour.isInstanceNull && g.Host.Runtime.Scenes.IsLoaded(MainScene.Name), 900);
+        Assert.True(g.Host.Runtime.Scenes.IsLoaded(MainScene.Name));
+        Assert.DoesNotContain(g.Host.Logs, l => l.Message.Contains("not registered", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_tap_too_many_closes_without_its_sound_and_an_untapped_window_waits()
     {
         using var g = new Gate();
