@@ -51,22 +51,12 @@ void Step()
     rt.Frame(1f / 60f);
 }
 
-for (int i = 0; i < Warmup; i++) Step();
-var times = new double[measured];
-long before = GC.GetAllocatedBytesForCurrentThread();
-int playsBefore = plays;
-var sw = new Stopwatch();
-for (int i = 0; i < measured; i++)
-{
-    sw.Restart();
-    Step();
-    times[i] = sw.Elapsed.TotalMilliseconds;
-}
-long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-Array.Sort(times);
+// Plays counted from the first measured frame.
+int playsBefore = 0;
+var result = FrameSampler.Run(() => { if (frame == Warmup) playsBefore = plays; Step(); }, Warmup, measured);
 Console.WriteLine($"drag and sound player: 3 draggables, {measured} frames, {drags} drag starts, {plays - playsBefore} plays");
-Console.WriteLine($"frame time median {times[measured / 2]:F4} ms, p99 {times[(int)(measured * 0.99)]:F4} ms");
-Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes; a play allocates {playBytes / (double)Math.Max(1, plays):F0} bytes");
+Console.WriteLine($"frame time median {result.MedianMs:F4} ms, p99 {result.P99Ms:F4} ms");
+Console.WriteLine($"allocated per frame: {result.BytesPerFrame:F1} bytes; a play allocates {playBytes / (double)Math.Max(1, plays):F0} bytes");
 rt.Shutdown();
 try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;

@@ -37,21 +37,10 @@ void Step()
     rt.Frame(1f / 60f);
 }
 
-for (int i = 0; i < Warmup; i++) Step();
-var times = new double[measured];
-long before = GC.GetAllocatedBytesForCurrentThread();
-var sw = new Stopwatch();
-for (int i = 0; i < measured; i++)
-{
-    sw.Restart();
-    Step();
-    times[i] = sw.Elapsed.TotalMilliseconds;
-}
-long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-Array.Sort(times);
+var result = FrameSampler.Run(Step, Warmup, measured);
 Console.WriteLine($"touch toolkit: 2 fingers, 2 cameras, {TelqGestureRecognizer.GestureCount} gestures, {measured} frames, {events} events heard");
-Console.WriteLine($"frame time median {times[measured / 2]:F4} ms, p99 {times[(int)(measured * 0.99)]:F4} ms");
-Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
+Console.WriteLine($"frame time median {result.MedianMs:F4} ms, p99 {result.P99Ms:F4} ms");
+Console.WriteLine($"allocated per frame: {result.BytesPerFrame:F1} bytes");
 rt.Shutdown();
 try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
