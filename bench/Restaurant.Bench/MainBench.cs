@@ -1,4 +1,3 @@
-using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 

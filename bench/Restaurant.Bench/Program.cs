@@ -5,7 +5,6 @@ using Restaurant;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Hub.Data;
 
 // Frame cost of a scene in steady state: "main" with 9 customers (8 at tables with their clouds, 1 on a seat)
 // after the first play, or any scene with --scene NAME. Without --window it runs the frames alone (the render

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>What a scene loaded (pictures, sounds) is let go when the last scene that asked for it unloads.</summary>
