@@ -102,6 +102,8 @@ public sealed unsafe class RaylibHost : IDisposable
         shaders = new RaylibShaders(textures);
         drawer = new QueueDrawer(textures, font, shaders);
         rt.TextMeasurer = font;
+        // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
+        ArtLibrary.For(rt).LoadsInBackground = true;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         int monitor = RL.GetCurrentMonitor();
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
@@ -138,6 +140,7 @@ public sealed unsafe class RaylibHost : IDisposable
         WindowState();
         FeedInput();
         rt.Frame(dt);
+        ArtLibrary.For(rt).ReportFinished();
         audio?.Pump();
         // After the frame: glyphs first asked for in it are drawn at once, and a first scene builds while the atlas is still being made.
         font!.Refresh();
