@@ -19,7 +19,10 @@ public static class FontSamplesScene
     public const string MissingCharacter = "\uE000";
     public const string MissingObjectName = "Missing";
     public const int FaceFontSize = 34;
-    public const float WordsEm = 0.26f;
+    /// <summary>The camera's pixels a unit on the 720-line screen the faces' canvas is laid out for.</summary>
+    public const float PixelsPerUnit = 100f;
+    /// <summary>The words' em matches the faces' em, so a glyph of either can be held against the same box.</summary>
+    public const float WordsEm = FaceFontSize * TextFont.EmPerSize / PixelsPerUnit;
     private const int Columns = 3;
 
     public static void Build(Scene scene)
@@ -27,7 +30,7 @@ public static class FontSamplesScene
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
-        camera.OrthographicSize = 3.6f;
+        camera.OrthographicSize = 360f / PixelsPerUnit;
         camera.ClearColor = Color.FromHex("#FFF4E0");
 
         var canvas = new SceneObject("Faces").AddComponent<Canvas>();
@@ -65,7 +68,7 @@ public static class FontSamplesScene
         var words = new List<string>();
         foreach (var n in Enum.GetValues<ParentLock.TapNumberName>())
             words.Add(table.TryGetValue(n.ToString().ToLowerInvariant(), out var w) && w.Length > 0 ? w.Replace('|', ',') : n.ToString().ToUpperInvariant());
-        return string.Join("  ", words);
+        return string.Join(" ", words);
     }
 
     private static void Text(Transform parent, string name, string text, Vector2 at)
