@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.Text;
 
 /// <summary>The game's own faces as the engine shapes and draws them, and the bitmap fonts made from them.</summary>

@@ -13,14 +13,14 @@ public static class GameTextFonts
 {
     public const int PixelSize = 64;
 
-    private sealed class Made { public BitmapFont[] fonts = Array.Empty<BitmapFont>(); }
-    private static readonly RunLocal<Made> made = new();
+    private sealed class Made { public BitmapFont[]? fonts; }
+    private static readonly RunScoped<Made> made = new();
 
     /// <summary>A new list (a mesh trims its own) of this run's fonts, in face order.</summary>
     public static List<BitmapFont?> ForGameTexts()
     {
         var m = made.Value;
-        if (m == null) made.Value = m = new Made { fonts = Make(GameRuntime.Current) };
+        m.fonts ??= Make(GameRuntime.Current);
         return new List<BitmapFont?>(m.fonts);
     }
 
