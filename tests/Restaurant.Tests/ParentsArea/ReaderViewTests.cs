@@ -140,6 +140,7 @@ public sealed class ReaderViewTests : IDisposable
 }
 
 /// <summary>The news module end to end: its page from a loopback back end opens in the reader, and a link asks for the gate.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class NewsReaderFlowTests : IDisposable
 {
     private readonly FrameworkHost fw = new(FrameworkHost.BothCrossPromotions);

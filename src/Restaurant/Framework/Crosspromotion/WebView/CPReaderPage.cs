@@ -1,5 +1,6 @@
 using AngleSharp.Dom;
 using AngleSharp.Html.Parser;
+using Engine;
 
 namespace Telq.CrossPromotion.WebView;
 
@@ -33,14 +34,14 @@ public sealed class CPReaderPage
             switch (e.LocalName)
             {
                 case "img":
-                    if (Resolve(pageAddress, e.GetAttribute("src")) is { } src && IsWeb(src)) page.Blocks.Add(new Block(BlockKind.Image, Clip(e.GetAttribute("alt") ?? ""), src));
+                    if (Resolve(pageAddress, e.GetAttribute("src")) is { } src && WebAddress.IsWeb(src)) page.Blocks.Add(new Block(BlockKind.Image, Clip(e.GetAttribute("alt") ?? ""), src));
                     break;
                 case "a":
                     var href = e.GetAttribute("href")!.Trim();
                     var label = Clip(e.TextContent);
                     if (label.Length == 0) label = Clip(e.GetAttribute("title") ?? "");
                     if (WebViewMessage.IsMessage(href)) page.Blocks.Add(new Block(BlockKind.Link, label, href));
-                    else if (Resolve(pageAddress, href) is { } target && IsWeb(target)) page.Blocks.Add(new Block(BlockKind.Link, label.Length > 0 ? label : target, target));
+                    else if (Resolve(pageAddress, href) is { } target && WebAddress.IsWeb(target)) page.Blocks.Add(new Block(BlockKind.Link, label.Length > 0 ? label : target, target));
                     break;
                 default:
                     // A paragraph's own words; its links come as their own blocks.
@@ -79,6 +80,4 @@ public sealed class CPReaderPage
         if (string.IsNullOrWhiteSpace(href) || href.StartsWith('#')) return null;
         return Uri.TryCreate(page, href.Trim(), out var abs) ? abs.OriginalString.Length > 0 && abs.IsAbsoluteUri ? abs.AbsoluteUri : null : null;
     }
-
-    private static bool IsWeb(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
 }
