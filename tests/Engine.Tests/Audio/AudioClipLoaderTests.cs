@@ -1,4 +1,3 @@
-using Engine;
 using Tests.Shared;
 using static Engine.Tests.Audio.AudioTestSupport;
 

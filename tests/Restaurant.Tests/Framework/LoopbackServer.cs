@@ -9,7 +9,7 @@ namespace Restaurant.Tests.Framework;
 /// "/empty", "/html", "/invalid", "/array", "/error" (500), "/stall" (never answers), "/hold" (answers when
 /// released), "/trickle" (one byte per <see cref="ReleaseTrickleByte"/>), "/big" (a JSON object of
 /// <see cref="BigLength"/> bytes), "/redirect" (302 to <see cref="RedirectTo"/>), and any path given its own
-/// body with <see cref="Serve"/>.
+/// body with <see cref="Serve(string, byte[])"/>.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
