@@ -99,6 +99,7 @@ public static class GameScenes
         (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
         (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
         (SoupOnePieceScene.Name, SoupOnePieceScene.Build),
+        (Telq.Permissions.PermissionsExampleScene.Name, Telq.Permissions.PermissionsExampleScene.Build),
     };
 
     public static void Register(SceneManager scenes)

@@ -95,6 +95,13 @@ public sealed class CPDataManager : Behaviour
         OnAboutUsBackendImagesLoaded?.Invoke();
     }
 
+    /// <summary>
+    /// Counts one image load for <paramref name="type"/>'s page and starts it (from the file cache or the web),
+    /// as the loads of the back end's records are; <paramref name="OnSpriteLoaded"/> gets the bytes, or none.
+    /// </summary>
+    public void LaunchSpriteLoadProcess(ProcessType type, string dataTypeName, string url, Action<byte[]?> OnSpriteLoaded)
+        => Load(new Batch(this, type, 1), dataTypeName, url, OnSpriteLoaded ?? (static _ => { }));
+
     public bool IsAProcessOnGoing() => newsPageRunningProcessCount > 0 || promoPageRunningProcessCount > 0 || aboutUsRunningProcessCount > 0;
 
     public void OnBackendDataReceived(string json)

@@ -1,4 +1,5 @@
 using Engine;
+using Telq.Base;
 using Telq.Base.GameSettings;
 using Telq.CrossPromotion.Data;
 
@@ -166,6 +167,7 @@ public sealed class CPSettingsUIManager : CPModule
     protected override void Update()
     {
         if (!IsVisible() || !Input.BackKeyDown) return;
+        BackKeyClaim.Claim();
         if (confirmationPanel is { ActiveSelf: true }) OnConfirmationWindowBackButtonPressed();
         else OnBackButtonPressed();
     }

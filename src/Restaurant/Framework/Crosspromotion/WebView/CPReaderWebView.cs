@@ -63,7 +63,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
             else texture.Dispose();
         }
         if (!IsShown) return;
-        if (Input.GetKeyDown(Key.Escape)) OnShouldClose?.Invoke(this);
+        if (Input.GetKeyDown(Key.Escape)) { BackKeyClaim.Claim(); OnShouldClose?.Invoke(this); }
         else if (Input.GetKeyDown(Key.Down)) Scroll(1);
         else if (Input.GetKeyDown(Key.Up)) Scroll(-1);
     }
