@@ -101,11 +101,12 @@ public class GingerCookieTests
         Assert.Empty(saved.InChair);
         Assert.Contains(5, saved.DirtyPlates);
 
-        // The eating scene shows the boxed cookies, cookie i with the frame of the i-th id.
+        // The eating scene shows the boxed cookies and no others, cookie i with the frame of the i-th id.
         host.StepUntil(() => host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>() != null, 600);
         host.StepFrames(2);
         var plate = host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>()!;
-        var shown = plate.SceneObject.GetComponentsInChildren<AnimatedSprite>();
+        var shown = plate.SceneObject.GetComponentsInChildren<AnimatedSprite>().Where(s => s.Enabled).ToArray();
+        Assert.Equal(expected.Count, shown.Length);
         for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i] - 1, shown[i].CurrentFrame);
     }
 
