@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Engine;
 using Tests.Shared;
 
 namespace Engine.Tests.Rendering;

@@ -1,6 +1,4 @@
-using System.Text.RegularExpressions;
 using Engine;
-using Telq.Base;
 using Telq.Base.Caching;
 using Telq.Base.Caching.Services;
 using Tests.Shared;

@@ -20,8 +20,9 @@ public sealed class AudioClipLoader
     private const int CacheMagic = 0x314D4350; // "PCM1"
     // Raise when rendering changes, so clips cached by an older build are made again.
     private const int RenderVersion = 1;
-    // Immutable PCM keyed by the recipe's text and the clip's name; each load still gets a clip of its own.
-    private static readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip.Pcm>> rendered = new();
+    // Immutable PCM keyed by the recipe's text and the clip's name; each load still gets a clip of its own. Held
+    // weakly: samples no clip uses any more (a game's, after it unloads) go, and come back from the disk cache.
+    private static readonly ConcurrentDictionary<(string Recipe, string Name), WeakReference<Lazy<AudioClip.Pcm>>> rendered = new();
     private readonly string root;
     private readonly string? cacheFolder;
 
@@ -38,13 +39,17 @@ public sealed class AudioClipLoader
         var text = File.ReadAllText(file);
         var name = Path.GetFileNameWithoutExtension(file);
         var key = (text, name);
-        if (!rendered.TryGetValue(key, out var made))
+        Lazy<AudioClip.Pcm>? made = null;
+        while (made == null)
         {
+            if (rendered.TryGetValue(key, out var known) && known.TryGetTarget(out made)) break;
             // Parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
             var recipe = SoundRecipe.Parse(text);
-            made = rendered.GetOrAdd(key, _ => new Lazy<AudioClip.Pcm>(() => Make(recipe, name, text)));
+            var mine = new Lazy<AudioClip.Pcm>(() => Make(recipe, name, text));
+            // Another thread may have put one in meanwhile: the loop takes whichever is there.
+            if (known == null ? rendered.TryAdd(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine)) : rendered.TryUpdate(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine), known)) made = mine;
         }
-        return new AudioClip(name, made.Value);
+        return new AudioClip(name, made.Value, made);
     }
 
     /// <summary>The recipe file a resource path names, or null; two paths naming one file share its clip.</summary>

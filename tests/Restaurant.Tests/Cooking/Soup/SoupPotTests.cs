@@ -129,5 +129,5 @@ public class SoupPotTests
         Assert.InRange(spoon.stirFactor, 0.35f + 0.15f * 0.9f, 0.35f + 0.15f * 1.1f);
     }
 
-    private static bool AudioIsPlaying(HeadlessHost host) => host.FindComponent<Restaurant.Game.Kit.SoundBehavior>()!.isAudioPlaying();
+    private static bool AudioIsPlaying(HeadlessHost host) => host.FindComponent<Restaurant.Game.Kit.Audio.SoundBehavior>()!.isAudioPlaying();
 }

@@ -16,8 +16,8 @@ public sealed class CPSettingsUIManager : CPModule
     public const string FallbackPrivacyPolicyUrl = CPWebServiceURLs.MakerSite + "/privacy/";
 
     private sealed class Shared { public CPSettingsUIManager? instance; public int defaultPixelDragThresholdValue; }
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public event Action<TelqGameSettingsModuleType, bool>? OnSettingChanged;
     public event Action? OnSettingsResetConfirmed;
