@@ -67,7 +67,7 @@ internal static class ToastPlay
     /// <summary>The whole game, from the slice in the paw to the curtain for the eating scene.</summary>
     public static void Play(Finger f)
     {
-        PutBreadIn(f, above: 1f);
+        PutBreadIn(f);
         f.WaitUntil(() => Lever(f).state == ToasterLeverBehaviour.ToasterState.LeverActive, 1, "the slice in the toaster");
         f.Wait(0.5f);
         PushLever(f);
