@@ -161,6 +161,10 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             ArtLibrary.For(rt).ReleasePixels();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The textures of the scene that went are unreachable now: their copies go, and the native heap
+            // gives what they (and the load's native buffers) held back to the system.
+            textures.Sweep();
+            NativeHeap.Trim();
         }
         if (!firstFrameReported)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Customers;
@@ -6,7 +5,6 @@ using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
 using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 using StartAnimation = Restaurant.Game.Hub.Building.StartAnimationBehaviour;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Tests.Orders;
 using static Restaurant.Tests.Cooking.CookingHost;
 

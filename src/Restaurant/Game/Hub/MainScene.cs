@@ -5,7 +5,9 @@ using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.ParentsGate;
 using Restaurant.Game.Hub.Toys;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub;
 

@@ -198,7 +198,7 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     {
         var address = (setting ?? "").Trim();
         if (address.Length == 0) return null;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
+        if (!WebAddress.IsWeb(address)) return null;
         string number = ticks.ToString(CultureInfo.InvariantCulture);
         if (address.EndsWith('=')) return address + number;
         return address + (address.Contains('?') ? "&no_cache=" : "?no_cache=") + number;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace TelqCommon.Demo;
 
 /// <summary>The pieces every toolkit demo scene lays out the same way: its camera, its pictures loaded ahead, its texts.</summary>
 internal static class DemoLayout
 {
-    public static readonly SceneArt Art = SceneArt.Restaurant;
+    // The demos show as much of the world as the restaurant does: 7.2 units from bottom to top.
+    public static readonly SceneArt Art = new(7.2f);
     public static readonly Color TitleColor = Color.FromHex("#4A2B1A");
     public static readonly Color HintColor = Color.FromHex("#9B6BD3");
     public static readonly Color RowColor = Color.FromHex("#8A6A55");

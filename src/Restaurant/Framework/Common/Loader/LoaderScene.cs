@@ -46,7 +46,7 @@ public static class LoaderScene
         star.Transform.LocalScale = new Vector3(1f / width, 1f / (2f * HalfHeight + 1f), 1f);
         star.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
         var starArt = star.AddComponent<SpriteRenderer>();
-        starArt.Sprite = Restaurant.Game.Kit.SceneArt.Restaurant.Sprite("hub/star", 2.2f);
+        starArt.Sprite = new SceneArt(2f * HalfHeight).Sprite("hub/star", 2.2f);
         starArt.SortingOrder = 1;
 
         var clip = new AnimationClip("LoaderCover", WrapMode.Once);

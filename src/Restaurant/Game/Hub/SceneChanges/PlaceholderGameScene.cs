@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
