@@ -74,6 +74,7 @@ public static class GameScenes
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
+        (FontSamplesScene.Name, FontSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),

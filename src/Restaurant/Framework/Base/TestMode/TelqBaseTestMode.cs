@@ -22,6 +22,9 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     public const float PermissionTimeout = 6f;
     public const string QuitButtonText = "Oh ok!";
 
+    /// <summary>The faces that close the quit notice, one picked at random.</summary>
+    public static IReadOnlyList<string> QuitFaces => Emoticons;
+
     private static readonly string[] Emoticons =
     {
         "(\u256F\u00B0\u25A1\u00B0\uFF09\u256F\uFE35 \u253B\u2501\u253B",
