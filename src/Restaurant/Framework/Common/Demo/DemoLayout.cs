@@ -22,16 +22,7 @@ internal static class DemoLayout
 
     /// <summary>An orthographic camera at z = -10 looking along +z, showing the art's view height.</summary>
     public static Camera Camera(string name, bool main, Color clear)
-    {
-        var o = new SceneObject(name);
-        if (main) o.Tag = Engine.Camera.MainCameraTag;
-        o.Transform.Position = new Vector3(0, 0, -10);
-        var c = o.AddComponent<Camera>();
-        c.Orthographic = true;
-        c.OrthographicSize = Art.ViewHeight * 0.5f;
-        c.ClearColor = clear;
-        return c;
-    }
+        => SceneCamera.Add(Art, name, null, new Vector3(0, 0, -SceneCamera.Distance), clear, main);
 
     /// <summary>The demo's title at the top and its hint at the bottom, centred.</summary>
     public static void TitleAndHint(string title, string hint)

@@ -78,16 +78,12 @@ public static class KitchenArt
     /// <summary>An orthographic kitchen camera looking along +z from 10 units in front of <paramref name="centre"/>.</summary>
     public static SceneObject CameraObject(string name, Transform? parent, Vector3 centre, bool isMain, float depth, bool enabled, string clearHex)
     {
-        var o = new SceneObject(name, parent);
-        if (isMain) o.Tag = Camera.MainCameraTag;
-        o.Transform.Position = centre + new Vector3(0, 0, -10);
-        var c = o.AddComponent<Camera>();
-        c.Orthographic = true;
-        c.OrthographicSize = CameraSize;
+        var c = SceneCamera.Add(SceneArt.Kitchen, name, parent, Vector3.Zero, Color.FromHex(clearHex), isMain);
+        var o = c.SceneObject;
+        o.Transform.Position = centre + new Vector3(0, 0, -SceneCamera.Distance);
         // Everything a child needs lies within the 16:9 picture: narrower windows see more above and below.
         c.MinimumWidth = ViewWidth;
         c.Depth = depth;
-        c.ClearColor = Color.FromHex(clearHex);
         c.Enabled = enabled;
         o.AddComponent<AudioListener>();
         return o;

@@ -66,8 +66,8 @@ public static class StepsDemoScene
         cam.Transform.Position = new Vector3(x, 0, -10);
         var info = o.AddComponent<GameStepInfo>();
         info.id = id;
-        info.camera = cam.AddComponent<Camera>();
-        info.camera.OrthographicSize = 5;
+        // The demo's steps are drawn in plain shapes and text, 10 units from bottom to top.
+        info.camera = SceneCamera.Fit(cam.AddComponent<Camera>(), new SceneArt(10f));
         info.doTransition = glide;
         o.AddComponent<StepsDemoPanel>();
         return info;

@@ -28,10 +28,8 @@ public static class LoaderScene
         panel.AddComponent<MeshFilter>().Mesh = Mesh.Quad(new Vector2(2 * HalfHeight * aspect + 1, 2 * HalfHeight + 0.2f), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
         panel.AddComponent<MeshRenderer>().SharedMaterial = new Material("cover", "VertexColor") { Color = new Color(1f, 0.78f, 0.42f) };
 
-        var cameraObject = new SceneObject("LoaderCamera", root.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = HalfHeight;
+        var camera = SceneCamera.Fit(new SceneObject("LoaderCamera", root.Transform).AddComponent<Camera>(), new SceneArt(2f * HalfHeight));
+        camera.Transform.LocalPosition = new Vector3(0, 0, -SceneCamera.Distance);
         camera.Depth = 101;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << CoverLayer;
