@@ -107,6 +107,8 @@ public sealed unsafe class RaylibHost : IDisposable
         shaders = new RaylibShaders(textures);
         drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
         if (font.HasFaces) rt.TextMeasurer = font;
+        // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
+        ArtLibrary.For(rt).LoadsInBackground = true;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         int monitor = RL.GetCurrentMonitor();
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
@@ -145,6 +147,7 @@ public sealed unsafe class RaylibHost : IDisposable
         rt.Frame(dt);
         // The worker's glyphs are all in before anything draws from (and uploads) the pages they go to.
         if (warmUp != null) { warmUp.Wait(); warmUp = null; }
+        ArtLibrary.For(rt).ReportFinished();
         audio?.Pump();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
