@@ -38,7 +38,7 @@ public static class ToastScene
     public const string LeverBarName = "ToasterLeverBar";
     public const float PopUpHeight = 2.5f;
     /// <summary>The toaster camera looks a little low, so the toaster's feet stand on the counter in view.</summary>
-    public static readonly Vector3 ToastView = new(0, -0.9f, 0);
+    public static readonly Vector3 ToastView = new(0, -0.6f, 0);
     public static readonly Vector3 SpreadOrigin = new(60f, 0, 0);
     /// <summary>The spreadable box: however drops 0.8 apart are spread, more than 41 fit (see the tests).</summary>
     public static readonly Vector3 ToastArea = new(8.6f, 9.4f, 1f);
