@@ -109,6 +109,14 @@ public sealed class CPAboutUsManager : CPModule
         TelqAnalytics.LogEventFlurry("Parents_Tap");
     }
 
+    /// <summary>Opens the page as a passed gate would (the page opened by name, where no child reaches).</summary>
+    public void OpenPastTheGate()
+    {
+        if (cpAboutUsState == CPAboutUsState.Open) return;
+        CPLoader.SetIsModuleOnScreen = true;
+        OnParentsLockFinished(true);
+    }
+
     private void OnParentsLockFinished(bool outcome)
     {
         if (!outcome)
