@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Raylib;
-using Restaurant;
 
 namespace Restaurant.Desktop;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.SceneChanges;
 
@@ -12,8 +11,6 @@ public static class GameSetup
     {
         EngineSetup.InstallSystems(rt);
         GameScenes.Register(rt.Scenes);
-        // Every sound the game starts obeys the sound and music switches.
-        Game.Kit.AudioVolumeCoverage.Install(rt);
         // A parent's reset of progress clears the saved restaurant.
         Game.Hub.Data.RestaurantProgressReset.Install();
     }

@@ -24,6 +24,9 @@ public sealed class SvgArt
     // The rasterizer walks nested groups by recursion; the checks bound the nesting, this leaves it room.
     private const int RasterizerStack = 16 << 20;
     private readonly ConcurrentDictionary<(string, int, int), Texture2D> memory = new();
+    // The scenes that asked for each picture: when the last of them unloads, the picture leaves memory (and the
+    // backend's copy goes once nothing holds the texture).
+    private readonly ConcurrentDictionary<(string, int, int), List<Scene>> owners = new();
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<(string Hash, string Path, int Width, int Height), Texture2D>? shared;
 
@@ -91,7 +94,7 @@ public sealed class SvgArt
     public Texture2D Rasterize(string path, int width, int height)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var t = Make(path, width, height, out var problem);
+        var t = Make(path, width, height, out var problem, Asking());
         if (problem != null) Report(path, problem);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
         return t;
@@ -107,6 +110,7 @@ public sealed class SvgArt
         width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
+        Own(key, Asking());
         if (memory.TryGetValue(key, out var hit)) return hit;
         var tex = new Texture2D(width, height, path) { Premultiplied = true };
         var mine = memory.GetOrAdd(key, tex);
@@ -145,6 +149,42 @@ public sealed class SvgArt
         }
     }
 
+    /// <summary>
+    /// A scene has unloaded: the pictures only it asked for leave memory, here and in the shared store, so the
+    /// textures go once nothing of the game holds them. One still held (an object kept across loads) stays drawn.
+    /// </summary>
+    public void Release(Scene scene)
+    {
+        foreach (var (key, list) in owners)
+        {
+            bool used;
+            lock (list)
+            {
+                list.Remove(scene);
+                list.RemoveAll(static s => !s.IsLoaded);
+                used = list.Count > 0;
+            }
+            if (used) continue;
+            owners.TryRemove(key, out _);
+            if (!memory.TryRemove(key, out var tex) || shared == null) continue;
+            foreach (var (sharedKey, known) in shared)
+                if (ReferenceEquals(known, tex)) shared.TryRemove(sharedKey, out _);
+        }
+    }
+
+    /// <summary>Pictures kept in memory now; benchmarks and tests read it.</summary>
+    public int HeldCount => memory.Count;
+
+    // The scene a picture is asked for: the one being built, else the active one.
+    private static Scene? Asking() => GameRuntime.CurrentOrNull?.Scenes.SceneForNewObjects;
+
+    private void Own((string, int, int) key, Scene? scene)
+    {
+        if (scene == null) return;
+        var list = owners.GetOrAdd(key, static _ => new List<Scene>(1));
+        lock (list) if (!list.Contains(scene)) list.Add(scene);
+    }
+
     private sealed class PendingPicture(string path)
     {
         public readonly string Path = path;
@@ -159,19 +199,21 @@ public sealed class SvgArt
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
+        var scene = Asking();
         // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
         var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
+        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i], scene));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
 
-    private Texture2D Make(string path, int width, int height, out string? problem)
+    private Texture2D Make(string path, int width, int height, out string? problem, Scene? scene)
     {
         problem = null;
         width = Math.Clamp(width, 1, MaxSide); height = Math.Clamp(height, 1, MaxSide);
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
+        Own(key, scene);
         if (memory.TryGetValue(key, out var hit)) return hit;
         var tex = Load(path, width, height, out problem);
         return memory.GetOrAdd(key, tex);

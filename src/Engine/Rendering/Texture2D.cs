@@ -51,7 +51,7 @@ public sealed class Texture2D
         PixelSource = from.PixelSource;
     }
 
-    /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
+    /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply()"/> after writing.</summary>
     public byte[] Pixels
     {
         get

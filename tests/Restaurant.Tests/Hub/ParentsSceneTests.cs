@@ -3,7 +3,6 @@ using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.ParentsGate;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
 using Restaurant.Tests.Cooking;
 using Restaurant.Tests.Framework;
 using Telq.Base.GameSettings;
@@ -52,13 +51,13 @@ public sealed class ParentsSceneTests
 
         Tap(host, "Row_sfx/Switch");
         Assert.False(saved.sfxEnabled);
-        Assert.Equal(0f, AudioVolumeControl.getSoundVolume());
+        Assert.Equal(0f, AudioSystem.Of(host.Runtime).BusVolume(AudioBus.Sound));
         Tap(host, "Row_music/Switch");
         Assert.False(saved.musicEnabled);
-        Assert.Equal(0f, AudioVolumeControl.getMusicVolume());
+        Assert.Equal(0f, AudioSystem.Of(host.Runtime).BusVolume(AudioBus.Music));
         Tap(host, "Row_sfx/Switch");
         Assert.True(saved.sfxEnabled);
-        Assert.Equal(1f, AudioVolumeControl.getSoundVolume());
+        Assert.Equal(1f, AudioSystem.Of(host.Runtime).BusVolume(AudioBus.Sound));
 
         var savedGame = GameDataFile.PathIn(App.PersistentDataPath);
         Tap(host, "ResetButton");

@@ -77,7 +77,7 @@ public sealed class SceneStartTests
     private static readonly string[] BackArt = { "hub/back_button", "framework/parents_close", "framework/parents_back" };
 
     /// <summary>Nothing loading, covering the screen or waiting to open.</summary>
-    private static bool Still(HeadlessHost host) => Settled(host) && !Restaurant.Game.Kit.Loader.IsLoading() && !TelqCommon.Loader.IsLoading()
+    private static bool Still(HeadlessHost host) => Settled(host) && !Restaurant.Game.Kit.SceneChanges.Loader.IsLoading() && !TelqCommon.Loader.IsLoading()
         && host.Find("FrameworkPageOpener") == null && host.Find("StartAloneAction") == null;
 
     /// <summary>Steps until the condition holds with nothing in motion; the framework reads its texts on worker threads, so real time is given too.</summary>

@@ -1,6 +1,5 @@
 using Engine;
 using Restaurant.Tests.Framework;
-using Telq.Base;
 using Telq.Base.Caching;
 using Telq.CrossPromotion.Data;
 

@@ -30,7 +30,7 @@ public sealed class ParentsButtonTests
     [InlineData(false)]
     public void The_title_draws_one_parents_button_and_it_opens_that_module_s_gate(bool moduleOn)
     {
-        using var fw = new FrameworkHost(moduleOn ? null : TapGateTests.ModuleOff, setup: _ => Restaurant.Game.Kit.SceneArt.Quality = 0.2f);
+        using var fw = new FrameworkHost(moduleOn ? null : TapGateTests.ModuleOff, setup: _ => SceneArt.Quality = 0.2f);
         var host = fw.Host;
         StartAnimationBehaviour.animationPlayed = false;
         host.LoadScene(MainScene.Name);
@@ -50,7 +50,7 @@ public sealed class ParentsButtonTests
     [InlineData("reader")]
     public void Nothing_of_the_title_draws_over_a_message_or_the_reader_view_nor_takes_a_tap_through_it(string window)
     {
-        using var fw = new FrameworkHost(null, setup: _ => Restaurant.Game.Kit.SceneArt.Quality = 0.2f);
+        using var fw = new FrameworkHost(null, setup: _ => SceneArt.Quality = 0.2f);
         var host = fw.Host;
         StartAnimationBehaviour.animationPlayed = false;
         host.LoadScene(MainScene.Name);

@@ -1,10 +1,11 @@
-using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Soup;
 using static Restaurant.Game.Minigames.Savoury.Soup.CornSoupManager;
 using static Restaurant.Tests.Cooking.CookingHost;

@@ -17,9 +17,9 @@ public sealed class CPInvokeHelper : Behaviour
         public List<Routine> invokes = new();
     }
 
-    private static readonly RunLocal<State> state = new();
+    private static readonly RunScoped<State> state = new();
 
-    private static State S => state.Value ??= new State();
+    private static State S => state.Value;
 
     /// <summary>The started routines, finished ones included until the helper goes.</summary>
     public static IReadOnlyList<Routine> invokes => S.invokes;

@@ -30,8 +30,8 @@ public sealed class CPDataManager : Behaviour
         public string savedLanguage = "";
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public Action? OnAboutUsBackendImagesLoaded, OnPromoBackendImagesLoaded, OnNewsBackendImagesLoaded, OnBackendDataReceivedNotification;
 

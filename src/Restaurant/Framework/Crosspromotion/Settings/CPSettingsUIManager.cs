@@ -15,8 +15,8 @@ public sealed class CPSettingsUIManager : CPModule
     public enum CPSettingsUIWindowState { Open = 0, Close = 1 }
 
     private sealed class Shared { public CPSettingsUIManager? instance; public int defaultPixelDragThresholdValue; }
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public event Action<TelqGameSettingsModuleType, bool>? OnSettingChanged;
     public event Action? OnSettingsResetConfirmed;

@@ -1,6 +1,5 @@
 using Engine;
 using Restaurant.Game.Minigames.Savoury.Oven;
-using Telq.CrossPromotion;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -37,7 +36,7 @@ public static class SceneStartedAlone
         switch (name)
         {
             // The two loaders, each playing its cover on the way to the restaurant.
-            case Kit.Loader.LoaderSceneName: Kit.Loader.LoadScene(MainScene.Name); return;
+            case Kit.SceneChanges.Loader.LoaderSceneName: Kit.SceneChanges.Loader.LoadScene(MainScene.Name); return;
             case TelqCommon.LoaderScene.Name: TelqCommon.Loader.LoadScene(MainScene.Name); return;
         }
         if (FrameworkPageOpener.Opens(name))
