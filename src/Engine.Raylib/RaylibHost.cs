@@ -106,6 +106,8 @@ public sealed unsafe class RaylibHost : IDisposable
         shaders = new RaylibShaders(textures);
         drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
         if (font.HasFaces) rt.TextMeasurer = font;
+        // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
+        ArtLibrary.For(rt).LoadsInBackground = true;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         int monitor = RL.GetCurrentMonitor();
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
@@ -142,6 +144,7 @@ public sealed unsafe class RaylibHost : IDisposable
         WindowState();
         FeedInput();
         rt.Frame(dt);
+        ArtLibrary.For(rt).ReportFinished();
         audio?.Pump();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;

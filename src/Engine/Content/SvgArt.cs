@@ -66,7 +66,30 @@ public sealed class SvgArt
     /// <summary>The picture's own size from its width/height or viewBox; 256 × 256 when it says neither or cannot be read.</summary>
     public (int Width, int Height) NaturalSize(string path)
     {
-        var bytes = StoredFile.ReadBytes(FullPath(path), SvgSafety.MaxBytes, out _);
+        // Asked for on every picture request: the file is read once, and again only when it changes.
+        var file = FullPath(path);
+        var stamp = Stamp(file);
+        if (sizes.TryGetValue(file, out var known) && known.Stamp == stamp) return known.Size;
+        var size = ReadNaturalSize(file);
+        sizes[file] = (stamp, size);
+        return size;
+    }
+
+    private readonly ConcurrentDictionary<string, ((long, long) Stamp, (int, int) Size)> sizes = new(StringComparer.Ordinal);
+
+    private static (long, long) Stamp(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.Exists ? (info.LastWriteTimeUtc.Ticks, info.Length) : (0, -1);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return (0, -1); }
+    }
+
+    private static (int Width, int Height) ReadNaturalSize(string file)
+    {
+        var bytes = StoredFile.ReadBytes(file, SvgSafety.MaxBytes, out _);
         if (bytes == null) return (256, 256);
         try
         {
@@ -112,12 +135,16 @@ public sealed class SvgArt
         var key = (path, width, height);
         Own(key, Asking());
         if (memory.TryGetValue(key, out var hit)) return hit;
-        var tex = new Texture2D(width, height, path) { Premultiplied = true };
+        var tex = Texture2D.ToBeFilled(width, height, path);
+        tex.Premultiplied = true;
         var mine = memory.GetOrAdd(key, tex);
         if (!ReferenceEquals(mine, tex)) return mine;
         var job = new PendingPicture(path);
-        job.Work = Task.Run(() => Load(path, width, height, out job.Problem, tex));
-        tex.FillingBy(job.Work);
+        // Known to the texture before it runs, so a read of the pixels always waits for it.
+        var work = new Task<Texture2D>(() => Load(path, width, height, out job.Problem, tex));
+        job.Work = work;
+        tex.FillingBy(work);
+        work.Start(TaskScheduler.Default);
         lock (pending) pending.Add(job);
         return tex;
     }
@@ -131,9 +158,17 @@ public sealed class SvgArt
         foreach (var t in memory.Values) t.ReleasePixels();
     }
 
+    /// <summary>
+    /// Pictures a scene's build asks for are made on workers and its first frame does not wait for them: a
+    /// picture is waited for only where it is first drawn (or read), so the first view shows as soon as its own
+    /// pictures are there and the rest come in behind it. The window sets it; a headless run waits for all.
+    /// </summary>
+    public bool LoadsInBackground { get; set; }
+
     /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
     public void FinishPending()
     {
+        if (LoadsInBackground) { ReportFinished(); return; }
         PendingPicture[] jobs;
         lock (pending)
         {
@@ -185,6 +220,32 @@ public sealed class SvgArt
         lock (list) if (!list.Contains(scene)) list.Add(scene);
     }
 
+    /// <summary>Logs the problems of the pictures made in the background since the last call; waits for none.</summary>
+    public void ReportFinished()
+    {
+        lock (pending)
+        {
+            if (pending.Count == 0) return;
+            int keep = 0;
+            for (int i = 0; i < pending.Count; i++)
+            {
+                var job = pending[i];
+                if (job.Work!.IsCompleted) finished.Add(job);
+                else pending[keep++] = job;
+            }
+            pending.RemoveRange(keep, pending.Count - keep);
+        }
+        for (int i = 0; i < finished.Count; i++)
+        {
+            var job = finished[i];
+            if (job.Work!.Exception is { } ex) job.Problem ??= $"art broken: {ex.InnerException?.Message}";
+            if (job.Problem != null) Report(job.Path, job.Problem);
+        }
+        finished.Clear();
+    }
+
+    private readonly List<PendingPicture> finished = new();
+
     private sealed class PendingPicture(string path)
     {
         public readonly string Path = path;
@@ -197,6 +258,11 @@ public sealed class SvgArt
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
+        if (LoadsInBackground && GameRuntime.CurrentOrNull?.Scenes.IsBuilding == true)
+        {
+            for (int i = 0; i < requests.Count; i++) RasterizeLater(requests[i].Path, requests[i].Width, requests[i].Height);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
         var scene = Asking();

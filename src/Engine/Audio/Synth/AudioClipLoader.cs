@@ -58,9 +58,16 @@ public sealed class AudioClipLoader
         while (made == null)
         {
             if (rendered.TryGetValue(key, out var known) && known.TryGetTarget(out made)) break;
-            // Parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
-            var recipe = SoundRecipe.Parse(text);
-            var mine = new Lazy<AudioClip.Pcm>(() => Make(recipe, name, text));
+            // Samples on disk were made from this very text, so the recipe is read only when they are not there;
+            // then it is parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
+            var samples = CacheFile(text, name);
+            Lazy<AudioClip.Pcm> mine;
+            if (samples != null && ReadCache(samples) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
+            else
+            {
+                var recipe = SoundRecipe.Parse(text);
+                mine = new Lazy<AudioClip.Pcm>(() => Make(recipe, name, samples));
+            }
             // Another thread may have put one in meanwhile: the loop takes whichever is there.
             if (known == null ? rendered.TryAdd(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine)) : rendered.TryUpdate(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine), known)) made = mine;
         }
@@ -78,11 +85,12 @@ public sealed class AudioClipLoader
         return path.StartsWith("music/", StringComparison.Ordinal) ? Existing(path) : null;
     }
 
-    private AudioClip.Pcm Make(SoundRecipe recipe, string name, string text)
+    private string? CacheFile(string text, string name)
+        => cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, AudioClip.DefaultSampleRate) + CacheExtension);
+
+    private AudioClip.Pcm Make(SoundRecipe recipe, string name, string? file)
     {
         int rate = AudioClip.DefaultSampleRate;
-        string? file = cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, rate) + CacheExtension);
-        if (file != null && ReadCache(file) is { } cached) return cached;
         if (!recipe.IsMusic) return Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16);
         return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
             () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());

@@ -10,13 +10,13 @@ public static class BackKeyClaim
 {
     private sealed class Frame { public int value = -1; }
 
-    private static readonly RunLocal<Frame> claimed = new();
+    private static readonly RunScoped<Frame> claimed = new();
 
     /// <summary>Marks this frame's back press as handled.</summary>
-    public static void Claim() => (claimed.Value ??= new Frame()).value = Clock.FrameCount;
+    public static void Claim() => claimed.Value.value = Clock.FrameCount;
 
     /// <summary>True when something already acted on this frame's back press.</summary>
-    public static bool IsClaimed => claimed.Value is { } f && f.value == Clock.FrameCount;
+    public static bool IsClaimed => claimed.Existing is { } f && f.value == Clock.FrameCount;
 
     /// <summary>The back key went down this frame and nothing has acted on it yet.</summary>
     public static bool IsFree => Input.BackKeyDown && !IsClaimed;
