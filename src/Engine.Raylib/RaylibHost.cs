@@ -20,6 +20,8 @@ public sealed class RaylibHostOptions
     /// a window of another size), its input.
     /// </summary>
     public InputRecording? Replay { get; set; }
+    /// <summary>Called after each frame's engine step, before it is drawn.</summary>
+    public Action? AfterFrame { get; set; }
 }
 
 /// <summary>
@@ -157,6 +159,7 @@ public sealed unsafe class RaylibHost : IDisposable
             FeedInput(next);
         }
         rt.Frame(dt);
+        options.AfterFrame?.Invoke();
         audio?.Pump();
         // After the frame: glyphs first asked for in it are drawn at once, and a first scene builds while the atlas is still being made.
         font!.Refresh();

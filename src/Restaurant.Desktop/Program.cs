@@ -60,14 +60,18 @@ public static class WindowRun
         if (first == null) return 2;
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
         if (frames == null && opts.ScreenshotFile != null) frames = 1;
+        var hashes = FrameHashLog.For(opts);
         using var host = new RaylibHost(rt, new RaylibHostOptions
         {
             Width = runtimeOptions.ScreenWidth, Height = runtimeOptions.ScreenHeight, Frames = frames,
             ScreenshotFile = opts.ScreenshotFile, RecordFile = opts.RecordFile, Replay = replay,
+            AfterFrame = hashes == null ? null : () => hashes.Add(rt),
         });
         if (!host.Open()) return 1;
         if (!GameSetup.LoadFirstScene(rt, first)) return 1;
-        return host.Run();
+        int code = host.Run();
+        hashes?.Save();
+        return code;
     }
 }
 
@@ -89,9 +93,14 @@ public static class HeadlessRun
         var first = Program.FirstScene(rt, opts);
         if (first == null || !GameSetup.LoadFirstScene(rt, first)) return 2;
         int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : replay?.FrameCount ?? 600);
+        var hashes = FrameHashLog.For(opts);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++)
+        {
             rt.Frame(replay?.Feed(rt.Time.FrameCount + 1, rt) ?? 1f / 60f);
+            hashes?.Add(rt);
+        }
         rt.Shutdown();
+        hashes?.Save();
         Log.Info($"headless run ended after {rt.Time.FrameCount} frames");
         return 0;
     }

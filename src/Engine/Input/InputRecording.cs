@@ -67,6 +67,9 @@ public sealed class InputRecording
         while (next < events.Count && events[next].Frame == frame) events[next++].Apply(s);
     }
 
+    /// <summary>Back to the first frame, to replay it again.</summary>
+    public void Rewind() => next = 0;
+
     public bool Finished => next >= events.Count;
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
