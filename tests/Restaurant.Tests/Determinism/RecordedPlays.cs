@@ -11,6 +11,7 @@ using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.Savoury.Soup;
 using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Tests.Cooking.Soup;
 using Restaurant.Tests.Hub;
 
 namespace Restaurant.Tests.Determinism;
@@ -141,32 +142,12 @@ internal static class RecordedPlays
         Until(h, () => h.FindComponent<CornSoupManager>() != null, 30, "the soup");
         h.StepFrames(2);
         var game = h.FindComponent<CornSoupManager>()!;
-        var cut = game.cuttingOnionManager!;
-        Until(h, () => cut.onion != null, 30, "the onion");
-        var onion = cut.onion!.GetComponent<ownOnionCutting>()!;
-        h.StepFrames(1);
-        Tap(h, onion.onionUpper!.Transform.Position);
-        h.AdvanceSeconds(1.1f);
-        for (int id = 0; id < onion.onionCutLines.Count; id++)
-        {
-            h.StepFrames(2);
-            Tap(h, onion.getOnionCutLine(id)!.Transform.Position + new Vector3(0, 1f, 0));
-        }
-        Until(h, () => cut.state == CuttingOnionManager.ChopMiniGameState.ChopOnion, 400, "the chopping");
-        h.AdvanceSeconds(1.6f);
-        for (int taps = 0; cut.onion != null && taps < 40; taps++)
-        {
-            Tap(h, h.FindComponent<ownChopKnifeBehaviour>()!.Transform.Position + new Vector3(0, 4f, 0));
-            h.StepFrames(1);
-        }
+        SoupPlay.CutOnion(h, game.cuttingOnionManager!);
+        SoupPlay.Chop(h, game.cuttingOnionManager!);
         Until(h, () => game.state == CornSoupManager.CornSoupState.PeelCorn, 300, "the corn");
         h.StepFrames(1);
-
-        // Every kernel off the cob, the finger held and moved onto each in turn: they fall with the physics.
-        var corn = game.peelingCornManager!;
-        h.PointerDown(Screen(h, corn.allCornPieces[0].Transform.Position));
-        for (int guard = 0; corn.allCornPieces.Count > 0 && guard < 200; guard++) h.PointerMove(Screen(h, corn.allCornPieces[0].Transform.Position));
-        h.PointerUp(Screen(h, corn.Transform.Position));
+        // Every kernel off the cob: they fall and tumble with the physics.
+        SoupPlay.PeelAll(h, game.peelingCornManager!);
         Until(h, () => game.state == CornSoupManager.CornSoupState.FryingOnion, 400, "the frying");
         h.AdvanceSeconds(3f);
     }
