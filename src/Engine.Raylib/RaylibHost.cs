@@ -42,6 +42,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private RaylibAudioOutput? audio;
     private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
     private int lastWidth = -1, lastHeight = -1;
+    private bool recordingSaved;
     // A replay's screen, when the window's is another size: drawn here, then scaled into the window.
     private RenderTexture2D replayTarget;
     // A load leaves its garbage (file reads, rasterizer buffers, pictures preloaded but not shown) and a steady
@@ -284,11 +285,20 @@ public sealed unsafe class RaylibHost : IDisposable
     private void Finish()
     {
         rt.Shutdown();
-        if (recording != null && options.RecordFile != null)
+        SaveRecording();
+    }
+
+    // Once, when the run ends or the window is closed by its owner.
+    private void SaveRecording()
+    {
+        if (recording == null || options.RecordFile == null || recordingSaved) return;
+        recordingSaved = true;
+        try
         {
             recording.Save(options.RecordFile);
-            Log.Info($"input recorded: {recording.Events.Count} events to {options.RecordFile}");
+            Log.Info($"play recorded: {recording.FrameCount} frames, {recording.Events.Count} events to {options.RecordFile}");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"play not recorded: {options.RecordFile}: {ex.Message}"); }
     }
 
     /// <summary>Writes top-down RGBA pixels as an opaque PNG.</summary>
@@ -307,6 +317,7 @@ public sealed unsafe class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        SaveRecording();
         if (!open) return;
         if (replayTarget.Id != 0) RL.UnloadRenderTexture(replayTarget);
         input.Buttons?.Dispose();

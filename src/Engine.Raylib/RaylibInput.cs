@@ -23,17 +23,18 @@ internal sealed class RaylibInput
 
     public void Poll(List<InputEvent> into, int frame, int renderHeight, float unit)
     {
+        var m = RL.GetMousePosition();
+        Move(into, frame, new Vector2(m.X * unit, renderHeight - m.Y * unit));
         if (Buttons != null)
         {
-            // Each at the place it happened (the X server's pixels are the framebuffer's), then the pointer as it is now.
+            // Each at the place it happened (the X server's pixels are the framebuffer's): newer than the window
+            // library's place, which is as of its last poll, so a press is seen where it was made.
             while (Buttons.TryTake(out var c))
             {
                 Move(into, frame, new Vector2(c.X, renderHeight - c.Y));
                 into.Add(new InputEvent(frame, c.Down ? InputEventKind.MouseDown : InputEventKind.MouseUp, c.Button));
             }
         }
-        var m = RL.GetMousePosition();
-        Move(into, frame, new Vector2(m.X * unit, renderHeight - m.Y * unit));
         for (int b = 0; b < 3 && Buttons == null; b++)
         {
             if (RL.IsMouseButtonPressed((MouseButton)b)) into.Add(new InputEvent(frame, InputEventKind.MouseDown, b));

@@ -68,14 +68,17 @@ internal static class RecordedPlays
         Assert.True(done(), "the recorded play did not get on: " + what);
     }
 
-    private static bool Settled() => LoadingScreenBehaviour.isInstanceNull && !Scenes.IsLoadInProgress;
+    internal static bool Settled() => LoadingScreenBehaviour.isInstanceNull && !Scenes.IsLoadInProgress;
 
     // ---- main with a pizza order ----
 
-    private static void SeatPizzaCustomer(string dataRoot)
+    /// <summary>A saved restaurant with a cat at a table (chair 2 by default) waiting for a pizza.</summary>
+    internal static void SeatPizzaCustomer(string dataRoot) => SeatPizzaCustomer(dataRoot, 2);
+
+    internal static void SeatPizzaCustomer(string dataRoot, int chair)
     {
         var content = new GameDataContent();
-        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Cat, RestaurantClientBehaviour.GameType.miniGame01Pizza, 5, 1, 2));
+        content.InChair.Add(new SavedClient(0, MiniGameAnimalType.Cat, RestaurantClientBehaviour.GameType.miniGame01Pizza, 5, 1, chair));
         var file = GameDataFile.PathIn(Path.Combine(dataRoot, "data"));
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         GameDataFile.Write(file, GameDataFile.Build(content));

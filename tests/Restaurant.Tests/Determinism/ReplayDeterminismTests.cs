@@ -7,7 +7,7 @@ namespace Restaurant.Tests.Determinism;
 /// A recorded play replayed ten times by the program itself (<c>--headless --replay FILE --seed N</c>), each in
 /// a process and a data folder of its own: the first alone with nothing cached, then nine at once with the
 /// first one's art and sounds cached. Every frame's state hash and the saved restaurant at the end must be the
-/// same in all ten.
+/// same in all ten. They run in German, so the translation tables are read and parsed on workers as well.
 /// </summary>
 internal static class TenReplays
 {
@@ -53,7 +53,7 @@ internal static class TenReplays
         if (k > 0) HardLinks.Tree(Path.Combine(root, "replay0", "cache"), Path.Combine(data, "cache"));
         var args = new List<string> { "--headless", "--seed", Seed.ToString(), "--replay", file, "--frame-hashes", Hashes(root, k), "--data-dir", data };
         if (play.FirstScene != null) args.AddRange(new[] { "--scene", play.FirstScene });
-        return ProgramProcess.Start(args);
+        return ProgramProcess.Start(args, ("LANG", "de_DE.UTF-8"));
     }
 
     private static string Hashes(string root, int k) => Path.Combine(root, $"hashes{k}.txt");
@@ -84,11 +84,13 @@ internal static class HardLinks
 /// <summary>The program started as a user would, in a process of its own.</summary>
 internal static class ProgramProcess
 {
-    public static Process Start(IEnumerable<string> args)
+    public static Process Start(IEnumerable<string> args, params (string Name, string Value)[] env)
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Restaurant.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("LC_ALL");
+        foreach (var (name, value) in env) psi.Environment[name] = value;
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
