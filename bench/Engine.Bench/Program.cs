@@ -39,9 +39,14 @@ using (var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
 LoadTime(2020);  // warms the load path's code
 double small = Median(() => LoadTime(2020), 9), large = Median(() => LoadTime(20200), 5);
 Console.WriteLine($"scene load and first frame: 2,020 objects {small:F1} ms, 20,200 objects {large:F1} ms ({large / small:F1}x for 10x the objects)");
+// The same load with every object looking up others by name as it is made, as the game's scene builders do.
+LoadTime(2020, find: true);
+double smallFind = Median(() => LoadTime(2020, find: true), 9), largeFind = Median(() => LoadTime(20200, find: true), 5);
+Console.WriteLine($"scene load with named look-ups: 2,020 objects {smallFind:F1} ms, 20,200 objects {largeFind:F1} ms ({largeFind / smallFind:F1}x for 10x the objects)");
+Console.WriteLine($"figure find-growth {largeFind / smallFind:F2}");
 Console.WriteLine($"peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
 
-static double LoadTime(int objects)
+static double LoadTime(int objects, bool find = false)
 {
     using var host = new HeadlessHost(rt => rt.Scenes.Register("load", _ =>
     {
@@ -52,6 +57,8 @@ static double LoadTime(int objects)
             if (i % 10 == 0) parent = o;
             else if (i % 10 == 1) o.Transform.SetParent(parent!.Transform);
             o.AddComponent<Starter>();
+            // The first object made (found early in any order) and a recent one (found last in creation order).
+            if (find && (SceneObject.Find("o0") == null || SceneObject.Find("o" + (i / 2)) == null)) throw new InvalidOperationException("an object made in this load was not found");
         }
     }));
     var sw = Stopwatch.StartNew();

@@ -5,7 +5,6 @@ using Restaurant;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Hub.Data;
 
 // Frame cost of a scene in steady state: "main" with 9 customers (8 at tables with their clouds, 1 on a seat)
 // after the first play, or any scene with --scene NAME. Without --window it runs the frames alone (the render
@@ -18,13 +17,21 @@ using Restaurant.Game.Hub.Data;
 // --screenshot FILE (with --window) writes the frame after the measured ones; --diff A.png B.png compares two.
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
+// --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
+// --visit: every game visited and left, resident memory after each return (VisitBench.cs).
+// --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
+// Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
 if (args.Contains("--hostile")) return HostileBench.Run();
+if (Option("--against") is { } baseline) return Compare.Run(baseline, int.Parse(Option("--runs") ?? "3"), Option("--only"));
 var scene = Option("--scene") ?? MainScene.Name;
 bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
+if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"));
+// --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
+if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
 // --sweets: the sweets kitchens' busiest steps instead (SweetsBench.cs).
 if (args.Contains("--sweets")) return SweetsBench.Run(window, measured);
@@ -56,7 +63,7 @@ if (window)
 
 if (scene == MainScene.Name)
 {
-    WriteNineCustomers(rt.App.PersistentDataPath);
+    MainBench.WriteNineCustomers(rt.App.PersistentDataPath);
     StartAnimationBehaviour.animationPlayed = true;
 }
 var loadWatch = Stopwatch.StartNew();
@@ -68,7 +75,15 @@ for (int i = 0; i < warmup; i++) Step();
 long settled = GC.GetAllocatedBytesForCurrentThread() - settleBefore;
 int customers = EngineObject.FindObjectsOfType<RestaurantClientBehaviour>().Length;
 
+if (args.Contains("--raw") && host != null)
+{
+    int code = RawReplay.Run(rt, host, measured);
+    rt.Shutdown();
+    host.Dispose();
+    return code;
+}
 var times = new double[measured];
+int uploadsBefore = host?.TextureUploads ?? 0;
 using var self = Process.GetCurrentProcess();
 self.Refresh();
 var cpuBefore = self.TotalProcessorTime;
@@ -94,12 +109,20 @@ Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
 Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
 Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
+if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
+double steadyResident = self.WorkingSet64 / 1048576.0;
 Console.WriteLine($"memory: resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB");
 // What the load left as garbage is not the game's to keep: a steady frame allocates nothing, so no collection would come by itself.
 long live = GC.GetTotalMemory(true);
 self.Refresh();
-Console.WriteLine($"after a full collection: resident {self.WorkingSet64 / 1048576.0:F1} MiB, managed live {live / 1048576.0:F1} MiB");
+Console.WriteLine($"after a full collection: resident {self.WorkingSet64 / 1048576.0:F1} MiB ({ResidentMemory.Split()}), managed live {live / 1048576.0:F1} MiB");
+string tag = scene == MainScene.Name ? "main" : scene;
+Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-cpu-ms {cpuMs / measured:F3}");
+Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[(int)(measured * 0.99)]:F3}");
+Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
+Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-rss-mib {steadyResident:F1}");
+Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-peak-mib {self.PeakWorkingSet64 / 1048576.0:F1}");
 
 rt.Shutdown();
 host?.Dispose();
@@ -118,19 +141,4 @@ void Step()
 {
     if (host != null) host.Step(1f / 60f);
     else rt.Frame(1f / 60f);
-}
-
-static void WriteNineCustomers(string folder)
-{
-    var content = new GameDataContent { Floor = 0 };
-    var animals = Enum.GetValues<MiniGameAnimalType>();
-    var dishes = new[] { "miniGame01Pizza", "miniGame02Apple", "miniGame03Wok", "miniGame05Soup", "miniGame06Yogurt", "miniGame08ScrambleEgg", "miniGame09Toaster", "miniGame10OrangeJuice", "miniGame14MilkShake" };
-    for (int i = 0; i < 8; i++)
-    {
-        GameTypeNames.TryParseGame(dishes[i], out var g);
-        content.InChair.Add(new SavedClient(i, animals[i], g, i, 1, i));
-    }
-    GameTypeNames.TryParseGame(dishes[8], out var last);
-    content.OnSit.Add(new SavedClient(8, MiniGameAnimalType.Bear, last, 8, 1, -1));
-    GameDataFile.Write(GameDataFile.PathIn(folder), GameDataFile.Build(content));
 }

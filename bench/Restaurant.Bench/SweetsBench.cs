@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;

@@ -7,20 +7,20 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a render queue through raylib's batch in order. Every texture is premultiplied, so the blend is
-/// "one, one minus source alpha" and tints are premultiplied too; the built-in font alone is straight alpha.
+/// "one, one minus source alpha" and tints are premultiplied too, text included.
 /// Engine points are pixels from the bottom-left of the framebuffer; raylib's are logical units from the top.
 /// </summary>
 internal sealed class QueueDrawer
 {
     private readonly RaylibTextures textures;
-    private readonly RaylibFont font;
+    private readonly RaylibText text;
     private readonly RaylibShaders shaders;
     private readonly OcclusionCuller culler = new();
     private float renderH, unit;
     private Raylib_cs.BlendMode blend;
     private Rect clip;
 
-    public QueueDrawer(RaylibTextures textures, RaylibFont font, RaylibShaders shaders) { this.textures = textures; this.font = font; this.shaders = shaders; }
+    public QueueDrawer(RaylibTextures textures, RaylibText text, RaylibShaders shaders) { this.textures = textures; this.text = text; this.shaders = shaders; }
 
     public int DrawnItems { get; private set; }
 
@@ -47,8 +47,8 @@ internal sealed class QueueDrawer
                 case DrawKind.Line: Line(ref d); break;
                 case DrawKind.Text:
                     if (string.IsNullOrEmpty(d.Text)) break;
-                    SetBlend(d.Blend, font.Premultiplied);
-                    font.Draw(d.Text, Point(d.P0), d.FontSize, ToRl(d.Tint, font.Premultiplied), d.Rotation, unit);
+                    SetBlend(d.Blend, true);
+                    text.Draw(d.Text, Point(d.P0), d.FontSize, ToRl(d.Tint, true), d.Rotation, unit);
                     DrawnItems++;
                     break;
             }

@@ -36,7 +36,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private readonly List<InputEvent> events = new();
     private readonly InputRecording? recording;
     private RaylibTextures? textures;
-    private RaylibFont? font;
+    private TextFont? font;
     private QueueDrawer? drawer;
     private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
@@ -66,7 +66,8 @@ public sealed unsafe class RaylibHost : IDisposable
     public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
     public long TextureRowsUploaded => textures?.UploadedRows ?? 0;
-    internal RaylibFont? Font => font;
+    /// <summary>The font the window draws text with (the game's own faces).</summary>
+    public TextFont? Font => font;
 
     /// <summary>Why no window can be opened here, or null when one may be.</summary>
     public static string? DisplayProblem() =>
@@ -107,10 +108,15 @@ public sealed unsafe class RaylibHost : IDisposable
         RL.SetTargetFPS(options.Frames.HasValue ? 0 : options.TargetFps);
         RL.SetWindowMinSize(320, 180);
         textures = new RaylibTextures();
-        font = RaylibFont.Load();
+        font = TextFont.For(rt);
+        // The usual glyphs are drawn on a worker while the first scene builds; the rest on first use.
+        var warm = font;
+        _ = Task.Run(warm.Prepare);
         shaders = new RaylibShaders(textures);
-        drawer = new QueueDrawer(textures, font, shaders);
-        rt.TextMeasurer = font;
+        drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
+        if (font.HasFaces) rt.TextMeasurer = font;
+        // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
+        ArtLibrary.For(rt).LoadsInBackground = true;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (options.Replay != null) ReplaySize(options.Replay);
         int monitor = RL.GetCurrentMonitor();
@@ -118,8 +124,8 @@ public sealed unsafe class RaylibHost : IDisposable
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
         if (options.Replay == null) StartButtons();
-        // The font's faces are named when its atlas is ready, so opening does not wait for it.
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+        Log.Info($"font: {(font.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
         return true;
     }
 
@@ -160,10 +166,9 @@ public sealed unsafe class RaylibHost : IDisposable
             FeedInput(next);
         }
         rt.Frame(dt);
+        ArtLibrary.For(rt).ReportFinished();
         options.AfterFrame?.Invoke();
         audio?.Pump();
-        // After the frame: glyphs first asked for in it are drawn at once, and a first scene builds while the atlas is still being made.
-        font!.Refresh();
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
         var c = rt.RenderQueue.ClearColor;
@@ -189,6 +194,10 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             ArtLibrary.For(rt).ReleasePixels();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The textures of the scene that went are unreachable now: their copies go, and the native heap
+            // gives what they (and the load's native buffers) held back to the system.
+            textures.Sweep();
+            NativeHeap.Trim();
         }
         if (!firstFrameReported)
         {
@@ -325,7 +334,6 @@ public sealed unsafe class RaylibHost : IDisposable
         audio?.Close();
         audio = null;
         if (rt.TextMeasurer == font) rt.TextMeasurer = new ApproximateTextMeasurer();
-        font?.Dispose();
         shaders?.Dispose();
         textures?.Dispose();
         RL.CloseWindow();

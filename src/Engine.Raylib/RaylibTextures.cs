@@ -1,6 +1,7 @@
 using RL = Raylib_cs.Raylib;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Raylib;
 
@@ -8,26 +9,27 @@ namespace Engine.Raylib;
 /// GPU copies of the engine's textures: uploaded on first draw and again when a texture's version changes,
 /// premultiplied on the way when the pixels are straight alpha, clamped and sampled bilinear (art is made at the
 /// size it is shown); mipmapped only once drawn at under half its size. An unreadable texture lets its managed
-/// pixels go after the upload. Freed when the engine texture is disposed or has not been drawn for a while.
+/// pixels go after the upload. A copy lives as long as its engine texture: it is freed once that is disposed or
+/// no longer held by anything (its scene unloaded), never while the texture may still be drawn, so a picture
+/// shown now and then is not read and uploaded again each time.
 /// </summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
-    private const int ForgetAfterFrames = 600;
-
-    private sealed class Entry
+    private sealed class Entry(Engine.Texture2D owner)
     {
+        public readonly WeakReference<Engine.Texture2D> Owner = new(owner);
         public RlTexture Texture;
         public int Version = int.MinValue;
-        public long LastUsed;
         public bool Mipmapped;
     }
 
-    private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Texture2D> sweep = new();
+    // Looked up by the texture without holding it; the list walks the copies to free those whose texture went.
+    private readonly ConditionalWeakTable<Engine.Texture2D, Entry> entries = new();
+    private readonly List<Entry> all = new();
     private byte[] scratch = Array.Empty<byte>();
     private long frame;
 
-    public int Count => entries.Count;
+    public int Count => all.Count;
     public int Uploads { get; private set; }
     /// <summary>Texture rows sent to the GPU so far, for measuring partial uploads.</summary>
     public long UploadedRows { get; private set; }
@@ -35,16 +37,21 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void BeginFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
-        sweep.Clear();
-        foreach (var (tex, e) in entries)
-            if (tex.IsDisposed || frame - e.LastUsed > ForgetAfterFrames) sweep.Add(tex);
-        for (int i = 0; i < sweep.Count; i++)
+        if (frame % 60 == 0) Sweep();
+    }
+
+    /// <summary>Frees the copies of textures disposed or gone (the host calls it after collecting a scene's garbage too).</summary>
+    public void Sweep()
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
         {
-            RL.UnloadTexture(entries[sweep[i]].Texture);
-            entries.Remove(sweep[i]);
+            var e = all[i];
+            if (e.Owner.TryGetTarget(out var tex) && !tex.IsDisposed) continue;
+            if (tex != null) entries.Remove(tex);
+            if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+            all[i] = all[^1];
+            all.RemoveAt(all.Count - 1);
         }
-        sweep.Clear();
     }
 
     /// <summary>The GPU texture id for an engine texture, uploading it if needed; 0 for a disposed one.</summary>
@@ -52,8 +59,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public uint Get(Engine.Texture2D t, bool minified = false)
     {
         if (t.IsDisposed) return 0;
-        if (!entries.TryGetValue(t, out var e)) entries[t] = e = new Entry();
-        e.LastUsed = frame;
+        if (!entries.TryGetValue(t, out var e))
+        {
+            e = new Entry(t);
+            entries.Add(t, e);
+            all.Add(e);
+        }
         if (e.Version != t.Version) Upload(t, e);
         if (minified && !e.Mipmapped && e.Texture.Id != 0)
         {
@@ -117,7 +128,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in entries.Values) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        foreach (var e in all) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        all.Clear();
         entries.Clear();
     }
 }

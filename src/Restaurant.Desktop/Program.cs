@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Raylib;
-using Restaurant;
 
 namespace Restaurant.Desktop;
 
@@ -59,7 +58,7 @@ public static class WindowRun
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
-        if (frames == null && opts.ScreenshotFile != null) frames = 1;
+        if (frames == null && opts.ScreenshotFile != null && replay == null) frames = 1;
         var hashes = FrameHashLog.For(opts);
         using var host = new RaylibHost(rt, new RaylibHostOptions
         {

@@ -74,19 +74,20 @@ public static class GameScenes
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
     {
         (EngineSamplesScene.Name, EngineSamplesScene.Build),
+        (FontSamplesScene.Name, FontSamplesScene.Build),
         (HubPlatesTestScene.Name, HubPlatesTestScene.Build),
         (GesturesDemoScene.Name, GesturesDemoScene.Build),
         (ColliderEventsDemoScene.Name, ColliderEventsDemoScene.Build),
         (SoundPlayerDemoScene.Name, SoundPlayerDemoScene.Build),
         (DragDemoScene.Name, DragDemoScene.Build),
         (TweenDemoScene.Name, TweenDemoScene.Build),
-        (MessagePopUpsScene.Name, MessagePopUpsScene.Build),
+        (MessagePopUpsScene.Name, BuildMessagePopUps),
         (TestModePanelScene.Name, TestModePanelScene.Build),
         (SafeAreaDemoScene.Name, SafeAreaDemoScene.Build),
-        (Game.Kit.AudioDemoScene.Name, Game.Kit.AudioDemoScene.Build),
-        (Game.Kit.Loader.LoaderSceneName, Game.Kit.LoaderScene.Build),
-        (Game.Kit.KitDemoScene.Name, Game.Kit.KitDemoScene.Build),
-        (Game.Kit.StepsDemoScene.Name, Game.Kit.StepsDemoScene.Build),
+        (Restaurant.Game.Kit.Demos.AudioDemoScene.Name, Restaurant.Game.Kit.Demos.AudioDemoScene.Build),
+        (Restaurant.Game.Kit.SceneChanges.Loader.LoaderSceneName, Restaurant.Game.Kit.SceneChanges.LoaderScene.Build),
+        (Restaurant.Game.Kit.Demos.KitDemoScene.Name, Restaurant.Game.Kit.Demos.KitDemoScene.Build),
+        (Restaurant.Game.Kit.Demos.StepsDemoScene.Name, Restaurant.Game.Kit.Demos.StepsDemoScene.Build),
         (LogoScenes.WumbleLogo, LogoScenes.BuildWumbleLogo),
         (LogoScenes.Intro, LogoScenes.BuildIntro),
         (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
@@ -99,6 +100,7 @@ public static class GameScenes
         (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
         (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
         (SoupOnePieceScene.Name, SoupOnePieceScene.Build),
+        (Telq.Permissions.PermissionsExampleScene.Name, Telq.Permissions.PermissionsExampleScene.Build),
     };
 
     public static void Register(SceneManager scenes)
@@ -108,5 +110,12 @@ public static class GameScenes
         PlaceholderGameScene.RegisterMissing(scenes);
         foreach (var (name, build) in ByNameOnly) scenes.RegisterByName(name, build);
         foreach (var (name, build) in CPModuleScenes.Pages) scenes.RegisterByName(name, build);
+    }
+
+    // The framework's pop-ups shown over the restaurant.
+    private static void BuildMessagePopUps(Scene scene)
+    {
+        MainScene.Build(scene);
+        MessagePopUpsScene.Build(scene);
     }
 }

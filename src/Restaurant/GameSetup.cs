@@ -12,8 +12,6 @@ public static class GameSetup
     {
         EngineSetup.InstallSystems(rt);
         GameScenes.Register(rt.Scenes);
-        // Every sound the game starts obeys the sound and music switches.
-        Game.Kit.AudioVolumeCoverage.Install(rt);
         // A parent's reset of progress clears the saved restaurant.
         Game.Hub.Data.RestaurantProgressReset.Install();
     }

@@ -1,14 +1,12 @@
-using Engine;
-
 namespace Engine.Tests;
 
 /// <summary>Records the lifecycle calls and messages it receives, tagged with its label, in one list per run.</summary>
 public class Recorder : Behaviour
 {
-    private static readonly RunLocal<List<string>> calls = new();
+    private static readonly RunScoped<List<string>> calls = new();
 
     /// <summary>The calls recorded in the current run, oldest first.</summary>
-    public static List<string> Calls => calls.Value ??= new List<string>();
+    public static List<string> Calls => calls.Value;
     public string Label = "r";
     public int Ticks;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Restaurant.Tests;
 
 /// <summary>The program itself, started as a user would, in a process of its own with its own data folder.</summary>
@@ -10,23 +8,7 @@ public sealed class ProgramRunTests : IDisposable
     public ProgramRunTests() => Directory.CreateDirectory(home);
     public void Dispose() { try { Directory.Delete(home, true); } catch (IOException) { } }
 
-    private (int code, string output) Run(IDictionary<string, string?> env, params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "Restaurant.Desktop.dll");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(home);
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var (k, v) in env) { if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v; }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000)) { p.Kill(true); Assert.Fail("the program did not end within 60 s"); }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int code, string output) Run(IDictionary<string, string?> env, params string[] args) => ProgramProcess.Run(home, env, args);
 
     [Theory]
     [InlineData(":987")]

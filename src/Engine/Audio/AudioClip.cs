@@ -53,7 +53,10 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = DefaultSampleRate)
         : this(name, new Pcm(ToPcm(Check(samples, channels, sampleRate)), channels, sampleRate)) { }
 
-    internal AudioClip(string name, Pcm pcm) { Name = name; this.pcm = pcm; }
+    internal AudioClip(string name, Pcm pcm, object? source = null) { Name = name; this.pcm = pcm; this.source = source; }
+
+    // What the samples were made by, kept alive with the clip so a cache that holds it weakly keeps it while the clip lives.
+    private readonly object? source;
 
     public string Name { get; set; }
     public int Channels => pcm.Channels;

@@ -9,6 +9,7 @@ internal struct VoiceParams
     /// <summary>Seconds into the clip where a voice new to the mixer begins.</summary>
     public double Start;
     public float Gain;
+    public AudioBus Bus;
     public float Pitch;
     public bool Loop;
     public bool Paused;
@@ -38,6 +39,7 @@ internal sealed class AudioMixer
     private readonly VoiceParams[] pending;
     private int pendingCount;
     private float pendingMaster = 1f;
+    private float pendingSound = 1f, pendingMusic = 1f;
     private bool pendingPaused;
     private int pendingVersion;
 
@@ -47,6 +49,7 @@ internal sealed class AudioMixer
     private int liveCount;
     private int seenVersion;
     private float master = 1f;
+    private float soundBus = 1f, musicBus = 1f;
     private bool paused;
 
     public AudioMixer(int maxVoices)
@@ -62,10 +65,12 @@ internal sealed class AudioMixer
         return pending;
     }
 
-    public void EndPublish(int count, float masterVolume, bool isPaused)
+    public void EndPublish(int count, float masterVolume, float soundVolume, float musicVolume, bool isPaused)
     {
         pendingCount = count;
         pendingMaster = masterVolume;
+        pendingSound = soundVolume;
+        pendingMusic = musicVolume;
         pendingPaused = isPaused;
         pendingVersion++;
         Monitor.Exit(gate);
@@ -99,6 +104,8 @@ internal sealed class AudioMixer
             if (pendingVersion == seenVersion) return;
             seenVersion = pendingVersion;
             master = pendingMaster;
+            soundBus = pendingSound;
+            musicBus = pendingMusic;
             paused = pendingPaused;
             int n = 0;
             for (int i = 0; i < pendingCount; i++)
@@ -112,7 +119,7 @@ internal sealed class AudioMixer
                 }
                 else
                 {
-                    spare[n] = new MixVoice { P = p, Cursor = p.Start * p.Clip.Frequency, Gain = p.Gain * master, Release = -1 };
+                    spare[n] = new MixVoice { P = p, Cursor = p.Start * p.Clip.Frequency, Gain = Target(in p), Release = -1 };
                 }
                 n++;
             }
@@ -131,6 +138,9 @@ internal sealed class AudioMixer
         }
         finally { Monitor.Exit(gate); }
     }
+
+    // A voice's gain through its bus and the master.
+    private float Target(in VoiceParams p) => p.Gain * master * (p.Bus == AudioBus.Music ? musicBus : soundBus);
 
     private int FindLive(int id)
     {
@@ -161,7 +171,7 @@ internal sealed class AudioMixer
             return;
         }
         const float Scale = 1f / 32767f;
-        float target = v.P.Gain * master;
+        float target = Target(in v.P);
         double cursor = v.Cursor;
         float gain = v.Gain;
         for (int f = 0; f < frames; f++)

@@ -29,11 +29,16 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
     public bool Mute { get; set; }
+    /// <summary>The bus it plays through; effects by default.</summary>
+    public AudioBus Bus { get; set; }
     /// <summary>Plays the clip when the source starts, and again whenever it is enabled afterwards.</summary>
     public bool PlayOnAwake { get; set; } = true;
     public float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }
     /// <summary>Playback speed and pitch together; 1 is as recorded.</summary>
     public float Pitch { get => pitch; set => pitch = Math.Clamp(value, 0f, 3f); }
+
+    /// <summary>How loud the mixer plays it: its volume through its bus, 0 when muted.</summary>
+    public float HeardVolume => Mute ? 0f : volume * System.BusVolume(Bus);
 
     /// <summary>True while its clip or a one-shot sounds; false while paused.</summary>
     public bool IsPlaying => !paused && (main != null || oneShots > 0);

@@ -18,12 +18,24 @@ public sealed class AudioSystem : EngineSystem
     private int nextId;
     private bool appPaused;
     private float listenerVolume = 1f;
+    private float soundBus = 1f, musicBus = 1f;
 
     /// <summary>Every sound started, oldest first.</summary>
     public List<PlayedSound> Played { get; } = new();
 
     /// <summary>The listener's volume over everything, 0 to 1.</summary>
     public float ListenerVolume { get => listenerVolume; set => listenerVolume = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>A bus's volume, 0 to 1, under the listener's.</summary>
+    public float BusVolume(AudioBus bus) => bus == AudioBus.Music ? musicBus : soundBus;
+
+    /// <summary>Sets a bus's volume (clamped to 0..1); every source on it follows from the next mixed block.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (bus == AudioBus.Music) musicBus = volume;
+        else soundBus = volume;
+    }
 
     /// <summary>Holds every voice where it is, as the app's pause does.</summary>
     public bool ListenerPaused { get; set; }
@@ -113,7 +125,7 @@ public sealed class AudioSystem : EngineSystem
         voices.Add(v);
         if (oneShot) s.oneShots++;
         else s.main = v;
-        Record(s, clip, oneShot, s.Mute ? 0f : s.Volume * scale);
+        Record(s, clip, oneShot, s.HeardVolume * scale);
         return v;
     }
 
@@ -171,11 +183,12 @@ public sealed class AudioSystem : EngineSystem
                 Clip = v.Clip,
                 Start = v.Time,
                 Gain = s.Mute ? 0f : s.Volume * v.Scale,
+                Bus = s.Bus,
                 Pitch = s.Pitch,
                 Loop = !v.OneShot && s.Loop,
                 Paused = s.paused,
             };
         }
-        mixer.EndPublish(voices.Count, listenerVolume, appPaused || ListenerPaused);
+        mixer.EndPublish(voices.Count, listenerVolume, soundBus, musicBus, appPaused || ListenerPaused);
     }
 }

@@ -43,7 +43,7 @@ internal static class ArtCacheFile
     }
 
     // A fast 64-bit mix over the pixels, eight bytes at a time: it tells garbage from what was written.
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         ulong h = 0xCBF29CE484222325UL ^ (ulong)bytes.Length;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);

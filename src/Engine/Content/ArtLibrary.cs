@@ -41,6 +41,9 @@ public static class ArtLibrary
         return rt.Scenes.IsBuilding ? For(rt).RasterizeLater(path, r.Width, r.Height) : For(rt).Rasterize(path, r.Width, r.Height);
     }
 
+    /// <summary>Lets go of the pictures only an unloaded scene asked for; the scene manager calls it as the scene goes.</summary>
+    internal static void Release(GameRuntime rt, Scene scene) => perRun.Get(rt)?.Release(scene);
+
     /// <summary>Waits for the pictures a scene's build asked for; the scene manager calls it when the build is done.</summary>
     internal static void FinishPending(GameRuntime rt) => perRun.Get(rt)?.FinishPending();
 

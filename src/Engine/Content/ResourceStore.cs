@@ -16,6 +16,10 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, Func<string, object?>> loaders = new();
     private readonly Dictionary<Type, Func<string, string?>> resolvers = new();
     private readonly Dictionary<(Type, string), object?> cache = new();
+    // The scenes that loaded each kept resource: when the last of them unloads, the store lets it go (a game's
+    // sounds), so it lives only as long as something of the game still holds it.
+    private readonly Dictionary<(Type, string), List<Scene>> owners = new();
+    private readonly List<(Type, string)> released = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     private readonly TimeState? time;
@@ -93,17 +97,43 @@ public sealed class ResourceStore
         if (typeof(T) == typeof(string)) return LoadText(path) as T;
         if (typeof(T) == typeof(byte[])) return LoadBytes(path) as T;
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
-        if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
+        if (cache.TryGetValue((typeof(T), path), out var hit)) { Own((typeof(T), path)); return hit as T; }
         if (!loaders.TryGetValue(typeof(T), out var loader)) { Log.Error($"no loader for resources of type {typeof(T).Name}: {path}"); return null; }
         var file = resolvers.TryGetValue(typeof(T), out var resolve) ? resolve(path) : null;
-        if (file != null && cache.TryGetValue((typeof(T), file), out hit)) { cache[(typeof(T), path)] = hit; return hit as T; }
+        if (file != null && cache.TryGetValue((typeof(T), file), out hit)) { cache[(typeof(T), path)] = hit; Own((typeof(T), path)); Own((typeof(T), file)); return hit as T; }
         object? made;
         // A loader that fails has said why; only a plain miss is reported as not found.
         try { made = loader(path); if (made == null) Missing(path); }
         catch (Exception ex) { Log.Error($"resource failed to load: {path}: {ex.Message}"); made = null; }
         cache[(typeof(T), path)] = made;
-        if (file != null) cache[(typeof(T), file)] = made;
+        Own((typeof(T), path));
+        if (file != null) { cache[(typeof(T), file)] = made; Own((typeof(T), file)); }
         return made as T;
+    }
+
+    /// <summary>Resources kept for later loads now; benchmarks and tests read it.</summary>
+    public int KeptCount => cache.Count;
+
+    /// <summary>A scene has unloaded: what only it loaded is no longer kept for later loads.</summary>
+    internal void Release(Scene scene)
+    {
+        foreach (var (key, list) in owners)
+        {
+            list.Remove(scene);
+            list.RemoveAll(static s => !s.IsLoaded);
+            if (list.Count == 0) released.Add(key);
+        }
+        for (int i = 0; i < released.Count; i++) { owners.Remove(released[i]); cache.Remove(released[i]); }
+        released.Clear();
+    }
+
+    // The scene a resource is loaded for: the one being built, else the active one.
+    private void Own((Type, string) key)
+    {
+        var scene = GameRuntime.CurrentOrNull?.Scenes.SceneForNewObjects;
+        if (scene == null) return;
+        if (!owners.TryGetValue(key, out var list)) owners[key] = list = new List<Scene>(1);
+        if (!list.Contains(scene)) list.Add(scene);
     }
 
     public bool Exists(string path) => templates.ContainsKey(path) || FindFile(path) != null;

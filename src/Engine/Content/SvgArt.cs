@@ -24,6 +24,9 @@ public sealed class SvgArt
     // The rasterizer walks nested groups by recursion; the checks bound the nesting, this leaves it room.
     private const int RasterizerStack = 16 << 20;
     private readonly ConcurrentDictionary<(string, int, int), Texture2D> memory = new();
+    // The scenes that asked for each picture: when the last of them unloads, the picture leaves memory (and the
+    // backend's copy goes once nothing holds the texture).
+    private readonly ConcurrentDictionary<(string, int, int), List<Scene>> owners = new();
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<(string Hash, string Path, int Width, int Height), Texture2D>? shared;
 
@@ -63,7 +66,30 @@ public sealed class SvgArt
     /// <summary>The picture's own size from its width/height or viewBox; 256 × 256 when it says neither or cannot be read.</summary>
     public (int Width, int Height) NaturalSize(string path)
     {
-        var bytes = StoredFile.ReadBytes(FullPath(path), SvgSafety.MaxBytes, out _);
+        // Asked for on every picture request: the file is read once, and again only when it changes.
+        var file = FullPath(path);
+        var stamp = Stamp(file);
+        if (sizes.TryGetValue(file, out var known) && known.Stamp == stamp) return known.Size;
+        var size = ReadNaturalSize(file);
+        sizes[file] = (stamp, size);
+        return size;
+    }
+
+    private readonly ConcurrentDictionary<string, ((long, long) Stamp, (int, int) Size)> sizes = new(StringComparer.Ordinal);
+
+    private static (long, long) Stamp(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.Exists ? (info.LastWriteTimeUtc.Ticks, info.Length) : (0, -1);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return (0, -1); }
+    }
+
+    private static (int Width, int Height) ReadNaturalSize(string file)
+    {
+        var bytes = StoredFile.ReadBytes(file, SvgSafety.MaxBytes, out _);
         if (bytes == null) return (256, 256);
         try
         {
@@ -91,7 +117,7 @@ public sealed class SvgArt
     public Texture2D Rasterize(string path, int width, int height)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var t = Make(path, width, height, out var problem);
+        var t = Make(path, width, height, out var problem, Asking());
         if (problem != null) Report(path, problem);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
         return t;
@@ -107,13 +133,18 @@ public sealed class SvgArt
         width = Math.Clamp(width, 1, 8192); height = Math.Clamp(height, 1, 8192);
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
+        Own(key, Asking());
         if (memory.TryGetValue(key, out var hit)) return hit;
-        var tex = new Texture2D(width, height, path) { Premultiplied = true };
+        var tex = Texture2D.ToBeFilled(width, height, path);
+        tex.Premultiplied = true;
         var mine = memory.GetOrAdd(key, tex);
         if (!ReferenceEquals(mine, tex)) return mine;
         var job = new PendingPicture(path);
-        job.Work = Task.Run(() => Load(path, width, height, out job.Problem, tex));
-        tex.FillingBy(job.Work);
+        // Known to the texture before it runs, so a read of the pixels always waits for it.
+        var work = new Task<Texture2D>(() => Load(path, width, height, out job.Problem, tex));
+        job.Work = work;
+        tex.FillingBy(work);
+        work.Start(TaskScheduler.Default);
         lock (pending) pending.Add(job);
         return tex;
     }
@@ -127,9 +158,17 @@ public sealed class SvgArt
         foreach (var t in memory.Values) t.ReleasePixels();
     }
 
+    /// <summary>
+    /// Pictures a scene's build asks for are made on workers and its first frame does not wait for them: a
+    /// picture is waited for only where it is first drawn (or read), so the first view shows as soon as its own
+    /// pictures are there and the rest come in behind it. The window sets it; a headless run waits for all.
+    /// </summary>
+    public bool LoadsInBackground { get; set; }
+
     /// <summary>Waits for the pictures <see cref="RasterizeLater"/> handed out and logs their problems, once each.</summary>
     public void FinishPending()
     {
+        if (LoadsInBackground) { ReportFinished(); return; }
         PendingPicture[] jobs;
         lock (pending)
         {
@@ -145,6 +184,68 @@ public sealed class SvgArt
         }
     }
 
+    /// <summary>
+    /// A scene has unloaded: the pictures only it asked for leave memory, here and in the shared store, so the
+    /// textures go once nothing of the game holds them. One still held (an object kept across loads) stays drawn.
+    /// </summary>
+    public void Release(Scene scene)
+    {
+        foreach (var (key, list) in owners)
+        {
+            bool used;
+            lock (list)
+            {
+                list.Remove(scene);
+                list.RemoveAll(static s => !s.IsLoaded);
+                used = list.Count > 0;
+            }
+            if (used) continue;
+            owners.TryRemove(key, out _);
+            if (!memory.TryRemove(key, out var tex) || shared == null) continue;
+            foreach (var (sharedKey, known) in shared)
+                if (ReferenceEquals(known, tex)) shared.TryRemove(sharedKey, out _);
+        }
+    }
+
+    /// <summary>Pictures kept in memory now; benchmarks and tests read it.</summary>
+    public int HeldCount => memory.Count;
+
+    // The scene a picture is asked for: the one being built, else the active one.
+    private static Scene? Asking() => GameRuntime.CurrentOrNull?.Scenes.SceneForNewObjects;
+
+    private void Own((string, int, int) key, Scene? scene)
+    {
+        if (scene == null) return;
+        var list = owners.GetOrAdd(key, static _ => new List<Scene>(1));
+        lock (list) if (!list.Contains(scene)) list.Add(scene);
+    }
+
+    /// <summary>Logs the problems of the pictures made in the background since the last call; waits for none.</summary>
+    public void ReportFinished()
+    {
+        lock (pending)
+        {
+            if (pending.Count == 0) return;
+            int keep = 0;
+            for (int i = 0; i < pending.Count; i++)
+            {
+                var job = pending[i];
+                if (job.Work!.IsCompleted) finished.Add(job);
+                else pending[keep++] = job;
+            }
+            pending.RemoveRange(keep, pending.Count - keep);
+        }
+        for (int i = 0; i < finished.Count; i++)
+        {
+            var job = finished[i];
+            if (job.Work!.Exception is { } ex) job.Problem ??= $"art broken: {ex.InnerException?.Message}";
+            if (job.Problem != null) Report(job.Path, job.Problem);
+        }
+        finished.Clear();
+    }
+
+    private readonly List<PendingPicture> finished = new();
+
     private sealed class PendingPicture(string path)
     {
         public readonly string Path = path;
@@ -157,21 +258,28 @@ public sealed class SvgArt
     /// <summary>Makes a batch on worker threads (what a scene uses, when it loads); logs after the batch.</summary>
     public void Preload(IReadOnlyList<ArtRequest> requests)
     {
+        if (LoadsInBackground && GameRuntime.CurrentOrNull?.Scenes.IsBuilding == true)
+        {
+            for (int i = 0; i < requests.Count; i++) RasterizeLater(requests[i].Path, requests[i].Width, requests[i].Height);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var problems = new string?[requests.Count];
+        var scene = Asking();
         // A few threads: past that the rasterizer and the disk only queue, and the window's own start-up wants cores too.
         var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i]));
+        Parallel.For(0, requests.Count, few, i => Make(requests[i].Path, requests[i].Width, requests[i].Height, out problems[i], scene));
         for (int i = 0; i < problems.Length; i++) if (problems[i] != null) Report(requests[i].Path, problems[i]!);
         Interlocked.Add(ref makeTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
     }
 
-    private Texture2D Make(string path, int width, int height, out string? problem)
+    private Texture2D Make(string path, int width, int height, out string? problem, Scene? scene)
     {
         problem = null;
         width = Math.Clamp(width, 1, MaxSide); height = Math.Clamp(height, 1, MaxSide);
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) path = path[..^4];
         var key = (path, width, height);
+        Own(key, scene);
         if (memory.TryGetValue(key, out var hit)) return hit;
         var tex = Load(path, width, height, out problem);
         return memory.GetOrAdd(key, tex);

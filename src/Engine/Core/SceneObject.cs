@@ -25,7 +25,16 @@ public sealed class SceneObject : EngineObject
         if (parent != null) Transform.SetParent(parent, false);
     }
 
-    public override string Name { get => name; set => name = value ?? ""; }
+    public override string Name
+    {
+        get => name;
+        set
+        {
+            var old = name;
+            name = value ?? "";
+            if (!string.Equals(old, name, StringComparison.Ordinal)) Runtime.Renamed(this, old);
+        }
+    }
     /// <summary>The runtime the object was made in; its components' timers, routines and systems live there.</summary>
     internal GameRuntime Runtime { get; }
     public string Tag { get; set; } = "Untagged";

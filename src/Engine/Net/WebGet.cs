@@ -1,12 +1,11 @@
-using System.Net.Http;
-
 namespace Engine;
 
 /// <summary>
 /// One web GET, polled each frame: done flag, download progress, error text, text and bytes. Runs on
-/// HttpClient (plain HTTP and HTTPS); "file://" URLs are read from disk on a worker. Every request is bounded:
-/// an answer larger than its limit is refused, the whole transfer has a deadline, and a redirect is followed
-/// only to the same scheme, host and port as the address asked for.
+/// HttpClient, for http and https addresses with a host only: addresses come from the back end and its pages,
+/// so a file, a bare path or any other scheme is refused with a log line, never read. Every request is
+/// bounded: an answer larger than its limit is refused, the whole transfer has a deadline, and a redirect is
+/// followed only to the same scheme, host and port as the address asked for.
 /// </summary>
 public sealed class WebGet : WaitInstruction, IDisposable
 {
@@ -14,6 +13,7 @@ public sealed class WebGet : WaitInstruction, IDisposable
     public const long DefaultMaxBytes = 16L << 20;
     public static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(60);
     public const int MaxRedirects = 5;
+    public const string NotWebError = "not an http or https address with a host";
 
     private static readonly HttpClient client = new(new SocketsHttpHandler
     {
@@ -62,19 +62,23 @@ public sealed class WebGet : WaitInstruction, IDisposable
     public static WebGet Start(string url, long maxBytes = DefaultMaxBytes, TimeSpan? deadline = null)
     {
         var w = new WebGet(url, maxBytes, deadline ?? DefaultDeadline);
-        _ = w.Run();
+        if (!WebAddress.TryParse(url, out var uri))
+        {
+            Log.Warning($"web address refused, only http and https with a host are fetched: {LogText.Clip(url, 120)}");
+            w.error = NotWebError;
+            w.done = true;
+            return w;
+        }
+        _ = w.Run(uri);
         return w;
     }
 
-    private async Task Run()
+    private async Task Run(Uri uri)
     {
         using var late = new CancellationTokenSource(deadline);
         using var either = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token, late.Token);
         try
         {
-            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri)) { error = "malformed URL"; return; }
-            if (uri.IsFile) { await ReadFile(uri.LocalPath, either.Token); return; }
-            if (uri.Scheme is not ("http" or "https")) { error = $"unsupported scheme {uri.Scheme}"; return; }
             var at = uri;
             for (int hop = 0; ; hop++)
             {
@@ -109,16 +113,6 @@ public sealed class WebGet : WaitInstruction, IDisposable
 
     private static bool SameOrigin(Uri a, Uri b) =>
         a.Scheme == b.Scheme && a.Port == b.Port && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase);
-
-    private async Task ReadFile(string path, CancellationToken token)
-    {
-        // A regular file only, within the limit: a FIFO or a device in its place must not hold the worker.
-        string? problem = null;
-        var read = await Task.Run(() => StoredFile.ReadBytes(path, maxBytes, out problem), token);
-        if (read == null) { error = problem == "missing" ? "file not found" : $"file not readable: {problem}"; return; }
-        Interlocked.Add(ref received, read.Length);
-        bytes = read;
-    }
 
     // Null when the answer runs past the limit.
     private async Task<byte[]?> ReadAll(Stream s, CancellationToken token)

@@ -66,14 +66,7 @@ public sealed class AppState
     }
 
     /// <summary>An absolute http or https address with a host.</summary>
-    public static bool IsOpenable(string? url, out Uri uri)
-    {
-        uri = null!;
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme is not ("http" or "https") || parsed.Host.Length == 0) return false;
-        uri = parsed;
-        return true;
-    }
+    public static bool IsOpenable(string? url, out Uri uri) => WebAddress.TryParse(url, out uri);
 
     public static string LocaleFromCulture(CultureInfo c)
     {

@@ -15,6 +15,14 @@ public sealed class Texture2D
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture of a known size whose pixels a worker is about to give it (<see cref="Replace"/>): none are made here.</summary>
+    internal static Texture2D ToBeFilled(int width, int height, string name)
+    {
+        var t = new Texture2D(1, 1, name) { Width = width, Height = height };
+        t.pixels = Array.Empty<byte>();
+        return t;
+    }
+
     public string Name { get; set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -51,7 +59,7 @@ public sealed class Texture2D
         PixelSource = from.PixelSource;
     }
 
-    /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply"/> after writing.</summary>
+    /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply()"/> after writing.</summary>
     public byte[] Pixels
     {
         get

@@ -81,6 +81,7 @@ public sealed partial class GameRuntime
         var comps = o.Components;
         for (int i = comps.Count - 1; i >= 0; i--) FinishComponent(comps[i]);
         o.IsDestroyed = true;
+        namesToCompact.Add(o.Name);
         objectsDirty = true;
     }
 
@@ -117,7 +118,11 @@ public sealed partial class GameRuntime
             added.RemoveAll(static b => b.IsDestroyed);
             startQueue.RemoveAll(static b => b.IsDestroyed);
         }
-        if (objectsDirty) objects.RemoveAll(static o => o.IsDestroyed);
+        if (objectsDirty)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            CompactNames();
+        }
         behavioursDirty = objectsDirty = false;
     }
 
@@ -136,12 +141,7 @@ public sealed partial class GameRuntime
             var root = FindObject(name[..slash]);
             return root?.Transform.Find(name[(slash + 1)..])?.SceneObject is { ActiveInHierarchy: true } hit ? hit : null;
         }
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name && o.Scene.IsLoaded) return o;
-        }
-        return null;
+        return FindByName(name);
     }
 
     internal SceneObject? FindObjectWithTag(string tag)

@@ -207,6 +207,7 @@ public sealed partial class GameRuntime : IDisposable
     {
         o.creationOrder = nextOrder++;
         objects.Add(o);
+        IndexName(o);
     }
 
     internal void RegisterBehaviour(Behaviour b)

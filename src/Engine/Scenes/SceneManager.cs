@@ -199,6 +199,8 @@ public sealed class SceneManager
             RaiseActiveChanged(old, active);
         }
         rt.NotifySceneUnloaded(scene);
+        ArtLibrary.Release(rt, scene);
+        rt.Resources.Release(scene);
         if (logIt) Log.Info($"scene unloaded: {scene.Name}");
         if (SceneUnloaded is { } unloadedHandlers)
             foreach (var h in unloadedHandlers.GetInvocationList())

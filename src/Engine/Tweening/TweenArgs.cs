@@ -47,6 +47,14 @@ internal static class TweenArgReader
     public static object? Get(IDictionary<string, object?> a, string key)
     {
         if (a.TryGetValue(key, out var v)) return v;
+        if (a is Dictionary<string, object?> d)
+        {
+            // A table that ignores case has said all there is; the walk below goes over the table's own
+            // enumerator, since the interface's would be made anew on each read of a running tween.
+            if (ReferenceEquals(d.Comparer, StringComparer.OrdinalIgnoreCase)) return null;
+            foreach (var kv in d) if (string.Equals(kv.Key, key, StringComparison.OrdinalIgnoreCase)) return kv.Value;
+            return null;
+        }
         // A table built with the default comparer still matches keys regardless of case.
         foreach (var kv in a) if (string.Equals(kv.Key, key, StringComparison.OrdinalIgnoreCase)) return kv.Value;
         return null;

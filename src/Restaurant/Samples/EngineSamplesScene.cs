@@ -16,12 +16,7 @@ public static class EngineSamplesScene
     {
         ArtLibrary.Preload(new[] { "samples/tomato", "samples/star-hop", "samples/sparkle" }, 1.5f);
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearColor = Color.FromHex("#FFF4E0");
+        SceneCamera.Main(new SceneArt(10f), Color.FromHex("#FFF4E0"));
 
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0, -3.6f, 1);

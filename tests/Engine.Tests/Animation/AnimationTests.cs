@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Engine.Tests.Animation;
 
 /// <summary>Records the animation events it receives, with the clip time at which they arrived.</summary>

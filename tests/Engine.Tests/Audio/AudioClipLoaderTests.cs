@@ -1,4 +1,4 @@
-using Engine;
+using Tests.Shared;
 using static Engine.Tests.Audio.AudioTestSupport;
 
 namespace Engine.Tests.Audio;
@@ -62,5 +62,50 @@ public sealed class AudioClipLoaderTests : IDisposable
         Assert.Null(Resources.Load<AudioClip>(path));
         var written = host.Logs.Skip(before).ToList();
         Assert.StartsWith(line, Assert.Single(written).Message);
+    }
+
+    public enum Planted { CacheLinksOut, SoundsLinksOut, FifoAtTheName, DevZeroAtTheName }
+
+    [Theory]
+    [InlineData(Planted.CacheLinksOut)]
+    [InlineData(Planted.SoundsLinksOut)]
+    [InlineData(Planted.FifoAtTheName)]
+    [InlineData(Planted.DevZeroAtTheName)]
+    public void A_planted_sound_cache_is_neither_written_through_nor_read_and_the_sound_is_made_afresh(Planted planted)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "audio-data-" + Guid.NewGuid().ToString("N"));
+        var outside = Path.Combine(Path.GetTempPath(), "audio-outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(outside);
+        // A recipe of this case's own, so the samples are not already in memory from another host.
+        var recipe = $$"""{ "layers": [ { "wave": "sine", "freq": [440], "decay": 0.1, "sustain": 0, "release": 0.05 } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""";
+        File.WriteAllText(Path.Combine(assets, "sounds", "PLANTED.json"), recipe);
+        var sounds = Path.Combine(data, "cache", "sounds");
+        var file = Path.Combine(sounds, AudioClipLoader.CacheFileName(recipe, "PLANTED"));
+        switch (planted)
+        {
+            case Planted.CacheLinksOut: HostileFiles.Link(Path.Combine(data, "cache"), outside); break;
+            case Planted.SoundsLinksOut: HostileFiles.Link(sounds, outside); break;
+            case Planted.FifoAtTheName: HostileFiles.Fifo(file); break;
+            case Planted.DevZeroAtTheName: HostileFiles.Link(file, "/dev/zero"); break;
+        }
+        try
+        {
+            Bounded.Within(20, () =>
+            {
+                using var host = Host(assetsRoot: assets, dataRoot: data);
+                var clip = Resources.Load<AudioClip>("sounds/PLANTED");
+                Assert.True(clip!.Samples > 0);
+                string line = planted is Planted.CacheLinksOut or Planted.SoundsLinksOut ? "sound cache not writable" : "sound cache file not read";
+                Assert.Single(host.Logs, l => l.Message.StartsWith(line, StringComparison.Ordinal));
+            });
+            Assert.Empty(Directory.GetFileSystemEntries(outside, "*", SearchOption.AllDirectories));
+            // The rename put a file of our own where the FIFO or the link was.
+            if (planted is Planted.FifoAtTheName or Planted.DevZeroAtTheName) Assert.Equal(StoredFileKind.Regular, StoredFile.KindOf(file));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+            Directory.Delete(outside, true);
+        }
     }
 }

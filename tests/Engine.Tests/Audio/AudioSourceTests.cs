@@ -1,4 +1,3 @@
-using Engine;
 using static Engine.Tests.Audio.AudioTestSupport;
 
 namespace Engine.Tests.Audio;

@@ -1,13 +1,11 @@
-using Engine;
-
 namespace Engine.Tests.Audio;
 
 internal static class AudioTestSupport
 {
     /// <summary>A host with the engine's systems and a scene "s" holding whatever <paramref name="build"/> makes.</summary>
-    public static HeadlessHost Host(Action<Scene>? build = null, string? assetsRoot = null)
+    public static HeadlessHost Host(Action<Scene>? build = null, string? assetsRoot = null, string? dataRoot = null)
     {
-        var options = new RuntimeOptions { LogToConsole = false, Seed = 1, AssetsRoot = assetsRoot };
+        var options = new RuntimeOptions { LogToConsole = false, Seed = 1, AssetsRoot = assetsRoot, DataRoot = dataRoot };
         var host = new HeadlessHost(rt =>
         {
             EngineSetup.InstallSystems(rt);

@@ -1,4 +1,3 @@
-using Engine;
 using static Engine.Tests.Audio.AudioTestSupport;
 
 namespace Engine.Tests.Audio;
@@ -43,6 +42,29 @@ public class MixerTests
         host.StepFrames(1);
         MixPeak(audio);
         Assert.Equal(0f, MixPeak(audio), 4);
+    }
+
+    [Fact]
+    public void EachBusScalesOnlyTheSourcesOnIt()
+    {
+        var (host, src, audio) = Playing();
+        using var _ = host;
+        audio.SetBusVolume(AudioBus.Music, 0f);
+        host.StepFrames(1);
+        MixPeak(audio);
+        Assert.True(MixPeak(audio) > 0.4f, "an effect ignores the music bus");
+
+        src.Bus = AudioBus.Music;
+        host.StepFrames(1);
+        MixPeak(audio);
+        Assert.Equal(0f, MixPeak(audio), 4);
+        Assert.Equal(0f, src.HeardVolume);
+
+        audio.SetBusVolume(AudioBus.Music, 0.5f);
+        audio.SetBusVolume(AudioBus.Sound, 0f);
+        host.StepFrames(1);
+        MixPeak(audio);
+        Assert.InRange(MixPeak(audio), 0.23f, 0.26f);
     }
 
     [Fact]

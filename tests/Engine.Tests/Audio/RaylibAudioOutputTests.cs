@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Raylib;
 using static Engine.Tests.Audio.AudioTestSupport;
 

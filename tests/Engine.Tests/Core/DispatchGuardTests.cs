@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>A receiver whose every handler throws, as a save on a broken disk does.</summary>

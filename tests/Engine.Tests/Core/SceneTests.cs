@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 public class SceneTests
@@ -88,5 +86,37 @@ public class SceneTests
         host.LoadScene("demo");
         Assert.NotNull(host.Find("demoObj"));
         Assert.Equal(-1, Scenes.Active.BuildIndex);
+    }
+
+    [Fact]
+    public void Find_by_name_gives_the_first_live_active_object_in_creation_order_through_renames_and_destroys()
+    {
+        using var host = Host();
+        var a = new SceneObject("dish");
+        var b = new SceneObject("dish");
+        var c = new SceneObject("plate");
+        Assert.Same(a, SceneObject.Find("dish"));
+        a.SetActive(false);
+        Assert.Same(b, SceneObject.Find("dish"));
+        a.SetActive(true);
+        // Renamed away and back: the older object comes first again.
+        a.Name = "cup";
+        Assert.Same(b, SceneObject.Find("dish"));
+        Assert.Same(a, SceneObject.Find("cup"));
+        c.Name = "dish";
+        a.Name = "dish";
+        Assert.Same(a, SceneObject.Find("dish"));
+        Assert.Null(SceneObject.Find("cup"));
+        Assert.Null(SceneObject.Find("plate"));
+        EngineObject.Destroy(a);
+        EngineObject.Destroy(b);
+        host.StepFrames(1);
+        Assert.Same(c, SceneObject.Find("dish"));
+        var d = new SceneObject("dish");
+        EngineObject.Destroy(c);
+        host.StepFrames(1);
+        Assert.Same(d, SceneObject.Find("dish"));
+        var child = new SceneObject("lid", d.Transform);
+        Assert.Same(child, SceneObject.Find("dish/lid"));
     }
 }

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Engine;
-using Tests.Shared;
 
 namespace Engine.Tests.Net;
 
@@ -114,21 +112,5 @@ public sealed class WebGetLimitTests : IDisposable
         Assert.Contains("answer larger than 1048576 bytes", w.Error);
         Assert.Null(w.Bytes);
         Assert.True(w.BytesReceived <= 1 << 20, $"{w.BytesReceived} bytes taken in");
-    }
-
-    [Fact]
-    public void A_file_url_reads_only_a_regular_file()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "webget-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            HostileFiles.Fifo(Path.Combine(dir, "fifo"));
-            var fifo = WebGet.Start(new Uri(Path.Combine(dir, "fifo")).AbsoluteUri);
-            var zero = WebGet.Start("file:///dev/zero");
-            Wait(fifo, 5); Wait(zero, 5);
-            Assert.Contains("not a regular file", fifo.Error);
-            Assert.NotNull(zero.Error);
-        }
-        finally { Directory.Delete(dir, true); }
     }
 }

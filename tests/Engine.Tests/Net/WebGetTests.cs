@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using Engine;
 
 namespace Engine.Tests.Net;
 
@@ -59,20 +58,26 @@ public class WebGetTests
         }
     }
 
-    [Fact]
-    public void Reads_files_and_refuses_other_schemes()
+    [Theory]
+    [InlineData("file")]
+    [InlineData("/etc/passwd")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.invalid/x")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("http:///no-host")]
+    [InlineData("not a url")]
+    public void Only_web_addresses_with_a_host_are_fetched_anything_else_is_refused_with_one_line(string url)
     {
         var path = Path.GetTempFileName();
-        File.WriteAllText(path, "local");
+        File.WriteAllText(path, "local secret");
+        using var host = new HeadlessHost(_ => { });
         try
         {
-            var f = WebGet.Start(new Uri(path).AbsoluteUri);
-            var ftp = WebGet.Start("ftp://example.invalid/x");
-            var junk = WebGet.Start("not a url");
-            Wait(f); Wait(ftp); Wait(junk);
-            Assert.Equal("local", f.Text);
-            Assert.Contains("unsupported", ftp.Error);
-            Assert.Equal("malformed URL", junk.Error);
+            var w = WebGet.Start(url == "file" ? new Uri(path).AbsoluteUri : url);
+            Assert.True(w.IsDone);
+            Assert.Equal(WebGet.NotWebError, w.Error);
+            Assert.Null(w.Bytes);
+            Assert.Single(host.Logs, l => l.Message.StartsWith("web address refused", StringComparison.Ordinal));
         }
         finally { File.Delete(path); }
     }

@@ -1,4 +1,3 @@
-using Engine;
 using Tests.Shared;
 
 namespace Engine.Tests.Platform;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Engine;
 using Tests.Shared;
 
 namespace Engine.Tests.Rendering;
@@ -136,5 +135,21 @@ public sealed class HostileArtTests : IDisposable
         Assert.Equal(1, again.RasterizedCount);
         Assert.Equal(Color.FromBytes(255, 0, 0), t!.GetPixel(8, 8));
         if (outsideBefore != null) Assert.Equal(outsideBefore, File.ReadAllBytes(outside));
+    }
+
+    [Theory]
+    [InlineData(16000, 16000)]
+    [InlineData(50000, 50000)]
+    [InlineData(4097, 1)]
+    [InlineData(4000, 4001)]
+    public void A_picture_past_its_size_is_refused_from_its_header_before_any_pixel_is_decoded(int width, int height)
+    {
+        using var host = new HeadlessHost(_ => { });
+        var t = new Texture2D(2, 2);
+        Assert.False(t.LoadImage(PictureBombs.Claiming(width, height)));
+        Assert.Equal((2, 2), (t.Width, t.Height));
+        Assert.Single(host.Logs, l => l.Message == $"picture refused: {width}x{height} is over 4096 px a side or 16000000 pixels");
+        Assert.True(t.LoadImage(PictureBombs.Whole(64, 48)));
+        Assert.Equal((64, 48), (t.Width, t.Height));
     }
 }

@@ -2,7 +2,7 @@ using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Eating;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Xunit.Abstractions;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using Restaurant.Tests.Cooking;

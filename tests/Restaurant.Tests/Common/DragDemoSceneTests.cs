@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using TelqCommon;
 using TelqCommon.Demo;
 
 namespace Restaurant.Tests.Common;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using TelqCommon;
 using static Restaurant.Tests.Common.ToolkitHost;
 

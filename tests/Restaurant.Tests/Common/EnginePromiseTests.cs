@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using TelqCommon;
 
 namespace Restaurant.Tests.Common;

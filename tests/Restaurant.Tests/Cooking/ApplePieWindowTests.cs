@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.ApplePie;
 
 namespace Restaurant.Tests.Cooking;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
-using static Restaurant.Game.Kit.SoundBehavior;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 using static Restaurant.Tests.Cooking.CookingHost;
 
 namespace Restaurant.Tests.Cooking;

@@ -1,6 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using static Restaurant.Tests.Cooking.CookingHost;
 

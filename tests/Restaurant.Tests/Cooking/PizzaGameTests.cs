@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using static Restaurant.Game.Minigames.Savoury.Pizza.PizzaMiniGameBehaviour;

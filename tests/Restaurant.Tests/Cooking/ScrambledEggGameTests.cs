@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
 using static Restaurant.Game.Minigames.Savoury.ScrambledEgg.ScrambleEggManager;
 using static Restaurant.Tests.Cooking.CookingHost;

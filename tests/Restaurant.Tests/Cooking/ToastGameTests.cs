@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Toast;
 using static Restaurant.Game.Minigames.Savoury.Toast.Game9ManagerScript;
 using static Restaurant.Tests.Cooking.CookingHost;
@@ -86,7 +87,7 @@ public class ToastGameTests
             }
         Assert.True(done);
         Up(host, Vector3.Zero);
-        host.StepUntil(() => Scenes.IsLoaded(Restaurant.Game.Kit.CookingEndSequence.EatingScene), 600);
+        host.StepUntil(() => Scenes.IsLoaded(Restaurant.Game.Kit.Cooking.CookingEndSequence.EatingScene), 600);
         Assert.Equal(GameGravity.Default, gravityAtCurtain);
         var saved = GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!;
         Assert.Contains(3, saved.DirtyPlates);

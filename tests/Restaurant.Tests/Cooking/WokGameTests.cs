@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
@@ -6,8 +5,8 @@ using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
-using Restaurant.Game.Minigames.Savoury.Chopping;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using static Restaurant.Game.Minigames.Savoury.Wok.ChopWokGameManager;
 using Restaurant.Tests.Hub;

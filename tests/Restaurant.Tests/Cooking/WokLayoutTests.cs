@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.Savoury.Chopping;
 using Restaurant.Game.Minigames.Savoury.Wok;

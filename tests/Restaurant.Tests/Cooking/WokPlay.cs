@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Chopping;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using static Restaurant.Tests.Cooking.CookingHost;

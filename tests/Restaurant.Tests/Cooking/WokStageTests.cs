@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.Savoury.Frying;
 using Restaurant.Game.Minigames.Savoury.Wok;

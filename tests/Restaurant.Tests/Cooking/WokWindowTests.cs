@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Minigames.Savoury.Wok;
 
 namespace Restaurant.Tests.Cooking;

@@ -6,7 +6,6 @@ using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 using Restaurant.Game.Minigames.Savoury.Soup;

@@ -81,35 +81,6 @@ internal static class HardLinks
     }
 }
 
-/// <summary>The program started as a user would, in a process of its own.</summary>
-internal static class ProgramProcess
-{
-    public static Process Start(IEnumerable<string> args, params (string Name, string Value)[] env)
-    {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Restaurant.Desktop.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("LC_ALL");
-        foreach (var (name, value) in env) psi.Environment[name] = value;
-        var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
-    }
-
-    public static void Finish(Process p, string what, int seconds = 180)
-    {
-        using (p)
-        {
-            if (!p.WaitForExit(seconds * 1000)) { p.Kill(true); Assert.Fail($"{what}: the program did not end within {seconds} s"); }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, $"{what}: the program ended with {p.ExitCode}");
-        }
-    }
-}
-
 public sealed class PizzaOrderReplayTests
 {
     [Fact]

@@ -1,6 +1,4 @@
-using System.Text.RegularExpressions;
 using Engine;
-using Telq.Base;
 using Telq.Base.Caching;
 using Telq.Base.Caching.Services;
 using Tests.Shared;
@@ -198,5 +196,26 @@ public sealed class CacheTests
         Assert.True(cache.ReadFromCache("K", "pic", answers.Add));
         Assert.True(WebRequestQueueTests.StepUntil(host, () => answers.Count > 0));
         Assert.Null(answers[0]);
+    }
+
+    [Fact]
+    public void Past_its_size_the_cache_lets_go_of_the_files_used_longest_ago()
+    {
+        var clock = now;
+        using var host = new HeadlessHost(_ => TelqBaseCacherRegistry.ClockOverride = () => clock);
+        var cache = TelqBaseCacher.Instance;
+        cache.MaxTotalBytes = 1000;
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            clock += TimeSpan.FromMinutes(1);
+            Assert.True(cache.WriteToCache("K", name, new byte[400]));
+        }
+        clock += TimeSpan.FromMinutes(1);
+        Assert.True(cache.ReadFromCache("K", "b", null));
+        clock += TimeSpan.FromMinutes(1);
+        Assert.True(cache.WriteToCache("K", "d", new byte[400]));
+
+        Assert.Equal(new[] { "b", "d" }, new[] { "a", "b", "c", "d" }.Where(n => cache.IsCached("K", n)));
+        Assert.Equal(new[] { "b.tqc", "d.tqc" }, Directory.GetFiles(Path.Combine(Root, "K")).Select(Path.GetFileName).Order());
     }
 }

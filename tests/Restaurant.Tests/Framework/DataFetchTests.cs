@@ -1,6 +1,4 @@
 using Engine;
-using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Hub.SceneChanges;
 using Telq.Base;
 using Telq.Base.DataFetch;
 using Telq.Base.Language;

@@ -8,7 +8,8 @@ namespace Restaurant.Tests.Framework;
 /// A real HTTP server on 127.0.0.1 with scripted answers by path: "/good" (the body set in <see cref="GoodBody"/>),
 /// "/empty", "/html", "/invalid", "/array", "/error" (500), "/stall" (never answers), "/hold" (answers when
 /// released), "/trickle" (one byte per <see cref="ReleaseTrickleByte"/>), "/big" (a JSON object of
-/// <see cref="BigLength"/> bytes), "/redirect" (302 to <see cref="RedirectTo"/>).
+/// <see cref="BigLength"/> bytes), "/redirect" (302 to <see cref="RedirectTo"/>), and any path given its own
+/// body with <see cref="Serve(string, byte[])"/>.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly ConcurrentQueue<string> queries = new();
     private readonly SemaphoreSlim holdRelease = new(0);
     private readonly SemaphoreSlim trickle = new(0);
+    private readonly ConcurrentDictionary<string, byte[]> bodies = new();
 
     public LoopbackServer()
     {
@@ -40,6 +42,10 @@ public sealed class LoopbackServer : IDisposable
     public string RedirectTo { get; set; } = "";
     public int Hits(string path) => hits.TryGetValue(path, out var n) ? n : 0;
     public IReadOnlyCollection<string> Queries => queries;
+
+    /// <summary>Answers the path (without its query) with these bytes from now on.</summary>
+    public void Serve(string path, byte[] body) => bodies["/" + path.TrimStart('/')] = body;
+    public void Serve(string path, string body) => Serve(path, Encoding.UTF8.GetBytes(body));
 
     public void ReleaseHold(int count = 1) => holdRelease.Release(count);
     public void ReleaseTrickleByte() => trickle.Release();
@@ -74,6 +80,14 @@ public sealed class LoopbackServer : IDisposable
         var res = ctx.Response;
         try
         {
+            if (bodies.TryGetValue(path, out var body))
+            {
+                res.StatusCode = 200;
+                res.ContentLength64 = body.Length;
+                await res.OutputStream.WriteAsync(body);
+                res.Close();
+                return;
+            }
             switch (path)
             {
                 case "/good": await Write(res, 200, GoodBody); break;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using Telq.Base;
 using Telq.Base.Web;
 
 namespace Restaurant.Tests.Framework;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Tests.Hub;
 

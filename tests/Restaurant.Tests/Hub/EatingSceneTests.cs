@@ -4,8 +4,7 @@ using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
-using Xunit;
+using Restaurant.Game.Kit.Audio;
 using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
 namespace Restaurant.Tests.Hub;

@@ -3,7 +3,7 @@ using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;

@@ -3,7 +3,6 @@ using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Tests.Hub;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Tests.Hub;

@@ -85,6 +85,25 @@ public class OrderRoadTests
     }
 
     [Fact]
+    public void The_saver_is_held_for_the_scene_and_made_again_for_the_next_restaurant()
+    {
+        using var host = HubHost.InBuilding();
+        var first = DataPersistence.getInstance();
+        Assert.Same(first, DataPersistence.getInstance());
+
+        host.LoadScene(EatingScene.Name);
+        host.StepFrames(2);
+        Assert.NotSame(first, DataPersistence.getInstance());
+
+        // Back in a fresh restaurant, a save records that restaurant's floor, not the one gone with the first.
+        host.LoadScene(MainScene.Name);
+        host.StepFrames(2);
+        host.FindComponent<BuildingScrollingBehaviour>()!.GoToFloor(1);
+        DataPersistence.getInstance().saveData();
+        Assert.Equal(1, DataPersistence.getInstance().getLastFloorIndex());
+    }
+
+    [Fact]
     public void After_a_restart_customers_are_back_on_their_seats_and_chairs_and_the_dirty_plates_stay_dirty()
     {
         using var host = HubHost.InBuilding();

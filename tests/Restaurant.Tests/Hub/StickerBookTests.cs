@@ -3,7 +3,7 @@ using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Hub.StickerBook;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Tests.Hub;
 

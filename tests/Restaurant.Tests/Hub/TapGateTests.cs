@@ -12,9 +12,10 @@ public class TapGateTests
     private sealed class Gate : IDisposable
     {
         public readonly HeadlessHost Host;
-        public Gate()
+        public Gate(string language = "English")
         {
             Host = HubHost.Create();
+            Host.Runtime.App.SystemLanguage = language;
             StartAnimationBehaviour.animationPlayed = false;
             Host.LoadScene(MainScene.Name);
             Host.AdvanceSeconds(0.5f);
@@ -118,6 +119,39 @@ public class TapGateTests
         Assert.Equal(4, g.Lock.tapCountRequired);
         g.Host.Tap(g.Host.Find("CloseButton")!);
         Assert.False(g.Lock.isOnScreen);
+    }
+
+    [Theory]
+    [InlineData("Korean", "화면을 이만큼 눌러 주세요:")]
+    [InlineData("ChineseSimplified", "请点击屏幕这么多次：")]
+    [InlineData("Greek", "Πάτησε την οθόνη τόσες φορές:")]
+    [InlineData("Dutch", "Tik zo vaak op het scherm:")]
+    public void The_window_names_the_number_in_the_device_language_with_every_letter_from_one_of_its_fonts(string language, string title)
+    {
+        using var g = new Gate(language);
+        g.Host.Tap(g.Button);
+        var word = ParentLock.TapNumberText((ParentLock.TapNumberName)g.Lock.tapCountRequired);
+        var number = g.Host.Find("TextTapNumber")!.GetComponent<MultiFontTextMesh>()!;
+        var heading = g.Host.Find("TextTitle")!.GetComponent<MultiFontTextMesh>()!;
+        Assert.Equal(word, number.text);
+        Assert.Equal(title, heading.text);
+        foreach (var mesh in new[] { number, heading })
+        {
+            int glyphs = 0;
+            foreach (var c in mesh.text)
+            {
+                Assert.True(mesh.HasFontWithChar(c), $"no font of the gate has '{c}' of \"{mesh.text}\"");
+                if (c != ' ') glyphs++;
+            }
+            int drawn = 0;
+            foreach (var list in mesh.TriangleLists) drawn += list.Count / 6;
+            // Every character takes its quad in its font's sub-mesh (the blanks too), and the quads have an atlas to draw from.
+            Assert.Equal(mesh.wrappedText.Replace("\n", "").Length, drawn);
+            Assert.All(mesh.fonts, f => Assert.NotNull(f!.Material.MainTexture));
+        }
+        // The heading is wrapped to the panel: no line runs past it.
+        foreach (var line in heading.wrappedText.Split('\n'))
+            Assert.True(heading.GetMeshDimensionsForString(line).X < heading.wrapDistance, $"\"{line}\" runs past the panel");
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using System.IO.Compression;
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Tests.Framework;
-using Xunit;
 
 namespace Restaurant.Tests.Kit;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Motion;
 using Restaurant.Tests.Framework;
 
 namespace Restaurant.Tests.Kit;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Motion;
 
 namespace Restaurant.Tests.Kit;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.Eating;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Wok;
 using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Demos;
+using Restaurant.Game.Kit.SceneChanges;
+using Restaurant.Game.Kit.Swipe;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Tests.Framework;
 
 namespace Restaurant.Tests.Kit;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Eating;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Tests.Kit;
 

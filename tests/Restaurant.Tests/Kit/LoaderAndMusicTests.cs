@@ -1,5 +1,7 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.SceneChanges;
 
 namespace Restaurant.Tests.Kit;
 
@@ -117,7 +119,7 @@ public sealed class LoaderAndMusicTests
         // Silent for a missing clip, yet it follows the music switch like any track.
         AudioVolumeControl.SetMusicVolume(0.5f);
         h.StepFrames(60);
-        Assert.Equal(0.5f, second.GetComponent<AudioSource>()!.Volume, 2);
+        Assert.Equal(0.5f, second.GetComponent<AudioSource>()!.HeardVolume, 2);
         Assert.True(h.LogContains("no clip music/missing-two"));
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Tests.Kit;
 

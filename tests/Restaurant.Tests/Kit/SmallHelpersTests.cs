@@ -1,5 +1,8 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Messages;
+using Restaurant.Game.Kit.Motion;
+using Restaurant.Game.Kit.Text;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Tests.Kit;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Restaurant.Game.Kit;
-using static Restaurant.Game.Kit.SoundBehavior;
+using Restaurant.Game.Kit.Audio;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Tests.Kit;
 

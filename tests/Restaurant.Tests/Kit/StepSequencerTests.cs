@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Steps;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Tests.Kit;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Messages;
+using Restaurant.Game.Kit.Swipe;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Tests.Kit;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Demos;
 using Restaurant.Tests.Framework;
 
 namespace Restaurant.Tests.Kit;
@@ -17,7 +18,7 @@ public sealed class VolumeControlTests
         return c;
     }
 
-    private static float Volume(AudioVolumeControl c) => c.GetComponent<AudioSource>()!.Volume;
+    private static float Volume(AudioVolumeControl c) => c.GetComponent<AudioSource>()!.HeardVolume;
 
     [Theory]
     [InlineData(false, 1f, 1f, 1f, 1f, 1f)]
@@ -91,9 +92,9 @@ public sealed class VolumeControlTests
         source.Volume = 0.7f;
         source.Clip = new AudioClip("beep", new float[480]);
         source.Play();
-        Assert.Equal(0f, source.Volume);
+        Assert.Equal(0f, source.HeardVolume);
         AudioVolumeControl.SetSoundVolume(1);
-        Assert.Equal(0.7f, source.Volume, 4);
+        Assert.Equal(0.7f, source.HeardVolume, 4);
     }
 
     [Fact]
@@ -146,7 +147,7 @@ public sealed class VolumeControlTests
         var music = fw.Host.Find("Music")!.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
         ButtonNamed("MusicSwitch").Click();
-        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0f, music.HeardVolume);
         ButtonNamed("SoundSwitch").Click();
         Assert.Equal(0f, AudioVolumeControl.getSoundVolume());
     }

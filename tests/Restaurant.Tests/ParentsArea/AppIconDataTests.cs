@@ -7,6 +7,7 @@ using TelqParentsLock;
 namespace Restaurant.Tests.ParentsArea;
 
 /// <summary>The app-icon module's installed-app query, store links behind the gate, selection and icon fetches.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class AppIconDataTests : IDisposable
 {
     private const string FlurryOn = """{"baseInformationData":{"forceTestModeOn":true},"analyticsInformationData":{"flurryEnabled":true,"keyFlurry":"ABCDEFGH12345678"}}""";

@@ -1,6 +1,5 @@
 using Engine;
 using Restaurant.Tests.Framework;
-using Telq.Base;
 using Telq.Base.Caching;
 using Telq.CrossPromotion.Data;
 
@@ -136,6 +135,18 @@ public sealed class CPDataTests : IDisposable
         Assert.Contains(fw.Host.Logs, l => l.Message.Contains("Telq.CrossPromotion.Data.CPDataManager: URL of Promo page sprite is empty or NULL, please check the backend configuration!", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_catalogue_records_keep_what_they_are_made_with_and_absent_texts_are_empty()
+    {
+        var product = new CPDataProduct(7, "Zoo", "Animals", "https://x/zoo.png", "", "Get", "https://x/zoo", true, "New", null!);
+        var category = new CPDataCategory(2, new List<CPDataProduct> { product });
+        Assert.Equal((2f, 7f, "Zoo", true, "New", ""), (category.categoryId, category.categoryProducts[0].gameId, product.title, product.promoBar, product.promoBarText, product.promoBarColor));
+        Assert.Empty(new CPDataCategory(1, null!).categoryProducts);
+        var rate = new CPDataRateApp("Like it?", "Tell us", "Rate", "https://x/rate");
+        var splash = new CPDataSplash("https://x/s.png", null!);
+        Assert.Equal(("Rate", "https://x/rate", "https://x/s.png", ""), (rate.buttonText, rate.buttonUrl, splash.image, splash.text));
+    }
+
     [Theory]
     [InlineData("https://x/a/", null)]
     [InlineData("https://x/a/..", null)]
@@ -190,6 +201,30 @@ public sealed class CPDataImageTests : IDisposable
         Assert.True(fw.StepUntil(() => about == 2));
         Assert.Equal(1, server.Hits("/good"));
         Assert.NotNull(CPDataManager.Data!.aboutUs.headerSprite);
+    }
+
+    [Fact]
+    public void One_launched_image_load_counts_for_its_page_and_hands_over_its_bytes()
+    {
+        var manager = CPDataManager.Instance;
+        int promo = 0;
+        byte[]? got = null;
+        bool called = false;
+        manager.OnPromoBackendImagesLoaded += () => promo++;
+        manager.LaunchSpriteLoadProcess(CPDataManager.ProcessType.PromoPage, "Promo splash", server.Prefix + "good", b => { got = b; called = true; });
+        Assert.True(manager.IsAProcessOnGoing());
+        Assert.True(fw.StepUntil(() => promo == 1));
+        Assert.True(called);
+        Assert.NotNull(got);
+        Assert.False(manager.IsAProcessOnGoing());
+
+        // A blank address ends at once, within the call, with no bytes and the page announced again.
+        called = false;
+        manager.LaunchSpriteLoadProcess(CPDataManager.ProcessType.PromoPage, "Promo splash", " ", b => { got = b; called = true; });
+        Assert.True(called);
+        Assert.Null(got);
+        Assert.Equal(2, promo);
+        Assert.Contains(fw.Host.Logs, l => l.Message.Contains("URL of Promo splash is empty or NULL", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant;
-using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion.Core;

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.Base.GameSettings;

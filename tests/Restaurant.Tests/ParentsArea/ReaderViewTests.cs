@@ -53,6 +53,26 @@ public sealed class ReaderViewTests : IDisposable
     }
 
     [Theory]
+    // (what repeats 300 times, wrapped in) -> refused as too deep before parsing
+    [InlineData("<div>", "{0}", true)]
+    [InlineData("<div></span>", "{0}", true)]
+    [InlineData("<div/>", "{0}", true)]
+    [InlineData("<div>", "<b title=it's>{0}", true)]
+    [InlineData("<div/>", "<svg>{0}</svg>", true)]
+    [InlineData("<p>", "{0}", false)]
+    [InlineData("<li><br><img src=a.png>", "<ul>{0}</ul>", false)]
+    [InlineData("<div>a</div>", "{0}", false)]
+    [InlineData("<path/>", "<svg>{0}</svg>", false)]
+    [InlineData("<div>", "<script>{0}</script>", false)]
+    [InlineData("<div>", "<!--{0}-->", false)]
+    [InlineData("<div>", "<a title='<>'>{0}", true)]
+    public void A_page_nested_too_deep_is_told_from_its_tags_as_the_markup_nests_them(string repeated, string around, bool refused)
+    {
+        var html = string.Format(System.Globalization.CultureInfo.InvariantCulture, around, string.Concat(Enumerable.Repeat(repeated, 300)));
+        Assert.Equal(refused, CPReaderNesting.Depth(html, CPReaderPage.MaxDepth) > CPReaderPage.MaxDepth);
+    }
+
+    [Theory]
     [InlineData("webpageview://home", "home", "")]
     [InlineData("webpageview://NewsPageVideoTap?TileID=3", "NewsPageVideoTap", "TileID=3")]
     [InlineData("webpageview://CrossPromoNormalBuyTap?BundleIdentifier=a.b&TileID=2&CategoryID=1&Url=https://s.example/?x=1&y=2", "CrossPromoNormalBuyTap", "BundleIdentifier=a.b,TileID=2,CategoryID=1,Url=https://s.example/?x=1,y=2")]
@@ -140,6 +160,7 @@ public sealed class ReaderViewTests : IDisposable
 }
 
 /// <summary>The news module end to end: its page from a loopback back end opens in the reader, and a link asks for the gate.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class NewsReaderFlowTests : IDisposable
 {
     private readonly FrameworkHost fw = new(FrameworkHost.BothCrossPromotions);

@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant;
 
 namespace Restaurant.Tests.Samples;
 

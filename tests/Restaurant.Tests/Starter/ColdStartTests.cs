@@ -1,7 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.Base.DataFetch;

@@ -1,4 +1,3 @@
-using Engine;
 using Restaurant.Tests.Framework;
 using Telq.Deploy.Building;
 using Telq.Permissions;

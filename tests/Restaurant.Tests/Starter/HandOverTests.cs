@@ -1,12 +1,11 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using Restaurant.Tests.Framework;
 using Telq.Base;
 using Telq.Base.GameSettings;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
 using Telq.Starter2;
-using Telq.Starter2.Core;
 
 namespace Restaurant.Tests.Starter;
 
@@ -43,7 +42,8 @@ public sealed class HandOverTests
         using var fw = new FrameworkHost();
         MakeHandler(fw);
         TelqGameSettingsController.ChangeModuleState(type, false);
-        Assert.Equal((sound, music), (AudioVolumeControl.getSoundVolume(), AudioVolumeControl.getMusicVolume()));
+        var mixer = AudioSystem.Of(fw.Host.Runtime);
+        Assert.Equal((sound, music), (mixer.BusVolume(AudioBus.Sound), mixer.BusVolume(AudioBus.Music)));
     }
 
     [Fact]

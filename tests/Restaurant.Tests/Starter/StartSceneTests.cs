@@ -1,5 +1,4 @@
 using Engine;
-using Telq.Base;
 using Telq.Starter2;
 using Telq.Starter2.Core;
 
@@ -76,8 +75,8 @@ public sealed class StartSceneTests
         s.Seconds(1f);
         var jingle = s.VideoPlayer.GetTargetAudioSource(0)!;
         Assert.True(jingle.IsPlaying);
-        Assert.Equal(0f, jingle.Volume);
-        Assert.True(jingle.GetComponent<Restaurant.Game.Kit.AudioVolumeControl>()!.isMusic);
+        Assert.Equal(AudioBus.Music, jingle.Bus);
+        Assert.Equal(0f, jingle.HeardVolume);
     }
 
     private const string MusicOff = "{\"sfxEnabled\":true,\"musicEnabled\":false,\"crossPromotionEnabled\":true,\"customEnabled\":false,\"restorePurchaseEnabled\":true,\"resetProgressEnabled\":true}";

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
 using Restaurant.Tests.Framework;
 using Telq.Starter2;
 using Telq.Starter2.Core;

@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Kit;
 using Restaurant.Tests.Framework;
 using Telq.Starter2;
 using Telq.Starter2.Core;

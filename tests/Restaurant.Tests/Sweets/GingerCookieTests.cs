@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 using static Restaurant.Game.Minigames.SweetsAndChores.GingerCookie.GingerCookieMiniGameBehaviour;
 using static Restaurant.Tests.Cooking.CookingHost;

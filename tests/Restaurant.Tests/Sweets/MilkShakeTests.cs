@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 using static Restaurant.Tests.Cooking.CookingHost;
 

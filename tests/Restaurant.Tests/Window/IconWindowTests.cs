@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Tests.Window;
 

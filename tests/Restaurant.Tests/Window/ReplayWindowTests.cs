@@ -44,8 +44,6 @@ public sealed class ReplayWindowTests : IDisposable
             var all = new List<string>(args) { "--scene", MainScene.Name, "--seed", Seed.ToString(), "--replay", file, "--data-dir", data, "--frame-hashes", Path.Combine(root, name + ".txt") };
             ProgramProcess.Finish(ProgramProcess.Start(all), name);
             var hashes = File.ReadAllLines(Path.Combine(root, name + ".txt"));
-            File.WriteAllLines("/tmp/wr-played.txt", played); File.Copy(Path.Combine(root, name + ".txt"), "/tmp/wr-" + name.Replace(' ', '-') + ".txt", true);
-            if (name != "another size") continue;
             Assert.True(hashes.Length == played.Count, $"{name}: {hashes.Length} frames replayed of {played.Count}");
             for (int i = 0; i < hashes.Length; i++) Assert.True(hashes[i] == played[i], $"{name}: the replay differs from the play from frame {i + 1}");
             Assert.Contains(says!, File.ReadAllText(Path.Combine(data, "game.log")));
@@ -56,7 +54,7 @@ public sealed class ReplayWindowTests : IDisposable
     private List<string> Record(string file)
     {
         var data = Path.Combine(root, "played");
-        RecordedPlays.SeatPizzaCustomer(data);
+        RecordedPlays.SeatPizzaCustomer(data, Chair);
         var opts = CommandLine.Parse(new[] { "--seed", Seed.ToString() });
         var hashes = new List<string>();
         using var host = new HeadlessHost(rt => { GameSetup.Install(rt); opts.Startup.Apply(rt); },
@@ -94,14 +92,7 @@ public sealed class ReplayWindowTests : IDisposable
         Until(() => StartAnimationBehaviour.animationPlayed, 900, "the building");
         for (int i = 0; i < 30; i++) Frame();
         var cloudAt = HubHost.BoxCentre(host.FindComponent<ThinkingCloudBehaviour>()!.SceneObject);
-        RaylibHost.WritePng("/tmp/wr-cloud.png", window.Step(1f / 60f, capture: true)!, W, H);
-        Console.Error.WriteLine($"DBG cloud world {cloudAt} screen {rt.WorldToScreen!(cloudAt)} window {RL.GetWindowPosition()} mouse {rt.Input.MousePosition}");
-        MoveTo(cloudAt);
-        pointer.Press();
-        for (int i = 0; i < 3; i++) { Frame(); Console.Error.WriteLine($"DBG held {rt.Input.GetMouseButton(0)} at {rt.Input.MousePosition}"); }
-        pointer.Release();
-        for (int i = 0; i < 3; i++) Frame();
-        Console.Error.WriteLine($"DBG after click mouse {rt.Input.MousePosition} next {Restaurant.Game.Hub.SceneChanges.LoadingScreenBehaviour.nextScene}");
+        Click(cloudAt);
         Until(() => Scenes.IsLoaded(PizzaScene.Name) && RecordedPlays.Settled(), 600, "the pizza");
         for (int i = 0; i < 10; i++) Frame();
 

@@ -13,23 +13,39 @@ namespace Engine;
 /// store reports either in one line. Rendered samples are kept for the whole process by recipe, so a new
 /// runtime (a restart, each test's host) does not render a sound again, and on disk as 16-bit samples keyed by
 /// the recipe, so the next start reads them. Music not on disk yet is rendered on a worker: its clip is there
-/// at once and plays as silence until the samples arrive, so no start waits for a tune.
+/// at once and plays as silence until the samples arrive, so no start waits for a tune. The disk copies are
+/// held to the data folder's rules: written atomically and never through a link out of it, read only as
+/// regular files of a bounded size.
 /// </summary>
 public sealed class AudioClipLoader
 {
     private const int CacheMagic = 0x314D4350; // "PCM1"
     // Raise when rendering changes, so clips cached by an older build are made again.
     private const int RenderVersion = 1;
-    // Immutable PCM keyed by the recipe's text and the clip's name; each load still gets a clip of its own.
-    private static readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip.Pcm>> rendered = new();
+    private const int HeaderSize = 16;
+    /// <summary>The largest cached clip read back: ten minutes of stereo, far past any recipe's length.</summary>
+    public const long MaxCachedBytes = HeaderSize + 10L * 60 * AudioClip.DefaultSampleRate * 2 * 2;
+    public const string CacheExtension = ".pcm16";
+    // Immutable PCM keyed by the recipe's text and the clip's name; each load still gets a clip of its own. Held
+    // weakly: samples no clip uses any more (a game's, after it unloads) go, and come back from the disk cache.
+    private static readonly ConcurrentDictionary<(string Recipe, string Name), WeakReference<Lazy<AudioClip.Pcm>>> rendered = new();
     private readonly string root;
     private readonly string? cacheFolder;
+    // The data folder the cache lies in: nothing is written or read through a link out of it.
+    private readonly string? dataRoot;
+    private int unwritableReported;
 
     public AudioClipLoader(string soundsRoot, string? cacheFolder = null)
     {
         root = Path.GetFullPath(soundsRoot);
         this.cacheFolder = cacheFolder == null ? null : Path.Combine(cacheFolder, "sounds");
+        dataRoot = cacheFolder == null ? null : Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
+        if (this.cacheFolder != null && dataRoot != null && StoredFile.StaysInside(dataRoot, Path.Combine(this.cacheFolder, "x")))
+            AtomicFile.RemoveStaleTemps(this.cacheFolder, GameRuntime.StaleTempAge, "*" + CacheExtension + ".*" + AtomicFile.TempSuffix);
     }
+
+    /// <summary>The file name (in the cache's "sounds" folder) of the samples made from a recipe's text for a clip name.</summary>
+    public static string CacheFileName(string recipeText, string clipName) => CacheKey(recipeText, clipName, AudioClip.DefaultSampleRate) + CacheExtension;
 
     public AudioClip? Load(string path)
     {
@@ -38,13 +54,24 @@ public sealed class AudioClipLoader
         var text = File.ReadAllText(file);
         var name = Path.GetFileNameWithoutExtension(file);
         var key = (text, name);
-        if (!rendered.TryGetValue(key, out var made))
+        Lazy<AudioClip.Pcm>? made = null;
+        while (made == null)
         {
-            // Parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
-            var recipe = SoundRecipe.Parse(text);
-            made = rendered.GetOrAdd(key, _ => new Lazy<AudioClip.Pcm>(() => Make(recipe, name, text)));
+            if (rendered.TryGetValue(key, out var known) && known.TryGetTarget(out made)) break;
+            // Samples on disk were made from this very text, so the recipe is read only when they are not there;
+            // then it is parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
+            var samples = CacheFile(text, name);
+            Lazy<AudioClip.Pcm> mine;
+            if (samples != null && ReadCache(samples) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
+            else
+            {
+                var recipe = SoundRecipe.Parse(text);
+                mine = new Lazy<AudioClip.Pcm>(() => Make(recipe, name, samples));
+            }
+            // Another thread may have put one in meanwhile: the loop takes whichever is there.
+            if (known == null ? rendered.TryAdd(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine)) : rendered.TryUpdate(key, new WeakReference<Lazy<AudioClip.Pcm>>(mine), known)) made = mine;
         }
-        return new AudioClip(name, made.Value);
+        return new AudioClip(name, made.Value, made);
     }
 
     /// <summary>The recipe file a resource path names, or null; two paths naming one file share its clip.</summary>
@@ -58,11 +85,12 @@ public sealed class AudioClipLoader
         return path.StartsWith("music/", StringComparison.Ordinal) ? Existing(path) : null;
     }
 
-    private AudioClip.Pcm Make(SoundRecipe recipe, string name, string text)
+    private string? CacheFile(string text, string name)
+        => cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, AudioClip.DefaultSampleRate) + CacheExtension);
+
+    private AudioClip.Pcm Make(SoundRecipe recipe, string name, string? file)
     {
         int rate = AudioClip.DefaultSampleRate;
-        string? file = cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, rate) + ".pcm16");
-        if (file != null && ReadCache(file) is { } cached) return cached;
         if (!recipe.IsMusic) return Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16);
         return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
             () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());
@@ -71,45 +99,47 @@ public sealed class AudioClipLoader
     private static string CacheKey(string text, string name, int rate)
         => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}\n{rate}\n{name}\n{text}")), 0, 16);
 
-    private static AudioClip.Pcm Store(string? file, AudioClip.Pcm pcm)
+    private AudioClip.Pcm Store(string? file, AudioClip.Pcm pcm)
     {
         if (file == null) return pcm;
-        try
+        var samples = pcm.Wait();
+        var bytes = new byte[HeaderSize + samples.Length * 2];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pcm.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Rate);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), pcm.Frames);
+        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderSize));
+        try { AtomicFile.WriteAllBytes(file, bytes, dataRoot); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
-            var samples = pcm.Wait();
-            var bytes = new byte[16 + samples.Length * 2];
-            BinaryPrimitives.WriteInt32LittleEndian(bytes, CacheMagic);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pcm.Channels);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Rate);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), pcm.Frames);
-            MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(16));
-            File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, file, true);
+            // Said once: a link or a full disk would otherwise give a line per sound.
+            if (Interlocked.Exchange(ref unwritableReported, 1) == 0) Log.Warning($"sound cache not writable: {ex.Message}");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"sound cache not writable: {ex.Message}"); }
         return pcm;
     }
 
-    /// <summary>A cached clip, or null when the file is missing, short or not one of ours (it is then made again).</summary>
-    private static AudioClip.Pcm? ReadCache(string file)
+    /// <summary>
+    /// A cached clip, or null when the file is missing, short or not one of ours (it is then made again). Only
+    /// a regular file inside the data folder is read: a FIFO, a device or a link in its place is never opened.
+    /// </summary>
+    private AudioClip.Pcm? ReadCache(string file)
     {
-        try
+        if (dataRoot != null && !StoredFile.StaysInside(dataRoot, file)) return null;
+        var bytes = StoredFile.ReadBytes(file, MaxCachedBytes, out var problem);
+        if (bytes == null)
         {
-            if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < 16 || BinaryPrimitives.ReadInt32LittleEndian(bytes) != CacheMagic) return null;
-            int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-            // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
-            if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || bytes.Length != 16 + (long)frames * channels * 2) return null;
-            var samples = new short[frames * channels];
-            bytes.AsSpan(16).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-            return new AudioClip.Pcm(samples, channels, rate);
+            if (problem != "missing") Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: {problem}");
+            return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
+        if (bytes.Length < HeaderSize || BinaryPrimitives.ReadInt32LittleEndian(bytes) != CacheMagic) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+        int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
+        // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
+        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || bytes.Length != HeaderSize + (long)frames * channels * 2) return null;
+        var samples = new short[frames * channels];
+        bytes.AsSpan(HeaderSize).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return new AudioClip.Pcm(samples, channels, rate);
     }
 
     /// <summary>The recipe file for a path under the sounds folder; names that climb out of it are refused.</summary>

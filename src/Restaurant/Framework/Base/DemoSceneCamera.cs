@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Telq.Base;
@@ -6,14 +5,8 @@ namespace Telq.Base;
 /// <summary>The plain main camera of the framework's demo scenes: orthographic, 5 units half-height, over a flat colour.</summary>
 public static class DemoSceneCamera
 {
-    public static Camera Add(string clearHex)
-    {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = new Vector3(0, 0, -10);
-        var camera = o.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearColor = Color.FromHex(clearHex);
-        return camera;
-    }
+    /// <summary>What the demos' camera shows: 10 units from bottom to top.</summary>
+    public static readonly SceneArt View = new(10f);
+
+    public static Camera Add(string clearHex) => SceneCamera.Main(View, Color.FromHex(clearHex));
 }

@@ -9,7 +9,7 @@ namespace Telq.CrossPromotion;
 /// </summary>
 public static class CPController
 {
-    private static readonly Engine.RunLocal<State> state = new();
+    private static readonly Engine.RunScoped<State> state = new();
 
     private sealed class State
     {
@@ -17,7 +17,7 @@ public static class CPController
         public bool isPromoPageAnimatedIN, isNewsPageAnimatedIN, isAboutUsPageAnimatedIN;
     }
 
-    private static State S => state.Value ??= new State();
+    private static State S => state.Value;
 
     /// <summary>Calls of this run in order, for the overlay's tests.</summary>
     public static event Action<string>? Called { add => S.called += value; remove => S.called -= value; }

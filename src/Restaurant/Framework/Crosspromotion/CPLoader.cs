@@ -12,7 +12,7 @@ public sealed class CPLoader : ITelqBaseModuleProxy
 {
     public const string CPMainScene = "CPMain";
 
-    private static readonly Engine.RunLocal<Flag> setIsModuleOnScreen = new();
+    private static readonly Engine.RunScoped<Flag> setIsModuleOnScreen = new();
     private bool isCPSceneLoading;
 
     private sealed class Flag { public bool value; }
@@ -22,7 +22,7 @@ public sealed class CPLoader : ITelqBaseModuleProxy
     {
         set
         {
-            var flag = setIsModuleOnScreen.Value ??= new Flag();
+            var flag = setIsModuleOnScreen.Value;
             if (flag.value == value) return;
             flag.value = value;
             TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Publish(TelqBaseModuleKeys.TelqCrosspromotion, value);
@@ -30,7 +30,7 @@ public sealed class CPLoader : ITelqBaseModuleProxy
     }
 
     /// <summary>The flag as stored (the framework reads it through <see cref="IsModuleOnScreen"/>).</summary>
-    public static bool SetIsModuleOnScreenValue => setIsModuleOnScreen.Value?.value ?? false;
+    public static bool SetIsModuleOnScreenValue => setIsModuleOnScreen.Existing?.value ?? false;
 
     public void LoadAndInitializeModule()
     {
@@ -43,7 +43,7 @@ public sealed class CPLoader : ITelqBaseModuleProxy
 
     public string GetModuleKey() => TelqBaseModuleKeys.TelqCrosspromotion;
 
-    public bool IsModuleOnScreen() => setIsModuleOnScreen.Value?.value ?? false;
+    public bool IsModuleOnScreen() => setIsModuleOnScreen.Existing?.value ?? false;
 
     private IEnumerator LoadCPMainRoutine()
     {

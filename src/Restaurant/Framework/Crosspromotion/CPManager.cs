@@ -21,7 +21,7 @@ public sealed class CPManager : Behaviour, IInitializable
     private sealed class Shared { public bool isRequestedToBeAnimateIn; }
 
     private static readonly RunLocal<CPManager> instance = new();
-    private static readonly RunLocal<Shared> shared = new();
+    private static readonly RunScoped<Shared> shared = new();
 
     public Camera? cpCamera;
     private CrossPromotionStatus crossPromotionStatus = CrossPromotionStatus.Show;
@@ -46,8 +46,8 @@ public sealed class CPManager : Behaviour, IInitializable
     /// <summary>The game's standing request that the overlay buttons show.</summary>
     public static bool IsRequestedToBeAnimateIn
     {
-        get => shared.Value?.isRequestedToBeAnimateIn ?? false;
-        set => (shared.Value ??= new Shared()).isRequestedToBeAnimateIn = value;
+        get => shared.Existing?.isRequestedToBeAnimateIn ?? false;
+        set => shared.Value.isRequestedToBeAnimateIn = value;
     }
 
     public static Camera? GetCPCamera() => instance.Value?.cpCamera;

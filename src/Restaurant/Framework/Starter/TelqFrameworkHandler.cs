@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Kit;
 using Telq.Base;
 using Telq.Base.GameSettings;
 using Telq.CrossPromotion;
@@ -15,13 +14,13 @@ public sealed class TelqFrameworkHandler : Behaviour
 {
     private sealed class Flag { public bool value = true; }
 
-    private static readonly RunLocal<Flag> flag = new();
+    private static readonly RunScoped<Flag> flag = new();
 
     /// <summary>Whether the parents' overlays appear after the launch; true at the start of a run.</summary>
     public static bool ShouldShowCrosspromotion
     {
-        get => (flag.Value ??= new Flag()).value;
-        set => (flag.Value ??= new Flag()).value = value;
+        get => flag.Value.value;
+        set => flag.Value.value = value;
     }
 
     // When the scene holding it is created: listen, launch, then apply the stored switches.
@@ -74,7 +73,8 @@ public sealed class TelqFrameworkHandler : Behaviour
         else if (type == TelqGameSettingsModuleType.SFX) SetSoundEnabled(state);
     }
 
-    private static void SetSoundEnabled(bool enabled) => AudioVolumeControl.SetSoundVolume(enabled ? 1f : 0f);
+    // The switches set the mixer's buses once; every source on a bus follows.
+    private static void SetSoundEnabled(bool enabled) => AudioSystem.Of(GameRuntime.Current).SetBusVolume(AudioBus.Sound, enabled ? 1f : 0f);
 
-    private static void SetMusicEnabled(bool enabled) => AudioVolumeControl.SetMusicVolume(enabled ? 1f : 0f);
+    private static void SetMusicEnabled(bool enabled) => AudioSystem.Of(GameRuntime.Current).SetBusVolume(AudioBus.Music, enabled ? 1f : 0f);
 }

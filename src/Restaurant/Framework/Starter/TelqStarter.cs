@@ -21,8 +21,8 @@ public sealed class TelqStarter : Behaviour
         public Action? onReleaseComplete;
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public SceneObject? eventSystem;
     public AudioListener? audioListener;

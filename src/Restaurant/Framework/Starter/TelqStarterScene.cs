@@ -36,7 +36,7 @@ public static class TelqStarterScene
         var videoObject = new SceneObject("VideoPlayer", videoCamera.Transform);
         var videoSound = videoObject.AddComponent<AudioSource>();
         videoSound.PlayOnAwake = false;
-        Restaurant.Game.Kit.AudioVolumeCoverage.MarkMusic(videoSound);
+        videoSound.Bus = AudioBus.Music;
         var videoPlayer = videoObject.AddComponent<VideoPlayer>();
         videoPlayer.TargetCamera = videoCamera;
         var video = videoObject.AddComponent<TelqStarterVideo>();

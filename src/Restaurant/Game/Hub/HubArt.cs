@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub;
 
-/// <summary>The restaurant's small layout helpers over its pictures (made by <see cref="SceneArt.Restaurant"/>).</summary>
+/// <summary>The restaurant's small layout helpers over its pictures (made by <c>SceneArt.Restaurant</c>).</summary>
 public static class HubArt
 {
     public static SpriteRenderer AddSprite(SceneObject o, Sprite sprite, int order)

@@ -5,8 +5,8 @@ using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
-using Telq.Base;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Game.Hub;
 
@@ -34,8 +34,8 @@ public sealed class MainBehaviour : Behaviour
         public Vector3 lastPos = new(-1, -1, -1);
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ?? (shared.Value = new Shared());
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public MainGameState state;
     public AudioClip? clickSound;

@@ -5,7 +5,9 @@ using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.ParentsGate;
 using Restaurant.Game.Hub.Toys;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub;
 
@@ -328,9 +330,7 @@ public static class MainScene
 
         var camObject = new SceneObject("Main Camera", view.Transform) { Tag = Camera.MainCameraTag };
         camObject.Transform.Position = new Vector3(RoadPosition.X, RoadPosition.Y, CameraZ);
-        var cam = camObject.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 3.6f;
+        var cam = SceneCamera.Fit(camObject.AddComponent<Camera>(), SceneArt.Restaurant);
         // The building's width stays whole in every window from 4:3 to 21:9: narrower windows see more of the
         // floors above and below, wider ones more of the street at the sides.
         cam.MinimumWidth = 2 * BuildingHalfWidth;

@@ -1,10 +1,11 @@
-using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Soup;
 using static Restaurant.Game.Minigames.Savoury.Soup.CornSoupManager;
 using static Restaurant.Tests.Cooking.CookingHost;
@@ -97,6 +98,24 @@ public class CornSoupGameTests
         game.SwitchToFryingOnion();
         Assert.False(Cam(game.peelingCornCamera).Enabled);
         Assert.Same(Cam(game.fryingOnionCamera), EngineInputDetectorBehaviour.getCamera());
+    }
+
+    [Fact]
+    public void The_next_game_named_runs_a_second_later_and_the_game_waits_meanwhile()
+    {
+        using var host = Create();
+        host.LoadScene(SoupScene.Name);
+        host.StepFrames(2);
+        var game = host.FindComponent<CornSoupManager>()!;
+        game.InvokeTheNextGame(nameof(CornSoupManager.SwitchToPeelingGame));
+        Assert.Equal(CornSoupState.Waiting, game.state);
+        host.AdvanceSeconds(0.9f);
+        Assert.Equal(CornSoupState.Waiting, game.state);
+        Assert.True(Cam(game.cuttingOnionCamera).Enabled);
+        host.AdvanceSeconds(0.15f);
+        Assert.Equal(CornSoupState.PeelCorn, game.state);
+        Assert.True(Cam(game.peelingCornCamera).Enabled);
+        Assert.False(game.cuttingOnionManager!.Enabled);
     }
 }
 

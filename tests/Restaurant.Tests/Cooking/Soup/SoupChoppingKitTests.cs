@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Restaurant.Game.Minigames.Savoury.Soup;
 using static Restaurant.Tests.Cooking.CookingHost;

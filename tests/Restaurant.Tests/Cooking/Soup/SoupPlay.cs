@@ -19,7 +19,7 @@ internal static class SoupPlay
         var runner = host.FindComponent<CornSoupManager>()!;
         runner.cuttingOnionManager!.Enabled = false;
         foreach (var cam in new[] { runner.cuttingOnionCamera, runner.peelingCornCamera, runner.fryingOnionCamera, runner.soupPotCamera })
-            Restaurant.Game.Kit.CookingTools.setCamera(cam, cam!.Name == cameraName);
+            Restaurant.Game.Kit.Cooking.CookingTools.setCamera(cam, cam!.Name == cameraName);
         step(runner)!.Enabled = true;
         host.StepFrames(2);
         return host;

@@ -107,5 +107,5 @@ public class SoupPotTests
         Assert.True(step.isGameCompleted);
     }
 
-    private static bool AudioIsPlaying(HeadlessHost host) => host.FindComponent<Restaurant.Game.Kit.SoundBehavior>()!.isAudioPlaying();
+    private static bool AudioIsPlaying(HeadlessHost host) => host.FindComponent<Restaurant.Game.Kit.Audio.SoundBehavior>()!.isAudioPlaying();
 }

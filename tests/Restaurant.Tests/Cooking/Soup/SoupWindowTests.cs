@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Engine.Tests.Rendering;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.Savoury.Soup;
 
 namespace Restaurant.Tests.Cooking.Soup;

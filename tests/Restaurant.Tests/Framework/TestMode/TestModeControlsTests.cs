@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant;
 using Telq.Base;
 using Telq.Base.TestMode;
 using Telq.Base.TestMode.Services;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant;
 using Telq.Base.Tween;
 
 namespace Restaurant.Tests.Framework.Tween;

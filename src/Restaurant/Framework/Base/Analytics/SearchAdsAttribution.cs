@@ -19,8 +19,8 @@ public sealed class SearchAdsAttribution : Behaviour
         public bool isSent;
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public static SearchAdsAttribution Instance
     {

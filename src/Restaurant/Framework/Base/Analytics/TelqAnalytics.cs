@@ -21,8 +21,8 @@ public static class TelqAnalytics
         public ITelqFlurryPlugin plugin = new TelqFlurryDesktop();
     }
 
-    private static readonly RunLocal<State> state = new();
-    private static State S => state.Value ??= new State();
+    private static readonly RunScoped<State> state = new();
+    private static State S => state.Value;
 
     public static bool IsInitialized => S.isInitialized;
     public static bool IsFlurryEnabled => S.isFlurryEnabled;

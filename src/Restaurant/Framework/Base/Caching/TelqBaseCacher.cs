@@ -8,12 +8,14 @@ namespace Telq.Base.Caching;
 /// Downloaded files kept on the device: "TelqBaseCacher" / cache key / file name + ".tqc" under the persistent
 /// data folder, with a registry of when each was last used. The first use in a run drops files unused for 14
 /// days and brings the registry and the folder back into agreement; the registry is saved when the app pauses
-/// or quits.
+/// or quits. The files together stay under <see cref="MaxTotalBytes"/>: past it, those used longest ago go first.
 /// </summary>
 public sealed class TelqBaseCacher : Behaviour
 {
     public static readonly string cacherName = nameof(TelqBaseCacher);
     public const string FileExtension = ".tqc";
+    /// <summary>What the cache keeps on disk in all unless told otherwise: a few of the largest answers taken.</summary>
+    public const long DefaultMaxTotalBytes = 64L << 20;
 
     private static readonly RunLocal<TelqBaseCacher> instance = new();
     private TelqBaseCacherRegistry registry = null!;
@@ -35,6 +37,9 @@ public sealed class TelqBaseCacher : Behaviour
 
     public TelqBaseCacherRegistry Registry => registry;
 
+    /// <summary>The most the cached files may take together; a write past it removes the least recently used.</summary>
+    public long MaxTotalBytes { get; set; } = DefaultMaxTotalBytes;
+
     // ---- public operations ----
 
     public bool WriteToCache(string cacheKey, string fileName, byte[] bytes)
@@ -42,6 +47,7 @@ public sealed class TelqBaseCacher : Behaviour
         TelqBaseCacherLogHelper.Log("Writing to cache.\n Cache key: " + cacheKey + "\n File name: " + fileName + "\n Bytes: " + bytes.Length);
         if (!WriteFileToCache(cacheKey, fileName, bytes)) return false;
         registry.UpdateEntry(cacheKey, fileName);
+        TrimToSize(cacheKey, fileName);
         return true;
     }
 
@@ -119,10 +125,51 @@ public sealed class TelqBaseCacher : Behaviour
             var content = ReadCacheContent();
             ClearRegistryDirtyEntries(content);
             RegisterMissingCacheContent(content);
+            TrimToSize("", "");
             return;
         }
         TelqBaseCacherLogHelper.Log("Rebuilding registry");
         registry.UpdateEntry(ReadCacheContent());
+        TrimToSize("", "");
+    }
+
+    /// <summary>Removes the files used longest ago until the rest fit <see cref="MaxTotalBytes"/>; the file just written stays.</summary>
+    private void TrimToSize(string keepKey, string keepName)
+    {
+        var entries = new List<(DateTimeOffset Time, string Key, string Name, long Size)>();
+        long total = 0;
+        foreach (var (key, names) in registry.Collection)
+            foreach (var (name, time) in names)
+            {
+                long size = SizeOf(GetCacheFilePath(key, name));
+                entries.Add((time, key, name, size));
+                total += size;
+            }
+        if (total <= MaxTotalBytes) return;
+        entries.Sort(static (a, b) =>
+        {
+            int c = a.Time.CompareTo(b.Time);
+            if (c == 0) c = string.CompareOrdinal(a.Key, b.Key);
+            return c != 0 ? c : string.CompareOrdinal(a.Name, b.Name);
+        });
+        int removed = 0;
+        for (int i = 0; i < entries.Count && total > MaxTotalBytes; i++)
+        {
+            var e = entries[i];
+            if (e.Key == keepKey && e.Name == keepName) continue;
+            RemoveFileFromCache(e.Key, e.Name);
+            registry.RemoveEntry(e.Key, e.Name);
+            total -= e.Size;
+            removed++;
+        }
+        TelqBaseCacherLogHelper.Log("Cache over its " + MaxTotalBytes + " bytes: removed the " + removed + " least recently used files, " + total + " bytes kept.");
+    }
+
+    private static long SizeOf(string path)
+    {
+        if (path.Length == 0) return 0;
+        try { return StoredFile.KindOf(path) == StoredFileKind.Regular ? new FileInfo(path).Length : 0; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return 0; }
     }
 
     private void ClearOutdatedCacheContent()
@@ -250,27 +297,20 @@ public sealed class TelqBaseCacher : Behaviour
     {
         var path = GetCacheFilePath(cacheKey, fileName);
         if (path.Length == 0) return false;
-        // A proper file URL, so blanks or "#" in the data folder's path cannot break the read.
-        var url = new Uri(path).AbsoluteUri;
-        _ = new TelqBaseTask(ReadFileRoutine(url, onReadComplete), true);
+        _ = new TelqBaseTask(ReadFileRoutine(path, onReadComplete), true);
         return true;
     }
 
-    private static IEnumerator ReadFileRoutine(string fileUrl, Action<byte[]?>? onReadComplete)
+    // Read by path on a worker, as a regular file within the answer limit: a FIFO, a device or a link in its
+    // place reads as an error at once and never holds the frame.
+    private static IEnumerator ReadFileRoutine(string path, Action<byte[]?>? onReadComplete)
     {
-        var www = WebGet.Start(fileUrl);
-        while (!www.IsDone) yield return null;
-        byte[]? bytes = null;
-        if (string.IsNullOrEmpty(www.Error))
-        {
-            bytes = www.Bytes ?? [];
-            TelqBaseCacherLogHelper.Log("Returning a cached file.\n Bytes: " + bytes.Length + "\n File path: " + fileUrl);
-        }
-        else
-        {
-            TelqBaseCacherLogHelper.Log("Error occurred while reading a cached file.\n File path: " + fileUrl + "\n Error returned: " + www.Error);
-        }
-        www.Dispose();
+        string? problem = null;
+        var read = Task.Run(() => StoredFile.ReadBytes(path, WebGet.DefaultMaxBytes, out problem));
+        while (!read.IsCompleted) yield return null;
+        var bytes = read.IsCompletedSuccessfully ? read.Result : null;
+        if (bytes != null) TelqBaseCacherLogHelper.Log("Returning a cached file.\n Bytes: " + bytes.Length + "\n File path: " + path);
+        else TelqBaseCacherLogHelper.Log("Error occurred while reading a cached file.\n File path: " + path + "\n Error returned: " + (problem ?? read.Exception?.InnerException?.Message ?? "unknown"));
         if (onReadComplete == null) yield break;
         try { onReadComplete(bytes); }
         catch (Exception ex) { TelqLogger.LogException(ex); }

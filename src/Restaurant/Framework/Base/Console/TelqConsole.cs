@@ -16,7 +16,7 @@ public static class TelqConsole
 
     private const string OpenButtonCaption = "Open Console";
     private static readonly Action<bool> visibilityHandler = HandleOnConsoleVisibilityChanged;
-    private static readonly RunLocal<State> state = new();
+    private static readonly RunScoped<State> state = new();
 
     /// <summary>The console and its listeners belong to one run of the game.</summary>
     private sealed class State
@@ -25,13 +25,13 @@ public static class TelqConsole
         public readonly List<ITelqConsoleListener> listeners = new();
     }
 
-    private static State S => state.Value ??= new State();
+    private static State S => state.Value;
 
     /// <summary>This run's registered listeners, in registration order.</summary>
     public static List<ITelqConsoleListener> ConsoleListeners => S.listeners;
 
     /// <summary>The loaded console of the running runtime, or null.</summary>
-    public static DevConsole? Console => state.Value?.console;
+    public static DevConsole? Console => state.Existing?.console;
 
     public static bool IsVisible => Console is { } c && c.Visible;
 

@@ -20,13 +20,13 @@ public sealed class TelqBaseData
     };
 
     private sealed class Override { public string? root; }
-    private static readonly RunLocal<Override> backendOverride = new();
+    private static readonly RunScoped<Override> backendOverride = new();
 
     /// <summary>A back-end root this run uses in place of the packed one; it passes the same address check.</summary>
     public static string? BackendRoot
     {
-        get => backendOverride.Value?.root;
-        set => (backendOverride.Value ??= new Override()).root = value;
+        get => backendOverride.Existing?.root;
+        set => backendOverride.Value.root = value;
     }
 
     /// <summary>The resource's text as read; empty when there was none.</summary>

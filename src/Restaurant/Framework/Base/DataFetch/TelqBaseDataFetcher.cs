@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Engine;
-using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Hub.SceneChanges;
 using Telq.Base.Web;
 
 namespace Telq.Base.DataFetch;

@@ -3,7 +3,7 @@ namespace Telq.Base;
 /// <summary>The game's own module: always kept, ready at once.</summary>
 public sealed class TelqBaseGameProxy : ITelqBaseModuleProxy
 {
-    private static readonly Engine.RunLocal<Flag> isModuleOnScreen = new();
+    private static readonly Engine.RunScoped<Flag> isModuleOnScreen = new();
 
     private sealed class Flag { public bool value; }
 
@@ -12,7 +12,7 @@ public sealed class TelqBaseGameProxy : ITelqBaseModuleProxy
     {
         set
         {
-            (isModuleOnScreen.Value ??= new Flag()).value = value;
+            isModuleOnScreen.Value.value = value;
             TelqBaseEventAggregator.GetEvent<OnModuleOnScreenEvent>().Publish(TelqBaseModuleKeys.TelqGameProxy, value);
         }
     }
@@ -21,5 +21,5 @@ public sealed class TelqBaseGameProxy : ITelqBaseModuleProxy
 
     public string GetModuleKey() => TelqBaseModuleKeys.TelqGameProxy;
 
-    public bool IsModuleOnScreen() => isModuleOnScreen.Value?.value ?? false;
+    public bool IsModuleOnScreen() => isModuleOnScreen.Existing?.value ?? false;
 }

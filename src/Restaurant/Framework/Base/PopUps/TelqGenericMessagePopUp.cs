@@ -52,7 +52,9 @@ public sealed class TelqGenericMessagePopUp : Behaviour
     // Each frame while it is open: the back key closes it without an answer.
     protected override void Update()
     {
-        if (Input.BackKeyDown) CloseMessagePopUp(null);
+        if (!Input.BackKeyDown) return;
+        BackKeyClaim.Claim();
+        CloseMessagePopUp(null);
     }
 
     private static (TelqGenericMessagePopUp? popUp, bool created) SetupGenericMessagePopUp(string path, string message, string firstLabel, string? secondLabel)

@@ -13,16 +13,16 @@ public static class TelqParentsGate
 
     private sealed class Slot { public GateShow? show; }
 
-    private static readonly RunLocal<Slot> slot = new();
+    private static readonly RunScoped<Slot> slot = new();
 
     /// <summary>The gate of this run; null takes back to the closed stand-in.</summary>
-    public static void Use(GateShow? show) => (slot.Value ??= new Slot()).show = show;
+    public static void Use(GateShow? show) => slot.Value.show = show;
 
-    public static bool HasGate => slot.Value?.show != null;
+    public static bool HasGate => slot.Existing?.show != null;
 
     public static void Show(Action<bool> onFinished, bool fade, bool destroyAfterVerification)
     {
-        var show = slot.Value?.show;
+        var show = slot.Existing?.show;
         if (show != null)
         {
             show(onFinished, fade, destroyAfterVerification);

@@ -18,8 +18,8 @@ public sealed class TelqGameSettings
         public readonly List<string> uiModulePanelList = new();
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     private TelqGameSettingsData savedSettings;
     private bool orgSFXSettings, orgMusicSettings;

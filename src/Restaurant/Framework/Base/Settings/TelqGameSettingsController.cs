@@ -16,8 +16,8 @@ public static class TelqGameSettingsController
         public bool customToggleDefaultState;
     }
 
-    private static readonly RunLocal<Callbacks> callbacks = new();
-    private static Callbacks C => callbacks.Value ??= new Callbacks();
+    private static readonly RunScoped<Callbacks> callbacks = new();
+    private static Callbacks C => callbacks.Value;
 
     /// <summary>After each change of one switch, with its type; by muting and unmuting with MUSIC, then SFX.</summary>
     public static event Action<TelqGameSettingsModuleType>? OnSettingsDataChangedWithType

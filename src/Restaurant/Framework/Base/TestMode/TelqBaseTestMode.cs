@@ -22,6 +22,9 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     public const float PermissionTimeout = 6f;
     public const string QuitButtonText = "Oh ok!";
 
+    /// <summary>The faces that close the quit notice, one picked at random.</summary>
+    public static IReadOnlyList<string> QuitFaces => Emoticons;
+
     private static readonly string[] Emoticons =
     {
         "(\u256F\u00B0\u25A1\u00B0\uFF09\u256F\uFE35 \u253B\u2501\u253B",
@@ -198,7 +201,7 @@ public sealed class TelqBaseTestMode : Behaviour, ITelqBaseInitializable
     {
         var address = (setting ?? "").Trim();
         if (address.Length == 0) return null;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
+        if (!WebAddress.IsWeb(address)) return null;
         string number = ticks.ToString(CultureInfo.InvariantCulture);
         if (address.EndsWith('=')) return address + number;
         return address + (address.Contains('?') ? "&no_cache=" : "?no_cache=") + number;

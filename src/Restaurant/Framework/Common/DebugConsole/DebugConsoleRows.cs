@@ -1,5 +1,3 @@
-using Engine;
-
 namespace TelqCommon;
 
 /// <summary>The console's list as text rows: each listed entry, then its stack lines while it is expanded.</summary>

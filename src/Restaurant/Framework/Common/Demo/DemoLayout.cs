@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace TelqCommon.Demo;
 
 /// <summary>The pieces every toolkit demo scene lays out the same way: its camera, its pictures loaded ahead, its texts.</summary>
 internal static class DemoLayout
 {
-    public static readonly SceneArt Art = SceneArt.Restaurant;
+    // The demos show as much of the world as the restaurant does: 7.2 units from bottom to top.
+    public static readonly SceneArt Art = new(7.2f);
     public static readonly Color TitleColor = Color.FromHex("#4A2B1A");
     public static readonly Color HintColor = Color.FromHex("#9B6BD3");
     public static readonly Color RowColor = Color.FromHex("#8A6A55");
@@ -22,16 +22,7 @@ internal static class DemoLayout
 
     /// <summary>An orthographic camera at z = -10 looking along +z, showing the art's view height.</summary>
     public static Camera Camera(string name, bool main, Color clear)
-    {
-        var o = new SceneObject(name);
-        if (main) o.Tag = Engine.Camera.MainCameraTag;
-        o.Transform.Position = new Vector3(0, 0, -10);
-        var c = o.AddComponent<Camera>();
-        c.Orthographic = true;
-        c.OrthographicSize = Art.ViewHeight * 0.5f;
-        c.ClearColor = clear;
-        return c;
-    }
+        => SceneCamera.Add(Art, name, null, new Vector3(0, 0, -SceneCamera.Distance), clear, main);
 
     /// <summary>The demo's title at the top and its hint at the bottom, centred.</summary>
     public static void TitleAndHint(string title, string hint)

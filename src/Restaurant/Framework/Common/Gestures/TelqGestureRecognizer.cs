@@ -18,18 +18,10 @@ public static class TelqGestureRecognizer
         public readonly List<TelqGesture> gestures = new();
     }
 
-    private static readonly RunLocal<State> state = new();
+    private static readonly RunScoped<State> state = new(Initialize);
     private static readonly TelqInputHandler onTouchDown = HandleTouchDown, onTouching = HandleTouching, onTouchUp = HandleTouchUp;
 
-    private static List<TelqGesture> Gestures
-    {
-        get
-        {
-            var s = state.Value;
-            if (s == null) state.Value = s = Initialize();
-            return s.gestures;
-        }
-    }
+    private static List<TelqGesture> Gestures => state.Value.gestures;
 
     /// <summary>Appends the gesture; one added twice hears every event twice.</summary>
     public static void AddGesture(TelqGesture gestureToAdd) => Gestures.Add(gestureToAdd);

@@ -28,8 +28,8 @@ public sealed class Loader : Behaviour
         public EventHandler? onStart, onInComplete, onAdditional, onComplete, onOutComplete;
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public State state;
     public Animation? animation;

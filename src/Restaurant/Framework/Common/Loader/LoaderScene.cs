@@ -22,10 +22,9 @@ public static class LoaderScene
         root.Transform.Position = Place;
         root.Layer = CoverLayer;
 
-        var camObject = new SceneObject("Loader Camera", root.Transform);
-        camObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = camObject.AddComponent<Camera>();
-        camera.OrthographicSize = HalfHeight;
+        var art = new SceneArt(2f * HalfHeight);
+        var camera = SceneCamera.Fit(new SceneObject("Loader Camera", root.Transform).AddComponent<Camera>(), art);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -SceneCamera.Distance);
         camera.Depth = 90;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << CoverLayer;
@@ -46,7 +45,7 @@ public static class LoaderScene
         star.Transform.LocalScale = new Vector3(1f / width, 1f / (2f * HalfHeight + 1f), 1f);
         star.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
         var starArt = star.AddComponent<SpriteRenderer>();
-        starArt.Sprite = Restaurant.Game.Kit.SceneArt.Restaurant.Sprite("hub/star", 2.2f);
+        starArt.Sprite = art.Sprite("hub/star", 2.2f);
         starArt.SortingOrder = 1;
 
         var clip = new AnimationClip("LoaderCover", WrapMode.Once);

@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace TelqCommon;
 
 /// <summary>A sprite of the art, found on a worker and made on the main loop, through an engine promise.</summary>
 public sealed class EnginePromiseSample
 {
+    // A unit wide in a demo's view, 7.2 units high like the restaurant's.
+    private static readonly SceneArt Art = new(7.2f);
     public const string MissingPrefix = "Could not find asset at path ";
 
     private EnginePromise<Sprite>? _promise;
@@ -26,7 +27,7 @@ public sealed class EnginePromiseSample
         var found = WorkerResult<bool>.Run(() => inside && File.Exists(full));
         yield return found;
         if (!found.Result) _promise!.Error = MissingPrefix + path;
-        else _promise!.Result = SceneArt.Restaurant.Sprite(path, 1f);
+        else _promise!.Result = Art.Sprite(path, 1f);
     }
 }
 

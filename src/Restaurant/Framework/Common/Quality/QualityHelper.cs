@@ -15,9 +15,9 @@ public static class QualityHelper
         public DeviceInfo? device;
     }
 
-    private static readonly RunLocal<State> state = new();
+    private static readonly RunScoped<State> state = new();
 
-    private static State S => state.Value ??= new State();
+    private static State S => state.Value;
 
     public static DeviceQualities DeviceQuality
     {

@@ -20,11 +20,11 @@ public static class TelqRaycaster
         public bool listening;
     }
 
-    private static readonly RunLocal<State> state = new();
+    private static readonly RunScoped<State> state = new();
     private static readonly TelqInputHandler onTouchUp = HandleTouchUp, onTouching = HandleTouching, onTouchDown = HandleTouchDown;
     private static readonly Comparison<TelqRaycastCamera> byDepth = CompareCameras;
 
-    private static State S => state.Value ?? (state.Value = new State());
+    private static State S => state.Value;
 
     /// <summary>The registered cameras, highest depth first as of the last registration.</summary>
     public static IReadOnlyList<TelqRaycastCamera> RaycastCameraList => S.cameras;

@@ -11,15 +11,10 @@ namespace TelqCommon;
 internal sealed class QueueRasterizer : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private readonly Dictionary<Texture2D, SKImage> bitmaps = new();
-    // Skia without a font configuration has no default face: a common sans face on disk is used where found.
-    private static readonly string[] FontPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    };
-    private static readonly Lazy<SKTypeface> Face = new(FindFace);
-    private readonly SKFont font = new(Face.Value) { Edging = SKFontEdging.Antialias };
+    private readonly Dictionary<Texture2D, (SKImage Image, int Version)> bitmaps = new();
+    // Text is laid out from the game's own faces, as the window draws it.
+    private readonly TextFont font = TextFont.For(GameRuntime.Current);
+    private readonly List<GlyphQuad> glyphs = new();
     private readonly float height;
 
     public QueueRasterizer(float screenHeight) { height = screenHeight; }
@@ -96,23 +91,22 @@ internal sealed class QueueRasterizer : IDisposable
     private void Text(SKCanvas canvas, ref DrawItem d)
     {
         if (string.IsNullOrEmpty(d.Text)) return;
-        using var paint = Paint(d.Tint, d.Blend);
-        font.Size = d.FontSize;
+        glyphs.Clear();
+        font.Layout(d.Text, d.FontSize, glyphs);
+        if (glyphs.Count == 0) return;
+        using var paint = Paint(Color.White, d.Blend);
+        paint.ColorFilter = SKColorFilter.CreateBlendMode(ToSk(d.Tint), SKBlendMode.Modulate);
         var at = P(d.P0);
         if (d.Rotation != 0) canvas.RotateDegrees(-d.Rotation, at.X, at.Y);
-        float y = at.Y;
-        foreach (var line in d.Text.Split('\n'))
+        for (int i = 0; i < glyphs.Count; i++)
         {
-            canvas.DrawText(line, at.X, y, SKTextAlign.Left, font, paint);
-            y += d.FontSize * 1.2f;
+            var g = glyphs[i];
+            var page = BitmapOf(g.Texture);
+            // The page's v runs up, the picture's rows down.
+            var src = SKRect.Create(g.UvMin.X * page.Width, (1 - g.UvMax.Y) * page.Height, (g.UvMax.X - g.UvMin.X) * page.Width, (g.UvMax.Y - g.UvMin.Y) * page.Height);
+            var dst = new SKRect(at.X + g.Min.X, at.Y - g.Max.Y, at.X + g.Max.X, at.Y - g.Min.Y);
+            canvas.DrawImage(page, src, dst, Sampling, paint);
         }
-    }
-
-    private static SKTypeface FindFace()
-    {
-        foreach (var path in FontPaths)
-            if (File.Exists(path) && SKTypeface.FromFile(path) is { } face) return face;
-        return SKFontManager.Default.MatchFamily("sans-serif") ?? SKTypeface.Default;
     }
 
     private static SKPaint Paint(Color tint, BlendMode blend) => new()
@@ -126,7 +120,9 @@ internal sealed class QueueRasterizer : IDisposable
 
     private SKImage BitmapOf(Texture2D t)
     {
-        if (bitmaps.TryGetValue(t, out var image)) return image;
+        // A glyph page gains glyphs as texts are laid out: a changed one is read again.
+        if (bitmaps.TryGetValue(t, out var kept) && kept.Version == t.Version) return kept.Image;
+        kept.Image?.Dispose();
         int w = Math.Max(1, t.Width), h = Math.Max(1, t.Height);
         using var b = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, t.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul));
         var src = t.Pixels;
@@ -135,8 +131,8 @@ internal sealed class QueueRasterizer : IDisposable
         // The engine keeps rows bottom up; the picture's first row is its top.
         if (src.Length >= row * h)
             for (int y = 0; y < h; y++) src.AsSpan((h - 1 - y) * row, row).CopyTo(dst.Slice(y * row, row));
-        image = SKImage.FromBitmap(b);
-        bitmaps[t] = image;
+        var image = SKImage.FromBitmap(b);
+        bitmaps[t] = (image, t.Version);
         return image;
     }
 
@@ -145,8 +141,7 @@ internal sealed class QueueRasterizer : IDisposable
 
     public void Dispose()
     {
-        foreach (var b in bitmaps.Values) b.Dispose();
+        foreach (var b in bitmaps.Values) b.Image.Dispose();
         bitmaps.Clear();
-        font.Dispose();
     }
 }

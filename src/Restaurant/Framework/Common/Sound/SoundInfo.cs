@@ -1,5 +1,4 @@
 using Engine;
-using TelqCommon.SoundInternal;
 
 namespace TelqCommon;
 

@@ -3,9 +3,9 @@ namespace TelqCommon;
 /// <summary>The two mute groups and the relative volume shared by every player of one run.</summary>
 internal sealed class SoundMuteGroups
 {
-    private static readonly Engine.RunLocal<SoundMuteGroups> current = new();
+    private static readonly Engine.RunScoped<SoundMuteGroups> current = new();
 
-    public static SoundMuteGroups Current => current.Value ??= new SoundMuteGroups();
+    public static SoundMuteGroups Current => current.Value;
 
     public event SoundPlayerHandler? onSoundsMute;
     public event SoundPlayerHandler? onMusicMute;

@@ -16,7 +16,7 @@ public sealed class TelqInput : Behaviour
 
     // The holder outlives a destroyed component, so a replacement can take over its listeners.
     private sealed class Holder { public TelqInput? input; }
-    private static readonly RunLocal<Holder> holder = new();
+    private static readonly RunScoped<Holder> holder = new();
 
     private readonly List<TelqTouch> _touchList = new(MaximumTouchesCount);
     private readonly Stack<TelqTouch> _touchPool = new(MaximumTouchesCount);
@@ -32,7 +32,6 @@ public sealed class TelqInput : Behaviour
         get
         {
             var h = holder.Value;
-            if (h == null) holder.Value = h = new Holder();
             if (h.input is { IsDestroyed: false } live) return live;
             var made = Create();
             if (h.input is not null) made.TakeListenersOf(h.input);

@@ -13,7 +13,7 @@ public sealed class FPSReadOut : Behaviour
     public float updateInterval = 0.5f;
 
     private UiText? text;
-    private Restaurant.Game.Kit.FrameRateCounter? counter;
+    private FrameRateCounter? counter;
 
     public string Shown => text?.Text ?? "";
 
@@ -28,7 +28,7 @@ public sealed class FPSReadOut : Behaviour
         instance.Value = this;
         Scenes.KeepAcrossLoads(SceneObject);
         text = GetComponent<UiText>();
-        counter = new Restaurant.Game.Kit.FrameRateCounter(updateInterval);
+        counter = new FrameRateCounter(updateInterval);
     }
 
     protected override void Update()

@@ -156,8 +156,9 @@ public sealed class CPAboutUsManager : CPModule
     // Each frame: the back key closes the open page, unless the settings window is over it.
     protected override void Update()
     {
-        if (Input.BackKeyDown && !CPSettingsUIManager.Visible && cpAboutUsState == CPAboutUsState.Open && !TelqParentsLockManager.IsActiveAndVisible)
-            AboutUsButtonLogic();
+        if (!BackKeyClaim.IsFree || CPSettingsUIManager.Visible || cpAboutUsState != CPAboutUsState.Open || TelqParentsLockManager.IsActiveAndVisible) return;
+        BackKeyClaim.Claim();
+        AboutUsButtonLogic();
     }
 
     public void OnSettingsButtonPressed()

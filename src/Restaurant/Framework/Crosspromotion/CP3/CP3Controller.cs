@@ -3,11 +3,11 @@ namespace Telq.CrossPromotion3;
 /// <summary>Shows and hides the app-icon panel; does nothing until the module is initialised.</summary>
 public static class CP3Controller
 {
-    private static readonly Engine.RunLocal<Listeners> called = new();
+    private static readonly Engine.RunScoped<Listeners> called = new();
 
     private sealed class Listeners { public Action<string>? handlers; }
 
-    private static Listeners L => called.Value ??= new Listeners();
+    private static Listeners L => called.Value;
 
     /// <summary>Calls of this run in order, for the panel's tests.</summary>
     public static event Action<string>? Called { add => L.handlers += value; remove => L.handlers -= value; }
@@ -16,14 +16,14 @@ public static class CP3Controller
     {
         if (CP3Manager.Instance is not { } m) return;
         m.AnimateIn();
-        called.Value?.handlers?.Invoke(nameof(AnimateIn));
+        called.Existing?.handlers?.Invoke(nameof(AnimateIn));
     }
 
     public static void AnimateOut()
     {
         if (CP3Manager.Instance is not { } m) return;
         m.AnimateOut();
-        called.Value?.handlers?.Invoke(nameof(AnimateOut));
+        called.Existing?.handlers?.Invoke(nameof(AnimateOut));
     }
 
     public static void AnimateInInstantly() => CP3Manager.Instance?.AnimateInInstantly();

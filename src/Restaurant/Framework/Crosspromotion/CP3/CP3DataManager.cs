@@ -99,7 +99,13 @@ public sealed class CP3DataManager
             OnDataLoaded?.Invoke(iconDataDictionary);
             return;
         }
-        appIconDatasToProcess = CP3DataUtils.GetIconDatasToProcess(data.iconDatas, config.numberOfIconsToShow, config.randomizeIcons);
+        int most = config.numberOfIconsToShow;
+        if (most > CP3Panel.Slots)
+        {
+            CP3Logger.Log(CLASS_NAME, "numberOfIconsToShow " + most + " is more than the panel's " + CP3Panel.Slots + " places; only those are fetched.");
+            most = CP3Panel.Slots;
+        }
+        appIconDatasToProcess = CP3DataUtils.GetIconDatasToProcess(data.iconDatas, most, config.randomizeIcons);
         // Counted in full before the first request, so a request that reports within its call (no address,
         // a cache read that cannot start) cannot end the batch early with part of the icons.
         currentIconProcessesCount = appIconDatasToProcess.Count;

@@ -12,6 +12,8 @@ public sealed class CP3Panel : Behaviour
 {
     public const int SortOrder = 150;
     public const float IconSpacing = 175f, BottomMargin = 110f;
+    /// <summary>How many icons fit across the panel's canvas: no more are ever fetched, whatever the back end asks.</summary>
+    public static readonly int Slots = (int)(TelqUi.Landscape.X / IconSpacing);
 
     public Transform? panelTransform;
     private readonly List<CP3PanelIcon> panelIcons = new();

@@ -1,4 +1,3 @@
-using Engine;
 using Telq.Base;
 
 namespace Telq.CrossPromotion3;

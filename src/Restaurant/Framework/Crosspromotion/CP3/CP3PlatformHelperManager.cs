@@ -13,13 +13,13 @@ public sealed class CP3PlatformHelperManager
     public static readonly string CLASS_NAME = "<color=orange>" + nameof(CP3PlatformHelperManager) + "</color>";
     public const string UrlKey = "url";
 
-    private static readonly RunLocal<CP3PlatformHelperManager> instance = new();
+    private static readonly RunScoped<CP3PlatformHelperManager> instance = new();
     private IPlatformHelper? platformHelper;
 
     public event Action? OnParentsLockOpened;
     public event Action? OnParentsLockClosed;
 
-    public static CP3PlatformHelperManager Instance => instance.Value ??= new CP3PlatformHelperManager();
+    public static CP3PlatformHelperManager Instance => instance.Value;
 
     public IPlatformHelper? Helper => platformHelper;
 

@@ -20,4 +20,27 @@ public static class CPHelper
 {
     /// <summary>Fewer than two fingers on the screen: a press with two is ignored.</summary>
     public static bool SingleInputCheck() => Input.TouchCount < 2;
+
+    /// <summary>
+    /// Every descendant of <paramref name="root"/> (inactive ones too, the root left out), the active ones first and
+    /// then by local z, largest first, keeps its place among equals; each gets its place in that order as its
+    /// sibling index (clamped by the engine to its own parent's children).
+    /// </summary>
+    public static void SortChildren(SceneObject root)
+    {
+        var all = new List<Transform>();
+        root.GetComponentsInChildren(all, true);
+        all.Remove(root.Transform);
+        var order = new List<(Transform T, int At)>(all.Count);
+        for (int i = 0; i < all.Count; i++) order.Add((all[i], i));
+        // List.Sort is not stable: the walk order breaks ties.
+        order.Sort(static (a, b) =>
+        {
+            bool aa = a.T.SceneObject.ActiveInHierarchy, ba = b.T.SceneObject.ActiveInHierarchy;
+            if (aa != ba) return aa ? -1 : 1;
+            int z = b.T.LocalPosition.Z.CompareTo(a.T.LocalPosition.Z);
+            return z != 0 ? z : a.At.CompareTo(b.At);
+        });
+        for (int i = 0; i < order.Count; i++) order[i].T.SetSiblingIndex(i);
+    }
 }

@@ -30,8 +30,8 @@ public sealed class CPDataManager : Behaviour
         public string savedLanguage = "";
     }
 
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public Action? OnAboutUsBackendImagesLoaded, OnPromoBackendImagesLoaded, OnNewsBackendImagesLoaded, OnBackendDataReceivedNotification;
 
@@ -94,6 +94,13 @@ public sealed class CPDataManager : Behaviour
         OnPromoBackendImagesLoaded?.Invoke();
         OnAboutUsBackendImagesLoaded?.Invoke();
     }
+
+    /// <summary>
+    /// Counts one image load for <paramref name="type"/>'s page and starts it (from the file cache or the web),
+    /// as the loads of the back end's records are; <paramref name="OnSpriteLoaded"/> gets the bytes, or none.
+    /// </summary>
+    public void LaunchSpriteLoadProcess(ProcessType type, string dataTypeName, string url, Action<byte[]?> OnSpriteLoaded)
+        => Load(new Batch(this, type, 1), dataTypeName, url, OnSpriteLoaded ?? (static _ => { }));
 
     public bool IsAProcessOnGoing() => newsPageRunningProcessCount > 0 || promoPageRunningProcessCount > 0 || aboutUsRunningProcessCount > 0;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Telq.Base;
 using Telq.Base.Caching;
 
 namespace Telq.CrossPromotion.Data;

@@ -74,7 +74,9 @@ public abstract class CPWebPageModule : CPModule
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && isOpen && !TelqParentsLockManager.IsActiveAndVisible) OnCloseModule();
+        if (!Input.GetKeyDown(Key.Escape) || !isOpen || TelqParentsLockManager.IsActiveAndVisible) return;
+        BackKeyClaim.Claim();
+        OnCloseModule();
     }
 }
 

@@ -7,10 +7,10 @@ public static class TelqParentsLockClock
 {
     private sealed class Slot { public Func<int>? year; }
 
-    private static readonly RunLocal<Slot> slot = new();
+    private static readonly RunScoped<Slot> slot = new();
 
-    public static int CurrentYear => slot.Value?.year?.Invoke() ?? DateTime.Now.Year;
+    public static int CurrentYear => slot.Existing?.year?.Invoke() ?? DateTime.Now.Year;
 
     /// <summary>Fixes the year of this run; null takes back to the local clock.</summary>
-    public static void Use(Func<int>? year) => (slot.Value ??= new Slot()).year = year;
+    public static void Use(Func<int>? year) => slot.Value.year = year;
 }

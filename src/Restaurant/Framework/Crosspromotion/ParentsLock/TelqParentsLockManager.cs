@@ -213,6 +213,7 @@ public sealed class TelqParentsLockManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(BACK_KEY)) return;
+        BackKeyClaim.Claim();
         if (birthYear.Count > 0) RemoveLastDigit();
         else if (!isShaking && !isCompleted) Cancel();
     }

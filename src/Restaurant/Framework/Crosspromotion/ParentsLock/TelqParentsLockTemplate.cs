@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 using Telq.Base;
 using Telq.Base.Language;
 using TelqParentsLock.UI;
@@ -33,7 +32,6 @@ public static class TelqParentsLockTemplate
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
         sound.Clip = Resources.Load<AudioClip>(KeySound);
-        root.AddComponent<AudioVolumeControl>();
         view.keySound = sound;
         view.errorClip = Resources.Load<AudioClip>(ErrorSound);
 

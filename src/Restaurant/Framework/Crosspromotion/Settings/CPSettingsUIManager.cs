@@ -1,4 +1,5 @@
 using Engine;
+using Telq.Base;
 using Telq.Base.GameSettings;
 using Telq.CrossPromotion.Data;
 
@@ -15,8 +16,8 @@ public sealed class CPSettingsUIManager : CPModule
     public const string FallbackPrivacyPolicyUrl = CPWebServiceURLs.MakerSite + "/privacy/";
 
     private sealed class Shared { public CPSettingsUIManager? instance; public int defaultPixelDragThresholdValue; }
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ??= new Shared();
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public event Action<TelqGameSettingsModuleType, bool>? OnSettingChanged;
     public event Action? OnSettingsResetConfirmed;
@@ -166,6 +167,7 @@ public sealed class CPSettingsUIManager : CPModule
     protected override void Update()
     {
         if (!IsVisible() || !Input.BackKeyDown) return;
+        BackKeyClaim.Claim();
         if (confirmationPanel is { ActiveSelf: true }) OnConfirmationWindowBackButtonPressed();
         else OnBackButtonPressed();
     }

@@ -9,6 +9,8 @@ namespace Telq.CrossPromotion.WebView;
 /// The desktop's web view: the page is fetched through the framework's request queue, read into title, text,
 /// pictures and links (<see cref="CPReaderPage"/>) and drawn on a canvas over the game. No script runs and no
 /// permission is ever granted. Message-scheme links become page messages; other links go to the page's owner.
+/// A page is read on a worker while the frames go on, and only within bounds: up to <see cref="MaxPageBytes"/>,
+/// <see cref="CPReaderPage.MaxDepth"/> deep and <see cref="ReadBudget"/> long; past any of them the load fails.
 /// </summary>
 public sealed class CPReaderWebView : Behaviour, IWebView
 {
@@ -16,6 +18,8 @@ public sealed class CPReaderWebView : Behaviour, IWebView
     public const int MaxImages = 4;
     public const float PageWidth = 1100f, PageHeight = 640f;
     public static readonly Color LinkColor = new(0.62f, 0.84f, 1f);
+    /// <summary>The largest page taken: a rich page is a few hundred kilobytes.</summary>
+    public const long MaxPageBytes = 2L << 20;
 
     public event Action<IWebView, bool, string>? OnLoadComplete;
     public event Action<IWebView, WebViewMessage>? OnMessageReceived;
@@ -27,8 +31,13 @@ public sealed class CPReaderWebView : Behaviour, IWebView
     public bool IsShown { get; private set; }
     public SceneObject? Owner => IsDestroyed ? null : SceneObject;
     public CPReaderPage? Page { get; private set; }
+    /// <summary>How long reading a page may take, in real time, before the load counts as failed.</summary>
+    public TimeSpan ReadBudget { get; set; } = TimeSpan.FromSeconds(3);
 
     private TelqBaseWWWRequest? request;
+    private Task<(CPReaderPage? page, string? problem)>? reading;
+    private CancellationTokenSource? readingCancel;
+    private readonly System.Diagnostics.Stopwatch readingClock = new();
     private SceneObject? canvas;
     private readonly List<(TelqBaseWWWRequest request, UiImage image)> pictures = new();
     private readonly List<Texture2D> textures = new();
@@ -42,12 +51,13 @@ public sealed class CPReaderWebView : Behaviour, IWebView
             Report(false, "not a web address");
             return;
         }
-        request = new TelqBaseWWWRequest(Url);
+        request = new TelqBaseWWWRequest(Url, true, MaxPageBytes);
     }
 
     protected override void Update()
     {
         if (request != null && (request.IsCompleted() || request.RequestState == TelqBaseWWWRequestState.Cancelled)) Finish();
+        if (reading != null) TakeReading();
         for (int i = pictures.Count - 1; i >= 0; i--)
         {
             var (r, image) = pictures[i];
@@ -63,7 +73,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
             else texture.Dispose();
         }
         if (!IsShown) return;
-        if (Input.GetKeyDown(Key.Escape)) OnShouldClose?.Invoke(this);
+        if (Input.GetKeyDown(Key.Escape)) { BackKeyClaim.Claim(); OnShouldClose?.Invoke(this); }
         else if (Input.GetKeyDown(Key.Down)) Scroll(1);
         else if (Input.GetKeyDown(Key.Up)) Scroll(-1);
     }
@@ -77,18 +87,47 @@ public sealed class CPReaderWebView : Behaviour, IWebView
             Report(false, r.HasError() ? r.Error : "empty page");
             return;
         }
-        try
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
         {
-            var uri = new Uri(Url);
-            Page = CPReaderPage.Parse(System.Text.Encoding.UTF8.GetString(bytes), uri);
-        }
-        catch (Exception ex) when (ex is UriFormatException or ArgumentException or InvalidOperationException)
-        {
-            Report(false, ex.Message);
+            Report(false, "not a web address");
             return;
         }
+        var cancel = readingCancel = new CancellationTokenSource();
+        readingClock.Restart();
+        reading = Task.Run(() => CPReaderPage.ReadAsync(System.Text.Encoding.UTF8.GetString(bytes), uri, cancel.Token));
+    }
+
+    // Once a frame while the worker reads: its result, or the end of the budget.
+    private void TakeReading()
+    {
+        var r = reading!;
+        if (!r.IsCompleted)
+        {
+            if (readingClock.Elapsed < ReadBudget) return;
+            StopReading();
+            Report(false, $"page took longer than {ReadBudget.TotalSeconds:0.###} s to read");
+            return;
+        }
+        reading = null;
+        readingCancel?.Dispose();
+        readingCancel = null;
+        var (page, problem) = r.IsCompletedSuccessfully ? r.Result : (null, r.Exception?.InnerException?.Message ?? "page not read");
+        if (page == null)
+        {
+            Report(false, problem ?? "page not read");
+            return;
+        }
+        Page = page;
         Report(true, "");
         if (AutoShowWhenLoadComplete) Show();
+    }
+
+    private void StopReading()
+    {
+        // The parser stops at its next token; nothing waits for it.
+        try { readingCancel?.Cancel(); } catch (ObjectDisposedException) { }
+        reading = null;
+        readingCancel = null;
     }
 
     private void Report(bool success, string error) => OnLoadComplete?.Invoke(this, success, error);
@@ -117,6 +156,7 @@ public sealed class CPReaderWebView : Behaviour, IWebView
     {
         request?.StopRequest();
         request = null;
+        StopReading();
     }
 
     public void CleanCache() { }

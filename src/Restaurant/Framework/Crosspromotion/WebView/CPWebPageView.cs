@@ -26,10 +26,10 @@ public abstract class CPWebPageView : Behaviour
     public const string LinkKey = "url";
 
     private sealed class Factory { public Func<SceneObject, IWebView>? create; }
-    private static readonly RunLocal<Factory> factory = new();
+    private static readonly RunScoped<Factory> factory = new();
 
     /// <summary>Which web view the pages create (the reader view unless a test puts a fake in).</summary>
-    public static void UseWebView(Func<SceneObject, IWebView>? create) => (factory.Value ??= new Factory()).create = create;
+    public static void UseWebView(Func<SceneObject, IWebView>? create) => factory.Value.create = create;
 
     public event Action? OnWebViewClose;
 
@@ -85,7 +85,7 @@ public abstract class CPWebPageView : Behaviour
     {
         if (webViewObject != null) return;
         var o = SceneObject.Find(WebViewObjectName) ?? new SceneObject(WebViewObjectName);
-        Func<SceneObject, IWebView> create = factory.Value?.create ?? (host => host.AddComponent<CPReaderWebView>());
+        Func<SceneObject, IWebView> create = factory.Existing?.create ?? (host => host.AddComponent<CPReaderWebView>());
         var view = create(o);
         webViewObject = view;
         view.OnLoadComplete += OnLoadComplete;

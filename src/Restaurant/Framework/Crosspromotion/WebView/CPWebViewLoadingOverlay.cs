@@ -101,7 +101,9 @@ public sealed class CPWebViewLoadingOverlay : Behaviour
     protected override void Update()
     {
         if (loadingSprite is { ActiveInHierarchy: true }) loadingSprite.Transform.LocalEulerAngles = new Vector3(0, 0, -Clock.RealTime * 240f % 360f);
-        if (Input.GetKeyDown(Key.Escape) && state == CPWebViewLoadingOverlayState.Open && !TelqParentsLockManager.IsActiveAndVisible) CloseLoadingOverlay(true);
+        if (!Input.GetKeyDown(Key.Escape) || state != CPWebViewLoadingOverlayState.Open || TelqParentsLockManager.IsActiveAndVisible) return;
+        BackKeyClaim.Claim();
+        CloseLoadingOverlay(true);
     }
 
     protected override void OnDestroy()

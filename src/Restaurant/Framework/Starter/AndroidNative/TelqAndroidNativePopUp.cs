@@ -12,15 +12,15 @@ public sealed class TelqAndroidNativePopUp : Behaviour
     public delegate void OnPopupComplete(TelqAndroidNativePopUpManager.UserResponse state);
 
     private sealed class BridgeSlot { public ITelqNativeDialogBridge bridge = new TelqNativeDialogDesktop(); }
-    private static readonly RunLocal<BridgeSlot> bridgeSlot = new();
+    private static readonly RunScoped<BridgeSlot> bridgeSlot = new();
 
     public event OnPopupComplete? _onPopupComplete;
 
     /// <summary>The platform's bridge for this run: the desktop's drawn dialog unless a test or platform sets another.</summary>
     public static ITelqNativeDialogBridge Bridge
     {
-        get => (bridgeSlot.Value ??= new BridgeSlot()).bridge;
-        set => (bridgeSlot.Value ??= new BridgeSlot()).bridge = value;
+        get => bridgeSlot.Value.bridge;
+        set => bridgeSlot.Value.bridge = value;
     }
 
     public void CreateAndroidNativePopUp(string title, string message, string yes, string no)

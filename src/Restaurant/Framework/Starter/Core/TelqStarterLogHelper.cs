@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Telq.Starter2.Core;
 
 /// <summary>

@@ -18,15 +18,15 @@ public sealed class TelqStarterPlayer : Behaviour, ITelqStarterInitializable
     public TelqStarterVideo? video;
 
     private sealed class SkipFlag { public bool value; }
-    private static readonly RunLocal<SkipFlag> skipIntro = new();
+    private static readonly RunScoped<SkipFlag> skipIntro = new();
 
     public event Action? OnComplete;
 
     /// <summary>This run starts without an intro (a program option for timing and quick starts).</summary>
     public static bool SkipIntro
     {
-        get => skipIntro.Value?.value ?? false;
-        set => (skipIntro.Value ??= new SkipFlag()).value = value;
+        get => skipIntro.Existing?.value ?? false;
+        set => skipIntro.Value.value = value;
     }
 
     public void Initialize()

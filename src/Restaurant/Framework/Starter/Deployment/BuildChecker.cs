@@ -26,8 +26,8 @@ public static class BuildChecker
     }
 
     private sealed class Holder { public BuildData? buildData; }
-    private static readonly RunLocal<Holder> holder = new();
-    private static Holder H => holder.Value ??= new Holder();
+    private static readonly RunScoped<Holder> holder = new();
+    private static Holder H => holder.Value;
 
     public static BuildData GetData()
     {

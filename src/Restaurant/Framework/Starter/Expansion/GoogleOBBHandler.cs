@@ -18,7 +18,7 @@ public sealed class GoogleOBBHandler : Behaviour
     private const string ObbTag = "OBB";
 
     private sealed class DownloaderSlot { public IExpansionFileDownloader? downloader; }
-    private static readonly RunLocal<DownloaderSlot> downloaderSlot = new();
+    private static readonly RunScoped<DownloaderSlot> downloaderSlot = new();
 
     private bool _isExternalStorageAccessAllowed;
     private PopUpText _popUp;
@@ -38,10 +38,10 @@ public sealed class GoogleOBBHandler : Behaviour
     {
         get
         {
-            var slot = downloaderSlot.Value ??= new DownloaderSlot();
+            var slot = downloaderSlot.Value;
             return slot.downloader ??= new ExpansionFileDownloaderDesktop(BuildChecker.GetData().isOBBEnabled);
         }
-        set => (downloaderSlot.Value ??= new DownloaderSlot()).downloader = value;
+        set => downloaderSlot.Value.downloader = value;
     }
 
     /// <summary>The address of an entry inside the main expansion file.</summary>

@@ -32,7 +32,7 @@ public sealed class AndroidBackButton : Behaviour
     // After every frame's updates.
     protected override void LateUpdate()
     {
-        if (!Input.BackKeyDown || TelqBase.IsOnScreen || !LoadingScreenBehaviour.isInstanceNull) return;
+        if (!BackKeyClaim.IsFree || TelqBase.IsOnScreen || !LoadingScreenBehaviour.isInstanceNull) return;
         switch (CurrentSceneName())
         {
             case "main": RestaurantStep(); break;
@@ -76,13 +76,18 @@ public sealed class AndroidBackButton : Behaviour
         }
     }
 
-    /// <summary>The scene loaded alone, not the ones added on top ("loading", "backbutton").</summary>
+    /// <summary>
+    /// The game's own scene: the one loaded alone, not those added on top ("loading", "backbutton") nor the
+    /// framework's module scenes, which stay loaded for the whole run and so may sit before it.
+    /// </summary>
     private static string? CurrentSceneName()
     {
         var loaded = Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++)
         {
-            var n = loaded[i].Name;
+            var scene = loaded[i];
+            if (scene.KeptLoaded) continue;
+            var n = scene.Name;
             if (n != "loading" && n != "backbutton" && n != "CPMain") return n;
         }
         return null;

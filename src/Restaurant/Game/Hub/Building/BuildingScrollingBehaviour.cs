@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.PlatesAndLitter;
-using Restaurant.Game.Hub.SceneChanges;
-using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
 
@@ -20,8 +18,8 @@ public sealed class BuildingScrollingBehaviour : Behaviour
     private const float DragThreshold = 0.04f;
 
     private sealed class Shared { public int currentStaticFloor; public bool lockedNow; }
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ?? (shared.Value = new Shared());
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     public State state = State.NONE, lastState = State.NONE;
     public int currentFloor;

@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.Building;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Motion;
+using Restaurant.Game.Kit.Touches;
 using Telq.Base;
 using Telq.CrossPromotion;
 using Telq.CrossPromotion3;
@@ -18,8 +20,8 @@ public sealed class StartAnimationBehaviour : Behaviour
     public const string Vendmark = "vendmark";
 
     private sealed class Shared { public bool animationPlayed, isCameraInMainBuilding; }
-    private static readonly RunLocal<Shared> shared = new();
-    private static Shared S => shared.Value ?? (shared.Value = new Shared());
+    private static readonly RunScoped<Shared> shared = new();
+    private static Shared S => shared.Value;
 
     /// <summary>The start animation has played in this run.</summary>
     public static bool animationPlayed { get => S.animationPlayed; set => S.animationPlayed = value; }

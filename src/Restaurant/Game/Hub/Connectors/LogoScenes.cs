@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.Connectors;
 
@@ -12,15 +13,7 @@ public static class LogoScenes
 {
     public const string WumbleLogo = "WumbleLogo", Intro = WumbleLogoScript.IntroScene, GameSelect = "GameSelect";
 
-    private static void Camera(string clear)
-    {
-        var c = new SceneObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
-        c.Transform.Position = new Vector3(0, 0, -10);
-        var cam = c.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 3.6f;
-        cam.ClearColor = Color.FromHex(clear);
-    }
+    private static void Camera(string clear) => SceneCamera.Main(SceneArt.Restaurant, Color.FromHex(clear));
 
     public static void BuildWumbleLogo(Scene _)
     {

@@ -1,6 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Motion;
 
 namespace Restaurant.Game.Hub.Connectors;
 

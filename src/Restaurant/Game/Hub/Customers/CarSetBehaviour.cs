@@ -1,6 +1,6 @@
 using Engine;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.Customers;
 

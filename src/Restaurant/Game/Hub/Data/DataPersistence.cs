@@ -5,12 +5,20 @@ using Restaurant.Game.Hub.PlatesAndLitter;
 namespace Restaurant.Game.Hub.Data;
 
 /// <summary>
-/// Reads and writes the saved restaurant state "gameData.xml" in the persistent data folder. A new one per
-/// use; it finds the scene's controller and plates when made, and works without them (outside "main") for
+/// Reads and writes the saved restaurant state "gameData.xml" in the persistent data folder. One is held per
+/// scene: it finds the scene's controller and plates when made, and works without them (outside "main") for
 /// <see cref="miniGameUpdate"/> and <see cref="getLastFloorIndex"/>.
 /// </summary>
 public sealed class DataPersistence
 {
+    private sealed class Held
+    {
+        public DataPersistence? instance;
+        public Scene? active, newest;
+    }
+
+    private static readonly RunScoped<Held> held = new();
+
     private readonly MainBehaviour? main;
     private readonly DirtyPlatesGameBehaviour? plates;
 
@@ -20,7 +28,23 @@ public sealed class DataPersistence
         plates = EngineObject.FindObjectOfType<DirtyPlatesGameBehaviour>();
     }
 
-    public static DataPersistence getInstance() => new();
+    /// <summary>
+    /// The one of the scenes loaded now: made again only when a scene has loaded or become active since, or when
+    /// what it found is gone, so the restaurant's many saves do not scan the scene each time.
+    /// </summary>
+    public static DataPersistence getInstance()
+    {
+        var h = held.Value;
+        var active = Scenes.Active;
+        var loaded = Scenes.Loaded;
+        var newest = loaded.Count > 0 ? loaded[loaded.Count - 1] : null;
+        if (h.instance is { } kept && h.active == active && h.newest == newest && kept.StillThere()) return kept;
+        h.active = active;
+        h.newest = newest;
+        return h.instance = new DataPersistence();
+    }
+
+    private bool StillThere() => (main is null || EngineObject.IsAlive(main)) && (plates is null || EngineObject.IsAlive(plates));
 
     private static string FilePath => GameDataFile.PathIn(App.PersistentDataPath);
 

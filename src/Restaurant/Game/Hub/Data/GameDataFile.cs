@@ -29,7 +29,7 @@ public static class GameDataFile
     public const long MaxFileBytes = Engine.StoredFile.SmallFileLimit;
 
     private sealed class SaveHealth { public bool Failing; }
-    private static readonly Kit.RunScoped<SaveHealth> saveHealth = new();
+    private static readonly Engine.RunScoped<SaveHealth> saveHealth = new();
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 

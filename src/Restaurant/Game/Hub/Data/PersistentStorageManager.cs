@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.Data;
 

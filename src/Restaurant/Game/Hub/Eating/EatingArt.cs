@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Game.Hub.Eating;
 
-/// <summary>The eating scene's layered and atlas pictures, made the way <see cref="SceneArt.Restaurant"/> makes a single one.</summary>
+/// <summary>The eating scene's layered and atlas pictures, made the way <c>SceneArt.Restaurant</c> makes a single one.</summary>
 public static class EatingArt
 {
     /// <summary>Layers drawn over one picture: cut to the box that holds every layer's ink, so their bounds are tight.</summary>

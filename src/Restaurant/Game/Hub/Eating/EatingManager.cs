@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
 using Restaurant.Game.Hub.SceneChanges;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Game.Hub.Eating;
 

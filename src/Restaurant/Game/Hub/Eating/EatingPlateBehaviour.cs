@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 
 namespace Restaurant.Game.Hub.Eating;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.Eating;
 
@@ -18,15 +20,10 @@ public static class EatingScene
         var store = GameRuntime.Current.Resources;
         if (!store.HasTemplate(EatingDishes.AnimalPath(MiniGameAnimalType.Bear))) EatingTemplates.Register(store);
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 3.6f;
+        var camera = SceneCamera.Main(SceneArt.Restaurant, Color.FromHex("#FDEFD8"));
         // The animal, the dish and the shakers stay whole at any window shape; the room and the table go on at the sides.
         camera.MinimumWidth = 12.8f;
-        camera.ClearColor = Color.FromHex("#FDEFD8");
-        cam.AddComponent<AudioListener>();
+        camera.AddComponent<AudioListener>();
 
         var loaders = new SceneObject("TextureLoaders");
         loaders.AddComponent<TextureLoader>();

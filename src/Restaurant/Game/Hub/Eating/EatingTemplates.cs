@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.Eating;
 

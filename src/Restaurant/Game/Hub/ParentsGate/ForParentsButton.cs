@@ -1,6 +1,6 @@
 using Engine;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Kit.Text;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Game.Hub.ParentsGate;
 

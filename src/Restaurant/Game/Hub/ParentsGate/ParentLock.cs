@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 using Restaurant.Game.Kit.Text;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
 
 namespace Restaurant.Game.Hub.ParentsGate;
 

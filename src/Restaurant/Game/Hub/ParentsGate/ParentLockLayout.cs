@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Text;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.ParentsGate;
 
@@ -37,8 +38,11 @@ public static class ParentLockLayout
 
         var text = new SceneObject("Text", w.Transform);
         text.Transform.LocalPosition = new Vector3(0, 0, -0.2f);
-        Label("TextTitle", text.Transform, new Vector3(0, 0.85f, 0), "gate_tap", 0.32f, Color.FromHex("#4A2B1A")).AddComponent<LanguageSnippet>();
-        Label("TextTapNumber", text.Transform, new Vector3(0, -0.35f, 0), "", 0.95f, Color.FromHex("#E8566C"));
+        var title = Label("TextTitle", text.Transform, new Vector3(0, 0.85f, 0), "gate_tap", 0.28f, Color.FromHex("#4A2B1A"), 64);
+        title.wordWrap = true;
+        title.wrapDistance = PanelWidth * 0.8f;
+        title.SceneObject.AddComponent<LanguageSnippet>();
+        Label("TextTapNumber", text.Transform, new Vector3(0, -0.35f, 0), "", 0.82f, Color.FromHex("#E8566C"), 16);
 
         var sound = new SceneObject("LockSound", w.Transform);
         var source = sound.AddComponent<AudioSource>();
@@ -66,18 +70,21 @@ public static class ParentLockLayout
         return b;
     }
 
-    private static SceneObject Label(string name, Transform parent, Vector3 local, string text, float size, Color color)
+    /// <summary>A line of the game's texts in every script they use, centred on its place, an em of <paramref name="em"/> units.</summary>
+    private static MultiFontTextMesh Label(string name, Transform parent, Vector3 local, string text, float em, Color color, int maxChars)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = local;
-        var t = o.AddComponent<TextMesh>();
-        t.Text = text;
-        t.FontSize = 10;
-        t.CharacterSize = size;
-        t.Anchor = TextAnchor.MiddleCenter;
-        t.Alignment = TextAlignment.Center;
-        t.Color = color;
-        t.SortingOrder = Order + 2;
-        return o;
+        o.AddComponent<MeshFilter>();
+        o.AddComponent<MeshRenderer>().SortingOrder = Order + 2;
+        var t = o.AddComponent<MultiFontTextMesh>();
+        t.fonts = GameTextFonts.ForGameTexts();
+        t.maxChars = maxChars;
+        t.anchor = 4;
+        t.scale = GameTextFonts.ScaleForEm(em);
+        t.color = color;
+        t.text = text;
+        t.Commit();
+        return t;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Game.Hub.ParentsGate;
 
@@ -14,13 +14,7 @@ public static class ParentsScene
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 3.6f;
-        camera.MinimumWidth = 12.8f;
-        camera.ClearColor = Color.FromHex("#FFF4E0");
+        SceneCamera.Main(SceneArt.Restaurant, Color.FromHex("#FFF4E0")).MinimumWidth = 12.8f;
 
         MirroredBackdrop.Build("Background", null, SceneArt.Restaurant.Sprite("eating/eating_background", 14f), new Vector3(0, 0, 10), -10);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Customers;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.PlatesAndLitter;
 

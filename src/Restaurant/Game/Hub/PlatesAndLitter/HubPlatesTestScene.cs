@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.PlatesAndLitter;
 
@@ -11,6 +10,9 @@ namespace Restaurant.Game.Hub.PlatesAndLitter;
 public static class HubPlatesTestScene
 {
     public const string Name = "hubPlatesTest";
+
+    // The test room is seen wider than the restaurant: 10 units from bottom to top.
+    private static readonly SceneArt Art = new(10f);
 
     /// <summary>Chair ids and rest places of the plates (on the table tops).</summary>
     public static readonly (int chairId, Vector3 restPlace)[] Plates =
@@ -33,12 +35,7 @@ public static class HubPlatesTestScene
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearColor = Color.FromHex("#FDEBD3");
+        SceneCamera.Main(Art, Color.FromHex("#FDEBD3"));
 
         var building = new SceneObject("Building");
         Backdrop(building.Transform);
@@ -52,8 +49,8 @@ public static class HubPlatesTestScene
     private static void Backdrop(Transform parent)
     {
         var (_, wallH) = ArtLibrary.Current.NaturalSize("hub/wall_plain");
-        var wall = SceneArt.Restaurant.Sprite("hub/wall_window", 6.4f, new Vector2(0, wallH));
-        var plain = SceneArt.Restaurant.Sprite("hub/wall_plain", 6.4f, new Vector2(0, wallH));
+        var wall = Art.Sprite("hub/wall_window", 6.4f, new Vector2(0, wallH));
+        var plain = Art.Sprite("hub/wall_plain", 6.4f, new Vector2(0, wallH));
         for (int i = 0; i < 3; i++)
         {
             var w = new SceneObject("Wall" + i, parent);
@@ -61,7 +58,7 @@ public static class HubPlatesTestScene
             var r = w.AddComponent<SpriteRenderer>();
             r.Sprite = i == 1 ? wall : plain;
         }
-        var slab = SceneArt.Restaurant.Sprite("hub/floor_slab", 12.8f, new Vector2(0, 8));
+        var slab = Art.Sprite("hub/floor_slab", 12.8f, new Vector2(0, 8));
         var floor = new SceneObject("FloorSlab", parent);
         floor.Transform.Position = new Vector3(-8.9f, -2.1f, 5f);
         floor.Transform.LocalScale = new Vector3(1.001f, 1f, 1f);
@@ -76,7 +73,7 @@ public static class HubPlatesTestScene
 
     private static void Table(Transform parent, float x)
     {
-        var chair = SceneArt.Restaurant.Sprite("hub/chair", 1.2f, new Vector2(96, 246));
+        var chair = Art.Sprite("hub/chair", 1.2f, new Vector2(96, 246));
         for (int s = -1; s <= 1; s += 2)
         {
             var c = new SceneObject("Chair", parent);
@@ -87,6 +84,6 @@ public static class HubPlatesTestScene
         }
         var t = new SceneObject("Table", parent);
         t.Transform.Position = new Vector3(x, -2.1f, -0.5f);
-        t.AddComponent<SpriteRenderer>().Sprite = SceneArt.Restaurant.Sprite("hub/table", 1.92f, new Vector2(128, 182));
+        t.AddComponent<SpriteRenderer>().Sprite = Art.Sprite("hub/table", 1.92f, new Vector2(128, 182));
     }
 }

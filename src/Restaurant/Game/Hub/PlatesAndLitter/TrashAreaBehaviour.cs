@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.PlatesAndLitter;
 

@@ -54,8 +54,8 @@ public sealed class AllBackButtonBehaviour : BackButtonBehaviour
 public static class ScreenRotation
 {
     private sealed class Switches { public bool left, right; }
-    private static readonly RunLocal<Switches> switches = new();
-    private static Switches S => switches.Value ??= new Switches();
+    private static readonly RunScoped<Switches> switches = new();
+    private static Switches S => switches.Value;
 
     public static bool AutorotateToLandscapeLeft { get => S.left; set => S.left = value; }
     public static bool AutorotateToLandscapeRight { get => S.right; set => S.right = value; }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -19,11 +18,9 @@ public static class BackButtonScene
     {
         var root = new SceneObject("BackButtonRoot");
         root.Transform.Position = Place;
-        var cameraObject = new SceneObject("BackButtonCamera", root.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = HalfHeight;
+        var art = new SceneArt(2f * HalfHeight);
+        var camera = SceneCamera.Fit(new SceneObject("BackButtonCamera", root.Transform).AddComponent<Camera>(), art);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -SceneCamera.Distance);
         camera.Depth = 50;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << ButtonLayer;
@@ -33,7 +30,7 @@ public static class BackButtonScene
         var button = new SceneObject("BackButton", root.Transform) { Layer = ButtonLayer };
         // Top-left corner, clear of the edges.
         button.Transform.LocalPosition = new Vector3(-HalfHeight * aspect + 1.1f, HalfHeight - 1.1f, 0);
-        var sprite = new SceneArt(2f * HalfHeight).Sprite("hub/back_button", ButtonWidth);
+        var sprite = art.Sprite("hub/back_button", ButtonWidth);
         button.AddComponent<SpriteRenderer>().Sprite = sprite;
         var box = button.AddComponent<BoxCollider>();
         box.Size = new Vector3(sprite.WorldSize.X, sprite.WorldSize.Y, 1f);

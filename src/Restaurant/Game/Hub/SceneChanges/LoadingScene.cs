@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -43,15 +43,12 @@ public static class LoadingScene
         valance.Transform.LocalPosition = new Vector3(0, valanceOpenY, 0.5f);
 
         // The curtain's own camera draws only the curtain, over every scene camera.
-        var cameraObject = new SceneObject("CurtainCamera", root.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = HalfHeight;
+        var art = new SceneArt(2f * HalfHeight);
+        var camera = SceneCamera.Fit(new SceneObject("CurtainCamera", root.Transform).AddComponent<Camera>(), art);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -SceneCamera.Distance);
         camera.Depth = 100;
         camera.ClearFlags = CameraClear.DepthOnly;
         camera.CullingMask = 1 << CurtainLayer;
-        var art = new SceneArt(2f * HalfHeight);
         Art(left, art.Sprite("curtain/curtain_left", HalfArtWidth), 0);
         Art(right, art.Sprite("curtain/curtain_right", HalfArtWidth), 0);
         Art(valance, art.Sprite("curtain/valance", ValanceArtWidth), 1);

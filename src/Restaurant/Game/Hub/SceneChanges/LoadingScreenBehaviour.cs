@@ -1,6 +1,5 @@
 using Engine;
-using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 

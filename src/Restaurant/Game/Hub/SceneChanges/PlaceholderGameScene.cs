@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.Customers;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -44,13 +43,7 @@ public static class PlaceholderGameScene
 
     public static void Build(RestaurantClientBehaviour.GameType game)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 3.6f;
-        camera.MinimumWidth = 12.8f;
-        camera.ClearColor = Color.FromHex("#FFF4E0");
+        SceneCamera.Main(SceneArt.Restaurant, Color.FromHex("#FFF4E0")).MinimumWidth = 12.8f;
 
         MirroredBackdrop.Build("Background", null, SceneArt.Restaurant.Sprite("eating/eating_background", 14f), new Vector3(0, 0, 10), -10);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.StickerBook;
 
@@ -52,14 +53,9 @@ public static class BookTemplates
         var source = root.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
 
-        var camObject = new SceneObject("BookCamera", root.Transform);
-        camObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var cam = camObject.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 3.6f;
+        var cam = SceneCamera.Add(SceneArt.Restaurant, "BookCamera", root.Transform, new Vector3(0, 0, -SceneCamera.Distance), Color.FromHex("#F6D7A7"));
         cam.Depth = 50;
         cam.ClearFlags = CameraClear.SolidColor;
-        cam.ClearColor = Color.FromHex("#F6D7A7");
         cam.CullingMask = 1 << BookBehaviour.BookLayer;
 
         var pages = new SceneObject("SceneObject", root.Transform);

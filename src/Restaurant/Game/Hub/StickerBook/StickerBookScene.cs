@@ -1,6 +1,5 @@
-using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
 
 namespace Restaurant.Game.Hub.StickerBook;
 
@@ -18,12 +17,7 @@ public static class StickerBookScene
     private static void Build(bool adding)
     {
         BookTemplates.Register(GameRuntime.Current.Resources);
-        var c = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        c.Transform.Position = new Vector3(0, 0, -10);
-        var cam = c.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 3.6f;
-        cam.ClearColor = Color.FromHex("#9ED8FF");
+        SceneCamera.Main(SceneArt.Restaurant, Color.FromHex("#9ED8FF"));
         var wall = new SceneObject("Wall");
         HubArt.AddSprite(wall, SceneArt.Restaurant.Sprite("hub/wall_window", 6.4f), 0);
         BookBehaviour.showBook(adding);

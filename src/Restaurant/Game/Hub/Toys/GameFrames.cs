@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Restaurant.Game.Hub.Toys;
 
 /// <summary>

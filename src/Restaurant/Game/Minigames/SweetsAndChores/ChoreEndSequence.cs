@@ -1,4 +1,3 @@
-using Engine;
 using Restaurant.Game.Hub.SceneChanges;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores;

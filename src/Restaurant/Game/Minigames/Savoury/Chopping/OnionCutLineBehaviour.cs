@@ -1,60 +1,9 @@
-using System.Numerics;
-using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 
 namespace Restaurant.Game.Minigames.Savoury.Chopping;
 
-/// <summary>One marked cut on the onion: shown dashed when it is its turn, solid once tapped.</summary>
-public sealed class OnionCutLineBehaviour : Behaviour
+/// <summary>One marked cut on the wok's onion: the cut sounds on the board's effect source as it is made.</summary>
+public sealed class OnionCutLineBehaviour : OnionCutLineCore
 {
-    public const string SolidLineName = "CutSolidLine";
-
-    /// <summary>The line's place in the cutting order: the onion's lines are numbered 0 to n-1.</summary>
-    public int lineId;
-    public bool isCut;
-    public bool touched;
-    public Vector3 touchPoint;
-    public SceneObject? solidLine;
-    public CutLineShiningBehaviour? cutLineShining;
-    public SoundBehavior? soundBehavior;
-
-    // Once, before the first update: neither the mark nor the cut shows until the onion asks.
-    protected override void Start()
-    {
-        solidLine = Transform.Find(SolidLineName)?.SceneObject;
-        cutLineShining = SceneObject.GetComponentInChildren<CutLineShiningBehaviour>(true);
-        soundBehavior = FindObjectOfType<SoundBehavior>();
-        SetRenderer(solidLine, false);
-        setLineVisible(false);
-    }
-
-    public void OnTouch(object? touch)
-    {
-        if (!isCut) uncoverSolidLine();
-    }
-
-    public void uncoverSolidLine()
-    {
-        soundBehavior?.playClipByType(SoundBehavior.SoundEnum.S010CUTAPPLE);
-        cutLineShining?.playShiningAnimation();
-        setLineVisible(false);
-        SetRenderer(solidLine, true);
-        isCut = true;
-    }
-
-    public void setLineVisible(bool visible)
-    {
-        SetRenderer(SceneObject, visible);
-        var c = GetComponent<Collider>();
-        if (c != null) c.Enabled = visible;
-        if (visible) GetComponent<AnimatedSprite>()?.Play(0);
-    }
-
-    public bool getIsCut() => isCut;
-
-    private static void SetRenderer(SceneObject? o, bool on)
-    {
-        var r = o?.GetComponent<Renderer>();
-        if (r != null) r.Enabled = on;
-    }
+    protected override void OnUncovering() => soundBehavior?.playClipByType(SoundBehavior.SoundEnum.S010CUTAPPLE);
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Oven;
 

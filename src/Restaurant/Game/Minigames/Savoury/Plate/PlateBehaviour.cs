@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Minigames.Savoury.Plate;
 

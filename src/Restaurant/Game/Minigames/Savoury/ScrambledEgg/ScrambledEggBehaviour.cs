@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Wok;
 
 namespace Restaurant.Game.Minigames.Savoury.ScrambledEgg;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Soup;
 
@@ -67,6 +67,9 @@ public sealed class CornSoupManager : Behaviour
         Invoke(switchName, SwitchDelay);
         setGameState(CornSoupState.Waiting);
     }
+
+    /// <summary>Runs the named method of this game a second from now and waits meanwhile, as the per-frame switch does.</summary>
+    public void InvokeTheNextGame(string name) => Next(name);
 
     /// <summary>Run by name a second after the onion is chopped.</summary>
     public void SwitchToPeelingGame() => Switch(cuttingOnionManager, peelingCornManager, CornSoupState.PeelCorn, cuttingOnionCamera, peelingCornCamera);

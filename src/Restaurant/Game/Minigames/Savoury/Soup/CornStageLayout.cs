@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Soup;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Minigames.Savoury.Chopping;
 
 namespace Restaurant.Game.Minigames.Savoury.Soup;
 
@@ -9,8 +10,8 @@ public sealed class CuttingOnionManager : Behaviour
 {
     public enum ChopMiniGameState { BringOnion = 0, CutOnion = 1, ChopOnion = 2, CompletedState = 3 }
 
-    public const string HandPointName = "HandPoint";
-    public const string KnifePointName = "KnifePoint";
+    public const string HandPointName = ChopParts.HandPointName;
+    public const string KnifePointName = ChopParts.KnifePointName;
 
     public ChopMiniGameState state;
     public ownChopKnifeBehaviour? knife;
@@ -62,32 +63,12 @@ public sealed class CuttingOnionManager : Behaviour
     public void showHandAndKnife(SceneObject? food) => ShowHandAndKnife(food, hand, knife);
 
     /// <summary>The hand to the food's "HandPoint", the knife in to its "KnifePoint", the knife started again.</summary>
-    public static void ShowHandAndKnife(SceneObject? food, ownChopHandBehaviour? hand, ownChopKnifeBehaviour? knife)
-    {
-        if (food == null) return;
-        var handPoint = FindDeep(food.Transform, HandPointName);
-        var knifePoint = FindDeep(food.Transform, KnifePointName);
-        if (handPoint != null) hand?.moveToPosition(handPoint.Position);
-        if (knifePoint != null) knife?.moveIn(knifePoint.Position);
-        knife?.restart();
-    }
+    public static void ShowHandAndKnife(SceneObject? food, ownChopHandBehaviour? hand, ownChopKnifeBehaviour? knife) => ChopParts.ShowHandAndKnife(food, hand, knife);
 
     /// <summary>Never called in the soup: the hand and knife go with the onion.</summary>
     public void hideHandAndKnife()
     {
         hand?.moveToPosition(handStartPosition);
         knife?.disableAndMoveOut(knifeStartPosition);
-    }
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        var direct = t.Find(name);
-        if (direct != null) return direct;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindDeep(t.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Wok;
-using static Restaurant.Game.Kit.SoundBehavior;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Game.Minigames.Savoury.Toast;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.Savoury.Chopping;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;
@@ -10,8 +11,8 @@ public sealed class ChopMiniGameBehaviour : Behaviour, IChopDriver
 {
     public enum ChopMiniGameState { BringCarrot = 0, ChopCarrot = 1, BringMushroom = 2, ChopMushroom = 3, BringOnion = 4, CutOnion = 5, ChopOnion = 6, CompletedState = 7 }
 
-    public const string HandPointName = "HandPoint";
-    public const string KnifePointName = "KnifePoint";
+    public const string HandPointName = ChopParts.HandPointName;
+    public const string KnifePointName = ChopParts.KnifePointName;
 
     public SoundBehavior? soundBehavior;
     public ChopMiniGameState state;
@@ -75,15 +76,7 @@ public sealed class ChopMiniGameBehaviour : Behaviour, IChopDriver
     }
 
     /// <summary>Hand to the vegetable's "HandPoint", knife to its "KnifePoint"; the knife then finds the new vegetable.</summary>
-    public void showHandAndKnife(SceneObject? vegetable)
-    {
-        if (vegetable == null) return;
-        var handPoint = FindPoint(vegetable, HandPointName);
-        var knifePoint = FindPoint(vegetable, KnifePointName);
-        if (handPoint != null) hand?.moveToPosition(handPoint.Position);
-        if (knifePoint != null) knife?.moveIn(knifePoint.Position);
-        knife?.restart();
-    }
+    public void showHandAndKnife(SceneObject? vegetable) => ChopParts.ShowHandAndKnife(vegetable, hand, knife);
 
     public void hideHandAndKnife()
     {
@@ -116,19 +109,5 @@ public sealed class ChopMiniGameBehaviour : Behaviour, IChopDriver
         if (!gone) return;
         hideHandAndKnife();
         setGameState(next);
-    }
-
-    // The points may sit on the vegetable's main part (the onion's), so they are looked for at any depth.
-    private static Transform? FindPoint(SceneObject vegetable, string name)
-    {
-        var direct = vegetable.Transform.Find(name);
-        if (direct != null) return direct;
-        var t = vegetable.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = t.GetChild(i).Find(name);
-            if (found != null) return found;
-        }
-        return null;
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Minigames.Savoury.Frying;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;

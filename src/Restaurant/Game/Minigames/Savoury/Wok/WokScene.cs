@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
-using static Restaurant.Game.Kit.SoundBehavior;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;
 

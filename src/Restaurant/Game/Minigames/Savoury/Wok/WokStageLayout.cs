@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.Savoury.Frying;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 

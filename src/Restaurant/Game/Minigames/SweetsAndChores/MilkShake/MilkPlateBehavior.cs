@@ -1,5 +1,7 @@
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 
@@ -17,13 +19,13 @@ public sealed class MilkPlateBehavior : Behaviour
     public bool isDragged;
 
     private sealed class Count { public int plates; }
-    private static readonly RunLocal<Count> count = new();
+    private static readonly RunScoped<Count> count = new();
 
     /// <summary>Plates emptied into the mixer in this scene; every plate's creation starts it again at 0.</summary>
     public static int plateCount
     {
-        get => count.Value?.plates ?? 0;
-        set => (count.Value ??= new Count()).plates = value;
+        get => count.Existing?.plates ?? 0;
+        set => count.Value.plates = value;
     }
 
     // On creation.

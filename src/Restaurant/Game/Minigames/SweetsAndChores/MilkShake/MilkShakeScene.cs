@@ -1,10 +1,13 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
-using static Restaurant.Game.Kit.SoundBehavior;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
-using static Restaurant.Game.Kit.SoundBehavior;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.Washing;
 

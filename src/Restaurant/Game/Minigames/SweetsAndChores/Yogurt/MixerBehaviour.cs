@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
 using static Restaurant.Game.Minigames.SweetsAndChores.Yogurt.YogurtFruitBehaviour;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.Yogurt;

@@ -1,6 +1,7 @@
 using Engine;
-using Restaurant.Game.Kit;
-using Restaurant.Game.Minigames.Savoury.Plate;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Restaurant.Game.Hub.Data;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.Savoury.Plate;
 using static Restaurant.Game.Minigames.SweetsAndChores.Yogurt.YogurtFruitBehaviour;
 

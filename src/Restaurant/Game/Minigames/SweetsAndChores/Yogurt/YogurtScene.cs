@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Hub.Building;
-using Restaurant.Game.Kit;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Plate;
-using static Restaurant.Game.Kit.SoundBehavior;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 using static Restaurant.Game.Minigames.SweetsAndChores.Yogurt.YogurtFruitBehaviour;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.Yogurt;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit;
-using static Restaurant.Game.Kit.SoundBehavior;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Cooking;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Kit.Utilities;
+using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
 namespace Restaurant.Game.Minigames.Savoury.Soup;
 

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Engine;
+using Restaurant.Game.Kit.Audio;
+using Restaurant.Game.Kit.Touches;
+
+namespace Restaurant.Game.Kit.Cooking;
+
+/// <summary>
+/// A tool that is used up by moving it (a stirring spoon, a frying shovel): taken out of the paw on the first
+/// touch, it follows the finger and is destroyed once it has moved for <see cref="movingTimeLimit"/> seconds.
+/// A game's waiting state sees it gone.
+/// </summary>
+public sealed class MotionTimeToolBehaviour : Behaviour
+{
+    public bool isDragged;
+    public bool isDetached;
+    public bool isFetched;
+    public SoundBehavior? soundBehavior;
+    /// <summary>Played while moving, when the board is silent; none for a quiet tool.</summary>
+    public SoundBehavior.SoundEnum? workingSound;
+    public float movingTimeLimit = 5f;
+    /// <summary>Played on the first touch; none for a tool that only sounds while it works.</summary>
+    public SoundBehavior.SoundEnum? fetchSound = SoundBehavior.SoundEnum.S001GRULOPAWHANDINTOOL;
+
+    private MovingTimeCounter? counter;
+    private List<GruloHandBehaviour> paws = new();
+
+    public float movingTime => Counter.movingTime;
+    public System.Numerics.Vector3 lastPosition => Counter.lastPosition;
+
+    private MovingTimeCounter Counter => counter ??= new MovingTimeCounter(movingTimeLimit);
+
+    // Once, before the first update.
+    protected override void Start()
+    {
+        soundBehavior = FindObjectOfType<SoundBehavior>();
+        paws = CookingTools.FindPaws();
+    }
+
+    // Every frame: follow the finger and count moving time, the frame of the release included.
+    protected override void Update()
+    {
+        if (!isDragged) return;
+        if (KitchenPointer.IsHeld) doMove();
+        recordMovingTime();
+        if (KitchenPointer.ReleasedThisFrame) isDragged = false;
+    }
+
+    // After every update, dragged or not.
+    protected override void LateUpdate()
+    {
+        if (!Counter.IsUsedUp) return;
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.Enabled = false;
+        Destroy(SceneObject);
+    }
+
+    public void OnTouch(object? touch)
+    {
+        isDragged = true;
+        detachFromGruloHand();
+        if (!isFetched)
+        {
+            if (fetchSound is { } sound) soundBehavior?.playClipByType(sound);
+            isFetched = true;
+        }
+    }
+
+    public void detachFromGruloHand() => CookingTools.detachFromGruloHand(Transform, ref isDetached, paws);
+
+    public void doMove() => KitchenPointer.Follow(Transform);
+
+    public void recordMovingTime()
+    {
+        if (!KitchenPointer.TryWorldPoint(Transform.Position.Z, out var point)) return;
+        Counter.movingTimeLimit = movingTimeLimit;
+        if (!Counter.recordMovingTime(point, Clock.DeltaTime)) return;
+        if (workingSound is { } sound && soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(sound);
+        Log.Info("movingTime: " + Counter.movingTime.ToString(CultureInfo.InvariantCulture));
+    }
+}
