@@ -94,14 +94,16 @@ public sealed class ReplayWindowTests : IDisposable
         var cloudAt = HubHost.BoxCentre(host.FindComponent<ThinkingCloudBehaviour>()!.SceneObject);
         Click(cloudAt);
         Until(() => Scenes.IsLoaded(PizzaScene.Name) && RecordedPlays.Settled(), 600, "the pizza");
-        for (int i = 0; i < 10; i++) Frame();
-
-        // The bottle taken from the paw, then a stroke of sauce across the pizza.
+        // The bottle taken from the paw once the paw stands still, then a stroke of sauce across the pizza.
         var sauce = host.FindComponent<TomatoSauceBehaviour>()!;
+        var was = new Vector3(float.NaN);
+        Until(() => { var now = sauce.Transform.Position; bool still = now == was; was = now; return still; }, 600, "the paw with the bottle");
         Click(sauce.Transform.Position);
+        Assert.True(sauce.isFetched, "the bottle was not taken");
         var offset = sauce.tomatoSaceCap!.Position - sauce.Transform.Position;
         MoveTo(sauce.Transform.Position);
         pointer.Press();
+        Until(() => sauce.isDragged, 30, "the bottle held");
         var centre = PizzaScene.PizzaCentre;
         for (int i = 0; i <= 40; i++)
         {
@@ -110,7 +112,7 @@ public sealed class ReplayWindowTests : IDisposable
         }
         pointer.Release();
         for (int i = 0; i < 30; i++) Frame();
-        Assert.True(sauce.sauceDrops.Count > 5, $"the stroke spilt {sauce.sauceDrops.Count} drops");
+        Assert.True(sauce.sauceDrops.Count > 5, $"the stroke spilt {sauce.sauceDrops.Count} drops (bottle fetched {sauce.isFetched}, cap at {sauce.tomatoSaceCap.Position}, pizza at {centre}, finger at {rt.Input.MousePosition})");
         return hashes;
     }
 }
