@@ -12,12 +12,12 @@ internal static class CookingHost
 {
     public const string EatingPlaceholder = "EatingPlaceholder";
 
-    public static HeadlessHost Create(List<string>? loads = null) => new(rt =>
+    public static HeadlessHost Create(List<string>? loads = null, int seed = 1) => new(rt =>
     {
         GameSetup.Install(rt);
         if (!rt.Scenes.IsRegistered("miniGame15Eating")) rt.Scenes.Register("miniGame15Eating", _ => new SceneObject(EatingPlaceholder));
         if (loads != null) rt.Scenes.SceneLoaded += (s, _) => loads.Add(s.Name);
-    });
+    }, new RuntimeOptions { LogToConsole = false, Seed = seed });
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world) => host.Runtime.WorldToScreen!(world);
 

@@ -28,9 +28,14 @@ public static class ToastScene
     public const string GlowClip = "Glow";
 
     public static readonly Vector3 ToasterCentre = new(0, -2.5f, 9f);
-    public static readonly Vector3 SlotBottom = new(0, -2.1f, 10f);
+    /// <summary>The slot's floor, high enough that a third of the slice shows above the toaster.</summary>
+    public static readonly Vector3 SlotBottom = new(0, -1.5f, 10f);
     public static readonly Vector3 SlotSize = new(4.4f, 0.4f, 2f);
     public static readonly Vector3 LeverRest = new(4.6f, 0f, 8.5f);
+    /// <summary>The bar the lever runs down, drawn with the toaster: its middle and its size.</summary>
+    public static readonly Vector3 LeverBarCentre = new(4.25f, -3.1f, 8.8f);
+    public static readonly Vector3 LeverBarSize = new(1.3f, 6.6f, 0.2f);
+    public const string LeverBarName = "ToasterLeverBar";
     public const float PopUpHeight = 2.5f;
     public static readonly Vector3 SpreadOrigin = new(60f, 0, 0);
     /// <summary>The spreadable box: however drops 0.8 apart are spread, more than 41 fit (see the tests).</summary>
@@ -84,6 +89,11 @@ public static class ToastScene
         var source = lever.AddComponent<AudioSource>();
         source.Loop = true;
         lever.AddComponent<ToasterLeverBehaviour>().toastingClip = Resources.Load<AudioClip>("sounds/" + SoundEnum.S007OVENBAKINGON);
+        // A finger on the bar below the knob takes the lever too; the knob lies in front where they meet.
+        var bar = new SceneObject(LeverBarName, step);
+        bar.Transform.LocalPosition = LeverBarCentre;
+        bar.AddComponent<BoxCollider>().Size = LeverBarSize;
+        bar.AddComponent<EngineInputDetectorBehaviour>().addExternalListener(lever);
 
         var smoke = WokStageLayout.Particles(SmokeName, step, new Vector3(0, 1.8f, 8.5f));
         smoke.SceneObject.Name = SmokeName;
