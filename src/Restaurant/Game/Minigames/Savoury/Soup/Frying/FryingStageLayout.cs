@@ -37,7 +37,7 @@ public static class FryingStageLayout
         var melt = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S058BUTTERMELTING);
         step.butterMeltFirstClip = melt;
         step.butterMeltSecondClip = melt;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
 
         var pan = new SceneObject(FryingOnionManager.PanName, stage.Transform);
         pan.Transform.LocalPosition = PanPlace;
