@@ -37,6 +37,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private readonly InputRecording? recording;
     private RaylibTextures? textures;
     private TextFont? font;
+    private Task? warmUp;
     private QueueDrawer? drawer;
     private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
@@ -111,7 +112,7 @@ public sealed unsafe class RaylibHost : IDisposable
         font = TextFont.For(rt);
         // The usual glyphs are drawn on a worker while the first scene builds; the rest on first use.
         var warm = font;
-        _ = Task.Run(warm.Prepare);
+        warmUp = Task.Run(warm.Prepare);
         shaders = new RaylibShaders(textures);
         drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
         if (font.HasFaces) rt.TextMeasurer = font;
@@ -166,6 +167,8 @@ public sealed unsafe class RaylibHost : IDisposable
             FeedInput(next);
         }
         rt.Frame(dt);
+        // The worker's glyphs are all in before anything draws from (and uploads) the pages they go to.
+        if (warmUp != null) { warmUp.Wait(); warmUp = null; }
         ArtLibrary.For(rt).ReportFinished();
         options.AfterFrame?.Invoke();
         audio?.Pump();

@@ -14,6 +14,9 @@ internal static class BodyStepper
         var t = rb.Transform;
         var p = t.Position; var r = t.Rotation;
         if (p == rb.syncedPosition && r == rb.syncedRotation) return;
+        if (!PhysicsGuard.Finite(p) || !PhysicsGuard.Finite(r)) { PutBack(rb); return; }
+        rb.lastFinitePosition = p;
+        rb.lastFiniteRotation = r;
         var b = rb.body!;
         if (rb.IsKinematic)
         {
@@ -57,11 +60,17 @@ internal static class BodyStepper
             if (rb.pendingAngular != Vector3.Zero) { b.AngularVelocity = (Vector3)b.AngularVelocity + rb.pendingAngular; b.SetActivationState(true); }
         }
         rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+        if (!PhysicsGuard.Finite(b.Velocity) || !PhysicsGuard.Finite(b.AngularVelocity)) PutBack(rb);
     }
 
     public static void After(Rigidbody rb)
     {
         var b = rb.body!;
+        if (!PhysicsGuard.Finite(b.Position) || !PhysicsGuard.Finite(b.Orientation) || !PhysicsGuard.Finite(b.Velocity) || !PhysicsGuard.Finite(b.AngularVelocity))
+        {
+            PutBack(rb);
+            return;
+        }
         bool swept = rb.hasMovePosition || rb.hasMoveRotation;
         if (rb.IsKinematic && swept)
         {
@@ -82,8 +91,25 @@ internal static class BodyStepper
         var t = rb.Transform;
         t.Position = b.Position;
         t.Rotation = b.Orientation;
+        rb.syncedPosition = rb.lastFinitePosition = t.Position;
+        rb.syncedRotation = rb.lastFiniteRotation = t.Rotation;
+    }
+
+    /// <summary>The body, its transform and its stored speeds back at the last finite pose, at rest; said once per object.</summary>
+    public static void PutBack(Rigidbody rb)
+    {
+        var b = rb.body!;
+        b.Position = rb.lastFinitePosition;
+        b.Orientation = rb.lastFiniteRotation;
+        rb.hasMovePosition = rb.hasMoveRotation = false;
+        rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+        rb.Velocity = rb.AngularVelocity = Vector3.Zero;
+        var t = rb.Transform;
+        t.Position = rb.lastFinitePosition;
+        t.Rotation = rb.lastFiniteRotation;
         rb.syncedPosition = t.Position;
         rb.syncedRotation = t.Rotation;
+        PhysicsGuard.Report(rb, ref rb.nonFiniteReported);
     }
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)

@@ -103,6 +103,7 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
         rb.dampingStep = -1f;
         rb.syncedPosition = t.Position;
         rb.syncedRotation = t.Rotation;
+        if (PhysicsGuard.Finite(t.Position) && PhysicsGuard.Finite(t.Rotation)) { rb.lastFinitePosition = t.Position; rb.lastFiniteRotation = t.Rotation; }
     }
 
     protected override void RemoveBody(Rigidbody rb)
