@@ -63,6 +63,8 @@ public static class CornStageLayout
                 cap.Radius = 0.45f;
                 cap.Height = 1.05f;
                 k.AddComponent<OnCornPieceIdentifier>();
+                // The peeling step hit-tests the kernels itself.
+                k.AddComponent<TouchHint>();
             }
     }
 

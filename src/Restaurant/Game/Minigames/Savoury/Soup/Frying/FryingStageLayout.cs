@@ -103,6 +103,8 @@ public static class FryingStageLayout
         body.Drag = 2f;
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
         pat.AddComponent<SphereCollider>().Radius = PatRadius;
+        // Pushed by the finger wherever it presses, so no touch detector finds it.
+        pat.AddComponent<TouchHint>();
         var block = new SceneObject(ButterSurface.BlockName, pat.Transform);
         block.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "butter", 2f);
 

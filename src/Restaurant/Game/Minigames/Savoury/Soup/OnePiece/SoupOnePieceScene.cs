@@ -37,7 +37,6 @@ public static class SoupOnePieceScene
     {
         SoundBehavior.Create(SoundEnum.M1CHINESEDISHBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("CornSoupOnePiece");
-        root.AddComponent<IdleTouchGlow>();
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, Clear);
         var game = root.AddComponent<SoupGameBehavior>();
 
