@@ -199,13 +199,15 @@ public class MilkShakeTests
         var mixer = MilkShakeScene.MixerPlace;
         foreach (var piece in pieces)
         {
-            var drawn = piece.SceneObject.GetComponentInChildren<SpriteRenderer>()!.Bounds;
-            // The jar's outline runs from 2.04 either side at its floor (y -2.8) to 2.7 at its mouth (y 3); a round
-            // piece is widest level with its middle.
-            float middle = drawn.Center.Y - mixer.Y, half = 2.04f + (2.7f - 2.04f) * (middle + 2.8f) / 5.8f;
-            Assert.InRange(drawn.Min.X - mixer.X, -half, half);
-            Assert.InRange(drawn.Max.X - mixer.X, -half, half);
-            Assert.True(drawn.Min.Y - mixer.Y > -2.8f, $"{piece.SceneObject.Name} lies above the jar's floor, at {drawn.Min.Y - mixer.Y}");
+            // A round piece turns as it rolls: its picture reaches half its width around its middle, whichever way up.
+            var look = piece.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+            var at = look.Bounds.Center - mixer;
+            float reach = look.Sprite!.WorldSize.X / 2;
+            // The jar's outline runs from 2.04 either side at its floor (y -2.8) to 2.7 at its mouth (y 3).
+            float half = 2.04f + (2.7f - 2.04f) * (at.Y + 2.8f) / 5.8f;
+            Assert.InRange(at.X - reach, -half, half);
+            Assert.InRange(at.X + reach, -half, half);
+            Assert.True(at.Y - reach > -2.8f, $"{piece.SceneObject.Name} lies above the jar's floor, at {at.Y - reach}");
         }
     }
 
