@@ -148,13 +148,16 @@ public sealed unsafe class RaylibHost : IDisposable
         // The worker's glyphs are all in before anything draws from (and uploads) the pages they go to.
         if (warmUp != null) { warmUp.Wait(); warmUp = null; }
         ArtLibrary.For(rt).ReportFinished();
-        audio?.Pump();
+        try { audio?.Pump(); }
+        catch (Exception ex) { rt.Failures.Report("sound output", "the window", ex); }
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
         RL.BeginDrawing();
         var c = rt.RenderQueue.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-        drawer!.Draw(rt.RenderQueue, w, h, unit);
+        // One command that cannot be drawn costs this frame's picture, not the game; the drawing still ends.
+        try { drawer!.Draw(rt.RenderQueue, w, h, unit); }
+        catch (Exception ex) { rt.Failures.Report("window drawing", "the window", ex); }
         byte[]? pixels = null;
         if (capture)
         {
