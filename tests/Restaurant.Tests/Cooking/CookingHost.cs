@@ -85,10 +85,9 @@ internal static class CookingHost
         DataStore.GetInstance().lastPatientChairId = chairId;
     }
 
-    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
-    public static void PlayPizza(HeadlessHost host)
+    /// <summary>The pizza's first step as a child does it: the bottle opened by a tap, then drawn over the dough row by row.</summary>
+    public static void SpreadSauce(HeadlessHost host)
     {
-        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
         var sauce = host.FindComponent<TomatoSauceBehaviour>()!;
         var centre = PizzaScene.PizzaCentre;
         var bottle = sauce.Transform.Position;
@@ -100,9 +99,17 @@ internal static class CookingHost
             for (int col = 0; col < 21 && EngineObject.IsAlive(sauce); col++)
                 Move(host, new Vector3(centre.X - 2.5f + (row % 2 == 0 ? col : 20 - col) * 0.25f, centre.Y - 2.5f + row * 0.25f + 0.1f, 0) - capOffset);
         Up(host, Vector3.Zero);
+    }
+
+    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
+    public static void PlayPizza(HeadlessHost host)
+    {
+        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
+        SpreadSauce(host);
         host.StepFrames(40);
         Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, game.state);
 
+        var centre = PizzaScene.PizzaCentre;
         var toppings = new List<PizzaIngredientBehaviour>();
         host.Runtime.FindObjectsOfType(toppings);
         for (int n = 1; n <= toppings.Count; n++)

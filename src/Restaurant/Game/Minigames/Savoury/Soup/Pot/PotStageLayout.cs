@@ -25,7 +25,7 @@ public static class PotStageLayout
         stage.Transform.LocalPosition = origin;
         var step = stage.AddComponent<SoupPotManager>();
         step.Enabled = false;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
 
         var pot = new SceneObject("Pot", stage.Transform);
         pot.Transform.LocalPosition = PotPlace;
