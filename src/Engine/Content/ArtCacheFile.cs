@@ -15,16 +15,15 @@ internal static class ArtCacheFile
 
     public static byte[]? Read(string file, int w, int h, ReadOnlySpan<byte> sourceHash)
     {
-        long expected = HeaderSize + (long)w * h * 4;
-        var data = StoredFile.ReadBytes(file, expected, out _);
-        if (data == null || data.Length != expected) return null;
-        var head = data.AsSpan(0, HeaderSize);
+        // Read straight into the pixels' own array: pictures are large and read on every start.
+        Span<byte> head = stackalloc byte[HeaderSize];
+        var pixels = StoredFile.ReadExact(file, head, w * h * 4);
+        if (pixels == null) return null;
         if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic
             || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != w || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != h
             || !head.Slice(12, 16).SequenceEqual(sourceHash)) return null;
-        var pixels = data.AsSpan(HeaderSize);
         if (BinaryPrimitives.ReadUInt64LittleEndian(head[28..]) != Checksum(pixels)) return null;
-        return pixels.ToArray();
+        return pixels;
     }
 
     /// <summary>Writes the picture; the reason when it could not.</summary>

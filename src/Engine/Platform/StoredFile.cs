@@ -52,6 +52,41 @@ public static partial class StoredFile
         finally { handle?.Dispose(); }
     }
 
+    /// <summary>
+    /// A file of exactly <paramref name="header"/>'s length plus <paramref name="bodyLength"/> bytes, under the same
+    /// rules as <see cref="ReadBytes"/>: the header into the caller's span, the body into an array of its own (one
+    /// allocation, for large files read often); null when the file is not there, not regular or of another length.
+    /// </summary>
+    public static byte[]? ReadExact(string path, Span<byte> header, int bodyLength)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path, out _);
+            if (handle == null || RandomAccess.GetLength(handle) != header.Length + (long)bodyLength) return null;
+            if (!ReadFully(handle, header, 0)) return null;
+            var body = new byte[bodyLength];
+            if (!ReadFully(handle, body, header.Length)) return null;
+            // Grown while reading: not the file asked for.
+            Span<byte> extra = stackalloc byte[1];
+            return RandomAccess.Read(handle, extra, header.Length + (long)bodyLength) == 0 ? body : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return null; }
+        finally { handle?.Dispose(); }
+    }
+
+    private static bool ReadFully(SafeFileHandle handle, Span<byte> into, long offset)
+    {
+        int total = 0;
+        while (total < into.Length)
+        {
+            int n = RandomAccess.Read(handle, into[total..], offset + total);
+            if (n == 0) return false;
+            total += n;
+        }
+        return true;
+    }
+
     /// <summary>The file as UTF-8 text (a byte-order mark is dropped), under the same rules as <see cref="ReadBytes"/>.</summary>
     public static string? ReadText(string path, long maxBytes, out string? problem)
     {
