@@ -59,19 +59,24 @@ public static partial class StoredFile
     /// </summary>
     public static byte[]? ReadExact(string path, Span<byte> header, int bodyLength)
     {
+        var body = new byte[bodyLength];
+        return ReadExact(path, header, body) ? body : null;
+    }
+
+    /// <summary>As <see cref="ReadExact(string, Span{byte}, int)"/>, the body into the caller's span, which it fills exactly; false for no such file.</summary>
+    public static bool ReadExact(string path, Span<byte> header, Span<byte> body)
+    {
         SafeFileHandle? handle = null;
         try
         {
             handle = Open(path, out _);
-            if (handle == null || RandomAccess.GetLength(handle) != header.Length + (long)bodyLength) return null;
-            if (!ReadFully(handle, header, 0)) return null;
-            var body = new byte[bodyLength];
-            if (!ReadFully(handle, body, header.Length)) return null;
+            if (handle == null || RandomAccess.GetLength(handle) != header.Length + (long)body.Length) return false;
+            if (!ReadFully(handle, header, 0) || !ReadFully(handle, body, header.Length)) return false;
             // Grown while reading: not the file asked for.
             Span<byte> extra = stackalloc byte[1];
-            return RandomAccess.Read(handle, extra, header.Length + (long)bodyLength) == 0 ? body : null;
+            return RandomAccess.Read(handle, extra, header.Length + (long)body.Length) == 0;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
         finally { handle?.Dispose(); }
     }
 
