@@ -6,6 +6,7 @@ using static Restaurant.Game.Minigames.SweetsAndChores.Washing.WashingGameManage
 using static Restaurant.Game.Minigames.SweetsAndChores.Washing.WashingPlateBehaviour;
 using static Restaurant.Tests.Chores.ChoreHost;
 using Restaurant.Tests.Cooking;
+using Restaurant.Tests.Orders;
 
 
 namespace Restaurant.Tests.Chores;
@@ -122,7 +123,7 @@ public class WashingTests
     }
 
     [Fact]
-    public void Bubbles_keep_their_spacing_inside_the_plate_and_the_21st_covers_it()
+    public void Bubbles_keep_their_spacing_inside_the_plate_and_the_21st_or_a_face_without_room_covers_it()
     {
         using var host = Create();
         host.LoadScene(WashingWith(1));
@@ -135,11 +136,12 @@ public class WashingTests
         for (int i = 0; i < 2000 && plate.state == WashingPlateState.AddingBubbles; i++)
         {
             var p = c + new Vector3(random.NextSingle() * 6.4f - 3.2f, random.NextSingle() * 6.4f - 3.2f, 0);
-            int before = plate.bubbles.Count;
             ChoreHost.Move(host, p);
-            if (before == 20 && plate.bubbles.Count == 20) Assert.Equal(WashingGameState.InBasin, Manager(host).state);
+            bool covered = plate.bubbles.Count > CoveredBubbles || plate.CoveredFraction() >= CoveredShare;
+            Assert.Equal(covered, plate.state == WashingPlateState.WashingBubbles);
+            if (!covered) Assert.Equal(WashingGameState.InBasin, Manager(host).state);
         }
-        Assert.Equal(21, plate.bubbles.Count);
+        Assert.Equal(WashingPlateState.WashingBubbles, plate.state);
         host.StepFrames(1);
         Assert.Equal(WashingGameState.MoveUnderTap, Manager(host).state);
         var area = plate.GetComponent<SphereCollider>()!.Bounds;
@@ -182,9 +184,9 @@ public class WashingTests
             int counter = plate.underFaucetCounter, index = plate.bubbleIndex;
             host.StepFrames(1);
             if (plate.bubbleIndex > index) popCounters.Add(counter);
-            Assert.True(popCounters.Count <= 21);
+            Assert.True(popCounters.Count <= plate.bubbles.Count);
         }
-        Assert.Equal(21, popCounters.Count);
+        Assert.Equal(plate.bubbles.Count, popCounters.Count);
         Assert.All(popCounters, n => Assert.Equal(0, n % PopEveryFrames));
         for (int i = 1; i < popCounters.Count; i++) Assert.Equal(PopEveryFrames, popCounters[i] - popCounters[i - 1]);
         Assert.True(host.LogContains("water Splash"));
@@ -223,4 +225,27 @@ public class WashingTests
     }
 
     private const float PlateWidthHalf = WashingScene.PlateWidth / 2;
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.7f)]
+    [InlineData(0.9f)]
+    [InlineData(1.1f)]
+    public void A_plate_rubbed_all_over_with_a_childs_strokes_is_covered_and_goes_on_to_the_rinse(float rowGap)
+    {
+        using var host = Create();
+        host.LoadScene(WashingWith(1));
+        var f = new Finger(host);
+        var plate = WashingPlay.WaitInBasin(f);
+        // Half the plate rubbed is not covered.
+        WashingPlay.RubAllOver(f, plate, rowGap, leftHalfOnly: true);
+        Assert.Equal(WashingPlateState.AddingBubbles, plate.state);
+        Assert.True(plate.CoveredFraction() < 0.7f);
+        WashingPlay.RubAllOver(f, plate, rowGap);
+        Assert.True(plate.state == WashingPlateState.WashingBubbles, plate.bubbles.Count + " bubbles");
+        host.StepFrames(1);
+        Assert.Equal(WashingGameState.MoveUnderTap, Manager(host).state);
+        WashingPlay.Rinse(f, plate);
+        WashingPlay.HandOver(f, plate);
+    }
 }

@@ -6,6 +6,7 @@ using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Kit.Utilities;
 using Restaurant.Game.Minigames.Savoury.Toast;
 using static Restaurant.Game.Minigames.Savoury.Toast.Game9ManagerScript;
+using Restaurant.Tests.Orders;
 using static Restaurant.Tests.Cooking.CookingHost;
 
 namespace Restaurant.Tests.Cooking;
@@ -96,11 +97,11 @@ public class ToastGameTests
     [Theory]
     [InlineData(-2.2f, 5f, false)]
     [InlineData(2.2f, 5f, false)]
-    [InlineData(0f, 4f, false)]
-    [InlineData(2.1f, 4.01f, true)]
+    [InlineData(0f, 2f, false)]
+    [InlineData(2.1f, 2.01f, true)]
     [InlineData(-2.1f, 9f, true)]
-    public void Bread_is_taken_strictly_inside_the_slot_and_above_4(float x, float y, bool accepted)
-        => Assert.Equal(accepted, BreadBehaviour.Accepts(new Bounds(Vector3.Zero, new Vector3(4.4f, 0.4f, 2f)), new Vector3(x, y, 0)));
+    public void Bread_is_taken_strictly_inside_the_slot_and_above_where_it_stands_in_it(float x, float y, bool accepted)
+        => Assert.Equal(accepted, BreadBehaviour.Accepts(new Bounds(Vector3.Zero, new Vector3(4.4f, 0.4f, 2f)), 2f, new Vector3(x, y, 0)));
 
     [Fact]
     public void Drops_need_a_lid_move_over_003_room_of_08_and_the_toast_and_the_toast_holds_41()
@@ -149,5 +150,47 @@ public class ToastGameTests
         host.LoadScene(LoadingScreenBehaviour.EmptySceneName);
         host.StepFrames(2);
         Assert.Equal(GameGravity.Default, Physics.Gravity);
+    }
+
+    [Theory]
+    [InlineData(LeverGrip.Knob, 12)]
+    [InlineData(LeverGrip.Bar, 12)]
+    [InlineData(LeverGrip.Knob, 2)]
+    public void A_slice_let_go_as_it_looks_in_the_slot_drops_in_and_the_lever_goes_down_from_its_knob_or_its_bar(LeverGrip grip, int frames)
+    {
+        using var host = Create();
+        SceneArt.Quality = 0.3f;
+        host.LoadScene(ToastScene.Name);
+        var f = new Finger(host);
+        var bread = ToastPlay.Bread(f);
+        ToastPlay.PutBreadIn(f);
+        Assert.True(bread.InToaster);
+        f.Wait(0.5f);
+        var lever = ToastPlay.Lever(f);
+        Assert.Equal(ToasterLeverBehaviour.ToasterState.LeverActive, lever.state);
+        ToastPlay.PushLever(f, grip, frames);
+        Assert.Equal(ToasterLeverBehaviour.ToasterState.Toasting, lever.state);
+        f.Wait(0.3f);
+        Assert.Equal(lever.MinYPos, lever.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_slice_let_go_high_over_the_slot_lands_in_it_with_its_top_showing_above_the_toaster()
+    {
+        using var host = Create();
+        SceneArt.Quality = 0.3f;
+        host.LoadScene(ToastScene.Name);
+        var f = new Finger(host);
+        var bread = ToastPlay.Bread(f);
+        ToastPlay.PutBreadIn(f, above: 3f);
+        Assert.True(bread.InToaster);
+        f.Wait(1f);
+        var slot = host.Find(ToastScene.ToasterBottomName)!.GetComponent<Collider>()!.Bounds;
+        var slice = Finger.DrawnBounds(bread.SceneObject);
+        Assert.InRange(bread.Transform.Position.Y, bread.StandingHeight(slot) - 0.05f, bread.StandingHeight(slot) + 0.05f);
+        // The toaster's body starts 40 of its picture's 400 pixels below the picture's top.
+        var toaster = ToastPlay.Toaster(f);
+        float bodyTop = toaster.Max.Y - toaster.Size.Y * 40f / 400f;
+        Assert.InRange(slice.Max.Y - bodyTop, slice.Size.Y / 4, slice.Size.Y / 2);
     }
 }

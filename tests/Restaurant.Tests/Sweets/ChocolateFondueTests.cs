@@ -5,6 +5,8 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
+using Restaurant.Game.Kit.Touches;
+using Restaurant.Tests.Orders;
 using static Restaurant.Tests.Cooking.CookingHost;
 
 namespace Restaurant.Tests.Sweets;
@@ -422,5 +424,85 @@ public class ChocolateFondueTests
         Assert.False(drip.isFalling);
         Assert.Equal(start, drip.Transform.Position);
         Assert.True(falling.Y < start.Y);
+    }
+
+    [Fact]
+    public void A_stick_let_go_in_the_pot_and_pulled_out_with_a_second_press_is_still_taken_and_the_second_follows()
+    {
+        var loads = new List<string>();
+        var (host, _) = Load(loads);
+        using var __ = host;
+        var f = new Finger(host);
+        FonduePlay.FillStick(f, 0);
+        FonduePlay.FillStick(f, 1);
+        FonduePlay.Melt(f);
+
+        var stick = FonduePlay.WaitForDipStick(f, 0);
+        FonduePlay.PushIntoPot(f, stick);
+        f.Release();
+        f.Press(f.On(FonduePlay.Wood(stick)));
+        FonduePlay.PullOut(f);
+        f.Release();
+        Assert.True(stick.isCoveredWithChocolate);
+        f.Wait(0.6f);
+        Assert.Equal(ChocolateFondueScene.StickDepth, stick.Transform.Position.Z, 3);
+        FonduePlay.HandOver(f, stick, FonduePlay.Hand(f, 2));
+
+        FonduePlay.DipAndHandOver(f, 1);
+        f.WaitUntil(() => loads.Contains(LoadingScreenBehaviour.LoadingSceneName), 5, "the curtain");
+    }
+
+    [Fact]
+    public void The_fruit_is_in_view_from_the_start_and_a_fruit_is_taken_anywhere_on_its_picture()
+    {
+        var (host, chain) = Load();
+        using var _ = host;
+        var f = new Finger(host);
+        f.Wait(0.8f);
+        var fruit = EngineObject.FindObjectsOfType<FreshFruitBehavior>();
+        Assert.Equal(8, fruit.Length);
+        foreach (var piece in fruit) f.On(piece);
+
+        // The stick moved in, a press on the picture's edge, outside the round body, takes the fruit.
+        f.WaitUntil(() => chain.hands[0].GetComponent<GruloHandBehaviour>()!.Enabled, 2, "the first paw");
+        f.Wait(0.6f);
+        var stick = FonduePlay.PawStick(f, 0);
+        var one = FonduePlay.FreeFruit();
+        var before = f.On(one);
+        f.Tap(f.On(FonduePlay.Wood(stick)));
+        // The shelf the stick's touch calls is in already: it stays where it is, fruit and all.
+        f.Wait(0.3f);
+        Assert.Equal(before, f.On(one));
+        f.Wait(0.8f);
+        // The leftmost fruit by its left edge, where no neighbour's picture lies over it.
+        f.Press(f.On(one, dx: -(ChocolateFondueScene.FruitWidth / 2 - 0.05f)));
+        Assert.True(one.isDragged);
+        f.Release();
+        Assert.False(one.isDragged);
+    }
+
+    [Fact]
+    public void The_pots_own_dip_covers_a_held_out_stick_and_hands_it_back_draggable()
+    {
+        var (host, _) = Load();
+        using var __ = host;
+        var f = new Finger(host);
+        FonduePlay.FillStick(f, 0);
+        f.Wait(1.2f);
+        var stick = FonduePlay.Chain(f).chainedFruits[0].GetComponent<StickBehavior>()!;
+        var pot = EngineObject.FindObjectsOfType<ChocolatePotBehavior>().First(p => p.PotId == ChocolatePotBehavior.DippingPot);
+        pot.DipFruit(stick.Transform);
+        host.StepFrames(1);
+        Assert.True(stick.isInPot);
+        Assert.False(stick.GetComponent<EngineInputDetectorBehaviour>()!.Enabled);
+        f.Wait(0.6f + ChocolatePotBehavior.DipMoveTime + 2f);
+        Assert.True(host.LogContains("cover with chocolate"));
+        Assert.True(stick.isCoveredWithChocolate);
+        Assert.All(stick.SceneObject.GetComponentsInChildren<FreshFruitBehavior>(),
+            fruit => Assert.True(fruit.Transform.Find(FreshFruitBehavior.ChocolateSpriteName)!.SceneObject.GetComponent<SpriteRenderer>()!.Enabled));
+        Assert.False(stick.isInPot);
+        Assert.True(stick.GetComponent<EngineInputDetectorBehaviour>()!.Enabled);
+        Assert.Same(pot.Transform.Parent, stick.Transform.Parent);
+        Assert.Equal(pot.fruitTopPos.Y, stick.Transform.Position.Y, 2);
     }
 }

@@ -72,4 +72,19 @@ public static class CookingTools
         var local = GameRandom.InsideUnitSphere * reach / divisor;
         return space.TransformPoint(local);
     }
+
+    /// <summary>A random spot of a plate's surface (the sphere on its surface child), or the plate's own place without one.</summary>
+    public static Vector3 SpotOnPlate(Transform plate, Transform? surface)
+    {
+        var sphere = surface?.SceneObject.GetComponent<SphereCollider>();
+        return sphere != null ? RandomSpotOn(sphere, plate) : plate.Position;
+    }
+
+    /// <summary>Lays the piece on a random spot of the plate's surface, at the surface's depth, riding with the plate.</summary>
+    public static void LayOnPlate(SceneObject piece, Transform plate, Transform? surface)
+    {
+        var p = SpotOnPlate(plate, surface);
+        piece.Transform.Position = new Vector3(p.X, p.Y, surface?.Position.Z ?? plate.Position.Z);
+        piece.Transform.SetParent(plate, true);
+    }
 }

@@ -54,7 +54,8 @@ public sealed class EngineInputDetectorBehaviour : Behaviour
     {
         var s = shared.Value;
         s.instances.Add(this);
-        s.lookup[this] = new List<SceneObject> { SceneObject };
+        // Listeners added while the scene was built, before this call, stay.
+        if (!s.lookup.ContainsKey(this)) s.lookup[this] = new List<SceneObject> { SceneObject };
     }
 
     /// <summary>Every frame; the first detector to run handles the frame's input for all.</summary>

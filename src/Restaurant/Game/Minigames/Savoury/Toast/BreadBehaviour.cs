@@ -9,7 +9,6 @@ namespace Restaurant.Game.Minigames.Savoury.Toast;
 /// <summary>The slice of bread: taken from the paw, let go above the slot it drops in; it pops up toasted.</summary>
 public sealed class BreadBehaviour : Behaviour
 {
-    public const float ReleaseAbove = 4f;
     public const string PopUpClip = "PopUp";
 
     public bool isDragged;
@@ -47,11 +46,21 @@ public sealed class BreadBehaviour : Behaviour
         if (InToaster || toaster == null) return;
         var slot = toaster.GetComponent<Collider>()?.Bounds;
         if (slot == null) return;
-        if (Accepts(slot.Value, Transform.Position)) PutBreadInToaster();
+        if (Accepts(slot.Value, StandingHeight(slot.Value), Transform.Position)) PutBreadInToaster();
     }
 
-    /// <summary>Let go strictly inside the slot's width and above <see cref="ReleaseAbove"/>.</summary>
-    public static bool Accepts(Bounds slot, Vector3 p) => p.X > slot.Min.X && p.X < slot.Max.X && p.Y > ReleaseAbove;
+    /// <summary>
+    /// Let go strictly inside the slot's width and above the height at which the slice stands in the slot:
+    /// anywhere it looks as if it goes in, it drops in.
+    /// </summary>
+    public static bool Accepts(Bounds slot, float standing, Vector3 p) => p.X > slot.Min.X && p.X < slot.Max.X && p.Y > standing;
+
+    /// <summary>The slice's height when it rests on the slot's floor.</summary>
+    public float StandingHeight(Bounds slot)
+    {
+        var box = GetComponent<Collider>();
+        return slot.Max.Y + (box != null ? box.Bounds.Extents.Y : 0f);
+    }
 
     public void PutBreadInToaster()
     {

@@ -28,10 +28,17 @@ public static class ToastScene
     public const string GlowClip = "Glow";
 
     public static readonly Vector3 ToasterCentre = new(0, -2.5f, 9f);
-    public static readonly Vector3 SlotBottom = new(0, -2.1f, 10f);
+    /// <summary>The slot's floor, high enough that a third of the slice shows above the toaster.</summary>
+    public static readonly Vector3 SlotBottom = new(0, -1.5f, 10f);
     public static readonly Vector3 SlotSize = new(4.4f, 0.4f, 2f);
     public static readonly Vector3 LeverRest = new(4.6f, 0f, 8.5f);
+    /// <summary>The bar the lever runs down, drawn with the toaster: its middle and its size.</summary>
+    public static readonly Vector3 LeverBarCentre = new(4.25f, -3.1f, 8.8f);
+    public static readonly Vector3 LeverBarSize = new(1.3f, 6.6f, 0.2f);
+    public const string LeverBarName = "ToasterLeverBar";
     public const float PopUpHeight = 2.5f;
+    /// <summary>The toaster camera looks a little low, so the toaster's feet stand on the counter in view.</summary>
+    public static readonly Vector3 ToastView = new(0, -0.6f, 0);
     public static readonly Vector3 SpreadOrigin = new(60f, 0, 0);
     /// <summary>The spreadable box: however drops 0.8 apart are spread, more than 41 fit (see the tests).</summary>
     public static readonly Vector3 ToastArea = new(8.6f, 9.4f, 1f);
@@ -55,7 +62,7 @@ public static class ToastScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("Game9");
         var game = root.AddComponent<Game9ManagerScript>();
-        game.toastCamera = KitchenArt.CameraObject(ToastCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2").GetComponent<Camera>();
+        game.toastCamera = KitchenArt.CameraObject(ToastCameraName, root.Transform, ToastView, true, 0, true, "#FAE4D2").GetComponent<Camera>();
         game.spreadCamera = KitchenArt.CameraObject(SpreadCameraName, root.Transform, SpreadOrigin, true, 1, false, "#FAE4D2").GetComponent<Camera>();
         BuildToaster(new SceneObject(ToastRoot, root.Transform).Transform);
         var spread = new SceneObject(SpreadRoot, root.Transform);
@@ -65,7 +72,7 @@ public static class ToastScene
 
     private static void BuildToaster(Transform step)
     {
-        KitchenArt.Picture("Kitchen", step, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(step, new Vector3(0, 0, 20));
         KitchenArt.Picture("Toaster", step, Art + "toaster", 10f, ToasterCentre);
         var glow = new SceneObject(ToastingAnimationName, step);
         glow.Transform.LocalPosition = ToasterCentre + new Vector3(0, 0, -0.1f);
@@ -84,6 +91,11 @@ public static class ToastScene
         var source = lever.AddComponent<AudioSource>();
         source.Loop = true;
         lever.AddComponent<ToasterLeverBehaviour>().toastingClip = Resources.Load<AudioClip>("sounds/" + SoundEnum.S007OVENBAKINGON);
+        // A finger on the bar below the knob takes the lever too; the knob lies in front where they meet.
+        var bar = new SceneObject(LeverBarName, step);
+        bar.Transform.LocalPosition = LeverBarCentre;
+        bar.AddComponent<BoxCollider>().Size = LeverBarSize;
+        bar.AddComponent<EngineInputDetectorBehaviour>().addExternalListener(lever);
 
         var smoke = WokStageLayout.Particles(SmokeName, step, new Vector3(0, 1.8f, 8.5f));
         smoke.SceneObject.Name = SmokeName;
@@ -108,7 +120,7 @@ public static class ToastScene
 
     private static void BuildSpread(Transform step)
     {
-        KitchenArt.Picture("Kitchen", step, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(step, new Vector3(0, 0, 20));
         var toast = KitchenArt.Picture("ToastedBread", step, Art + "bread_toasted", 11f, new Vector3(-1.5f, -0.5f, 10f));
         var area = toast.SceneObject.AddComponent<BoxCollider>();
         area.Size = ToastArea;

@@ -88,7 +88,8 @@ public sealed class ToasterLeverBehaviour : Behaviour
         if (!KitchenPointer.TryWorldPoint(Transform.Position.Z, out var p)) return;
         if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S037PUSHBUTTON);
         var at = Transform.Position;
-        if (p.Y > MinYPos && p.Y < MaxYPos) Transform.Position = new Vector3(at.X, p.Y, at.Z);
+        // Held between its limits: a finger past either end (a quick stroke down the bar) pulls it to that end.
+        Transform.Position = new Vector3(at.X, Math.Clamp(p.Y, MinYPos, MaxYPos), at.Z);
         if (Transform.Position.Y > MinYPos + SnapWithin) return;
         soundBehavior?.playOneShotByType(SoundBehavior.SoundEnum.S039BUTTONON);
         Tween.MoveTo(SceneObject, new Vector3(at.X, MinYPos, at.Z), LeverTweenTime);

@@ -17,6 +17,8 @@ public sealed class ChainFoodManager : Behaviour
     public List<SceneObject> hands = new();
     public int currentStickId;
 
+    private bool shelvesIn;
+
     // On creation, once the kitchen is built.
     protected override void Awake()
     {
@@ -24,6 +26,9 @@ public sealed class ChainFoodManager : Behaviour
         shelves = SceneObject.GetComponentsInChildren<ShelfBehaviour>(true);
         Invoke(nameof(HandOutStick), FirstStickDelay);
     }
+
+    // Before the first update: the fruit is in view from the start, so the child sees what the stick is for.
+    protected override void Start() => ShowShelf();
 
     /// <summary>The next paw brings its stick; nothing once every paw has been shown.</summary>
     public void HandOutStick()
@@ -59,13 +64,17 @@ public sealed class ChainFoodManager : Behaviour
     /// <summary>Whether every stick has been taken; asking changes nothing.</summary>
     public bool isAllStickChained() => stickCount <= 0;
 
+    /// <summary>The fruit shelves slide in, unless they are in already.</summary>
     public void ShowShelf()
     {
+        if (shelvesIn) return;
+        shelvesIn = true;
         for (int i = 0; i < shelves.Length; i++) shelves[i].moveIn();
     }
 
     public void HideShelf()
     {
+        shelvesIn = false;
         for (int i = 0; i < shelves.Length; i++) shelves[i].moveOut();
     }
 }

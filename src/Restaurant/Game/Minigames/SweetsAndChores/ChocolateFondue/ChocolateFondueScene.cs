@@ -5,6 +5,7 @@ using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Kit.Touches;
+using Restaurant.Game.Minigames.Savoury.Plate;
 using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using static Restaurant.Game.Kit.Audio.SoundBehavior;
 
@@ -89,6 +90,13 @@ public static class ChocolateFondueScene
             var plate = new SceneObject("FruitPlate" + (p + 1), shelf.Transform);
             plate.Transform.LocalPosition = new Vector3(p == 0 ? -5.8f : 5.8f, -1.3f, -1f);
             plate.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(YogurtScene.Art + "plate", 4.8f);
+            var surface = new SceneObject(PlateBehaviour.PlateSurfaceName, plate.Transform);
+            surface.Transform.LocalPosition = new Vector3(0, 0.3f, -0.3f);
+            var sphere = surface.AddComponent<SphereCollider>();
+            sphere.Radius = 1.6f;
+            // Only a measure of the plate for putting fruit back: it must neither catch touches nor push fruit.
+            sphere.Enabled = false;
+            plate.AddComponent<FreshFruitPlateBehavior>();
             for (int k = 0; k < 4; k++) BuildFruit(plate.Transform, p * 4 + k, new Vector3((k - 1.5f) * 1.05f, 0.3f + (k % 2) * 0.1f, -0.3f - k * 0.02f), lockStar);
         }
         var chain = o.AddComponent<ChainFoodManager>();
@@ -113,6 +121,12 @@ public static class ChocolateFondueScene
         KitchenArt.Picture(FreshFruitBehavior.ChocolateSpriteName, o.Transform, Art + "chocolate_coat", FruitWidth * 1.1f, new Vector3(0, 0, -0.05f)).Enabled = false;
         KitchenArt.Picture(FreshFruitBehavior.ChocolateBackSpriteName, o.Transform, Art + "chocolate_coat_back", FruitWidth * 1.1f, new Vector3(0, 0, 0.45f)).Enabled = false;
         o.AddComponent<SphereCollider>().Radius = FruitRadius;
+        // The round body is smaller than the picture; a finger anywhere on the picture takes the fruit.
+        var area = new SceneObject(TouchAreaBehavior.TouchAreaName, o.Transform);
+        var box = SweetsArt.Box(area, FruitWidth, FruitWidth, FruitRadius * 2);
+        box.IsTrigger = true;
+        area.AddComponent<EngineInputDetectorBehaviour>();
+        area.AddComponent<TouchAreaBehavior>();
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 0.2f;
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
@@ -173,8 +187,9 @@ public static class ChocolateFondueScene
         shake.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 0f), (0.1f, -7f), (0.22f, 6f), (0.34f, -4f), (0.45f, 0f)));
         anim.AddClip(shake);
         var catcher = new SceneObject("HandDetector", o.Transform);
-        catcher.Transform.LocalPosition = new Vector3(2.8f, 0.4f, 2.5f);
-        SweetsArt.Box(catcher, 3f, 4f, 2f).IsTrigger = true;
+        // Deep enough for a stick at either depth, in the pot's or out of it, but behind a held stick's front.
+        catcher.Transform.LocalPosition = new Vector3(2.8f, 0.4f, 3.5f);
+        SweetsArt.Box(catcher, 3f, 4f, 6f).IsTrigger = true;
         catcher.AddComponent<GruloHandDetectBehavior>();
         var hand = o.AddComponent<GruloTakingHand>();
         hand.handId = handId;
@@ -247,6 +262,17 @@ public static class ChocolateFondueScene
         Sound(pot, ChocolatePotBehavior.BubbleSoundName, "S020SOUPPOT");
     }
 
+    /// <summary>The pot's own dip of a stick held over it: down into the chocolate, a moment there, and up.</summary>
+    private static AnimationClip DipClip()
+    {
+        var clip = new AnimationClip(ChocolatePotBehavior.DipClip, WrapMode.Once);
+        clip.SetCurve(ChocolatePotBehavior.StickName, AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, 4f), (0.6f, 0.5f), (1.2f, 0.5f), (1.8f, 4f)));
+        clip.AddEvent(0.9f, nameof(ChocolatePotBehavior.CoverFruitWithChocolate));
+        clip.AddEvent(1.8f, nameof(ChocolatePotBehavior.DetachStick));
+        clip.AddEvent(1.8f, nameof(ChocolatePotBehavior.EnableStickDragging));
+        return clip;
+    }
+
     // ---- step 3: dipping ----
 
     private static void BuildDipping(Transform root)
@@ -263,7 +289,11 @@ public static class ChocolateFondueScene
         var sphere = pot.AddComponent<SphereCollider>();
         sphere.Radius = 3f;
         sphere.IsTrigger = true;
+        // Only the pot's measure: switched on, it would take the touches meant for a stick standing in it.
+        sphere.Enabled = false;
         PotParts(pot.Transform, "S021ADDINSOUP");
+        Marker(pot.Transform, ChocolatePotBehavior.FruitTopPosName, new Vector3(0, 4f, -1f));
+        pot.AddComponent<Animation>().AddClip(DipClip());
         pot.AddComponent<ChocolatePotBehavior>().PotId = ChocolatePotBehavior.DippingPot;
 
         var entrance = new SceneObject(PotEntranceBehavior.PotEntranceName, root);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
 
@@ -10,6 +11,9 @@ public sealed class ChocolatePotBehavior : Behaviour
     public const string WaveName = "wave", StickName = "Stick";
     public const string BlocksSoundName = "ChocolateBlocksSound", StirSoundName = "StirSound", BubbleSoundName = "BubbleSound";
     public const float DripOffset = 2f;
+    public const string FruitTopPosName = "FuitTopPos";
+    public const string DipClip = "DipFruit";
+    public const float DipMoveTime = 0.5f;
 
     public int PotId;
     public SphereCollider? potCollider;
@@ -88,6 +92,61 @@ public sealed class ChocolatePotBehavior : Behaviour
         if (look == null) return;
         look.Enabled = true;
         look.Play(0);
+    }
+
+    // ---- the pot's own dip, which nothing in the game starts: the sticks dip themselves ----
+
+    /// <summary>Brings the stick over the pot and lets the pot's animation dip it.</summary>
+    public void DipFruit(Transform stick)
+    {
+        fruitStick = stick;
+        var top = Transform.Find(FruitTopPosName);
+        fruitTopPos = top != null ? top.Position : Transform.Position;
+        var s = stick.SceneObject.GetComponent<StickBehavior>();
+        if (s != null) { s.Release(); s.SetInPot(true); }
+        SetStickTouch(false);
+        Tween.MoveTo(stick.SceneObject, Tween.Hash("position", fruitTopPos, "time", DipMoveTime,
+            "oncomplete", nameof(DipAnimation), "oncompletetarget", SceneObject));
+    }
+
+    /// <summary>Called by name when the stick is over the pot: it rides the holder down into the chocolate and up.</summary>
+    public void DipAnimation()
+    {
+        if (fruitStick == null || stickAnimHolder == null) return;
+        stickAnimHolder.Position = fruitTopPos;
+        fruitStick.SetParent(stickAnimHolder, true);
+        GetComponent<Animation>()?.Play(DipClip);
+    }
+
+    /// <summary>Called by the dip's animation at its deepest point.</summary>
+    public void CoverFruitWithChocolate()
+    {
+        Log.Info("cover with chocolate");
+        if (fruitStick == null) return;
+        var fruit = fruitStick.SceneObject.GetComponentsInChildren<FreshFruitBehavior>(true);
+        for (int i = 0; i < fruit.Length; i++) fruit[i].CoverWithChocolate();
+        var s = fruitStick.SceneObject.GetComponent<StickBehavior>();
+        if (s != null && fruit.Length > 0) s.isCoveredWithChocolate = true;
+    }
+
+    /// <summary>Called by the dip's animation once the stick is out: it leaves the holder where it is, and the holder goes back.</summary>
+    public void DetachStick()
+    {
+        if (fruitStick != null) fruitStick.SetParent(Transform.Parent, true);
+        if (stickAnimHolder != null) stickAnimHolder.Position = stickOriginalPos;
+    }
+
+    /// <summary>Called by the dip's animation at its end: the stick is out of the pot and can be dragged again.</summary>
+    public void EnableStickDragging()
+    {
+        fruitStick?.SceneObject.GetComponent<StickBehavior>()?.SetInPot(false);
+        SetStickTouch(true);
+    }
+
+    private void SetStickTouch(bool on)
+    {
+        var detector = fruitStick?.SceneObject.GetComponent<EngineInputDetectorBehaviour>();
+        if (detector != null) detector.Enabled = on;
     }
 
     private AudioSource? Source(string child) => Transform.Find(child)?.SceneObject.GetComponent<AudioSource>();

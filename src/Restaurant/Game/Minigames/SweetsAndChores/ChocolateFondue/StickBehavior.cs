@@ -65,7 +65,11 @@ public sealed class StickBehavior : Behaviour
         var c = collider.Bounds.Center;
         var v = new Vector3(p.X - c.X, p.Y - c.Y, 0) / dt;
         if (v.Length() > maxPower) v = Vector3.Normalize(v) * maxPower;
-        body.MovePosition(body.Position + v * dt);
+        // The depth is the stick's own (in the pot or out of it): the move must not put back a depth the
+        // pot changed since, or a stick taken out of the pot in a second press stays at the in-pot depth,
+        // behind the taking hand's catch.
+        var to = body.Position + v * dt;
+        body.MovePosition(new Vector3(to.X, to.Y, Transform.Position.Z));
     }
 
     public void OnTouch(object? touch)
@@ -157,6 +161,7 @@ public sealed class StickBehavior : Behaviour
             f.SetStickFull();
             var collider = f.GetComponent<Collider>();
             if (collider != null) collider.Enabled = false;
+            f.SceneObject.GetComponentInChildren<TouchAreaBehavior>(true)?.SetTouchable(false);
         }
     }
 

@@ -18,16 +18,7 @@ public sealed class CherryPlateBehavior : Behaviour
         plateSurface = Transform.Find(PlateBehaviour.PlateSurfaceName);
     }
 
-    public void putOnPlate(SceneObject o)
-    {
-        var p = getRandomPointOnPlate();
-        o.Transform.Position = new Vector3(p.X, p.Y, plateSurface?.Position.Z ?? Transform.Position.Z);
-        o.Transform.SetParent(Transform, true);
-    }
+    public void putOnPlate(SceneObject o) => CookingTools.LayOnPlate(o, Transform, plateSurface);
 
-    public Vector3 getRandomPointOnPlate()
-    {
-        var surface = plateSurface?.SceneObject.GetComponent<SphereCollider>();
-        return surface != null ? CookingTools.RandomSpotOn(surface, Transform) : Transform.Position;
-    }
+    public Vector3 getRandomPointOnPlate() => CookingTools.SpotOnPlate(Transform, plateSurface);
 }

@@ -22,6 +22,13 @@ public sealed class WashingPlateBehaviour : Behaviour
     public const float RubStep = 0.1f;
     public const float BubbleSpacing = 0.9f;
     public const int CoveredBubbles = 20;
+    /// <summary>
+    /// A plate is also covered once this share of its face has a bubble within <see cref="BubbleSpacing"/>:
+    /// bubbles kept that far apart leave no room for a 21st on some rubs, however long the child rubs.
+    /// </summary>
+    public const float CoveredShare = 0.9f;
+    /// <summary>The spacing of the points of the face that the coverage is counted on.</summary>
+    public const float CoverageGrid = 0.3f;
     public const float TapHalfWidth = 4f;
     public const int PopEveryFrames = 5;
 
@@ -46,6 +53,10 @@ public sealed class WashingPlateBehaviour : Behaviour
 
     private Transform? plateTop;
     private GruloHandBehaviour? paw;
+    // Points of the face, from its middle, and which of them have a bubble near.
+    private Vector2[] facePoints = Array.Empty<Vector2>();
+    private bool[] soaped = Array.Empty<bool>();
+    private int soapedCount;
 
     // Once, before the first update.
     protected override void Start()
@@ -56,6 +67,7 @@ public sealed class WashingPlateBehaviour : Behaviour
         plateTop = Transform.Find(PlateTopName);
         paw = Transform.Parent?.SceneObject.GetComponent<GruloHandBehaviour>();
         InBasin = IsClean = IsUnderTap = false;
+        BuildFacePoints();
     }
 
     // Every frame: what the finger does first, then the paw's drop and the rinse, touched or not.
@@ -91,7 +103,11 @@ public sealed class WashingPlateBehaviour : Behaviour
         paw.showHand();
     }
 
-    public bool assertPlateCovered() => bubbles.Count > CoveredBubbles;
+    /// <summary>More than 20 bubbles, or soap over nearly all of the face.</summary>
+    public bool assertPlateCovered() => bubbles.Count > CoveredBubbles || CoveredFraction() >= CoveredShare;
+
+    /// <summary>The share of the face that has a bubble within the bubbles' spacing: 1 when no bubble more would fit.</summary>
+    public float CoveredFraction() => facePoints.Length == 0 ? 0f : soapedCount / (float)facePoints.Length;
 
     public void SetToInGruloHand() => state = WashingPlateState.InGruloHand;
 
@@ -142,6 +158,7 @@ public sealed class WashingPlateBehaviour : Behaviour
                     if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S029RUBPLATE);
                     var bubble = bubblesPrefab.Instantiate(Transform, b, null);
                     bubbles.Add(bubble);
+                    Soap(b);
                 }
             }
         }
@@ -149,6 +166,42 @@ public sealed class WashingPlateBehaviour : Behaviour
         {
             GetComponent<AnimatedSprite>()?.Play(0);
             state = WashingPlateState.WashingBubbles;
+        }
+    }
+
+    /// <summary>
+    /// The face is the round of the plate's sphere, less half a spacing at its rim (a bubble may sit on the rim
+    /// but the finger seldom rubs beyond it); its points lie on a square grid.
+    /// </summary>
+    private void BuildFacePoints()
+    {
+        var area = GetComponent<SphereCollider>();
+        if (area == null) return;
+        float r = area.Bounds.Extents.X - BubbleSpacing / 2f;
+        int n = (int)(r / CoverageGrid);
+        var points = new List<Vector2>();
+        for (int i = -n; i <= n; i++)
+            for (int k = -n; k <= n; k++)
+            {
+                var p = new Vector2(i * CoverageGrid, k * CoverageGrid);
+                if (p.Length() <= r) points.Add(p);
+            }
+        facePoints = points.ToArray();
+        soaped = new bool[facePoints.Length];
+        soapedCount = 0;
+    }
+
+    private void Soap(Vector3 bubble)
+    {
+        var area = GetComponent<SphereCollider>();
+        if (area == null) return;
+        var c = area.Bounds.Center;
+        var at = new Vector2(bubble.X - c.X, bubble.Y - c.Y);
+        for (int i = 0; i < facePoints.Length; i++)
+        {
+            if (soaped[i] || Vector2.Distance(facePoints[i], at) >= BubbleSpacing) continue;
+            soaped[i] = true;
+            soapedCount++;
         }
     }
 

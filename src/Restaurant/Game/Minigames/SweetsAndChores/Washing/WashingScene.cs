@@ -25,7 +25,8 @@ public static class WashingScene
     public const float PlateWidth = 4.4f;
     public const float PlateDepth = 0.7f;
     public static readonly Vector3 HandRest = new(-7.8f, 0.2f, 0.3f);
-    public static readonly Vector3 HandBox = new(3.6f, 2.6f, 0.4f);
+    /// <summary>The hand's box is its whole picture, so a plate over the picture's middle is taken (two thirds of its width in).</summary>
+    public static readonly Vector3 HandBox = new(5.12f, 2.6f, 0.4f);
     /// <summary>The paw's wrist: just inside the reach that starts it lowering the plate into the foam.</summary>
     public static readonly Vector3 PawRest = new(FoamCentre.X + FoamWidth / 2 + 0.8f, 1.9f, 1f);
     public const float PawDrop = 3f;

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+
+namespace Restaurant.Tests.Orders;
+
+/// <summary>
+/// A child's finger on the headless host: it presses, moves and lets go only at screen points, and finds them
+/// where things are drawn (the middle of a renderer's picture, seen through the main camera), as a click in
+/// the window would. One step of the host per verb, as the window polls input once a frame.
+/// </summary>
+internal sealed class Finger
+{
+    private readonly HeadlessHost host;
+
+    public Finger(HeadlessHost host) { this.host = host; }
+
+    public HeadlessHost Host => host;
+    public bool IsDown { get; private set; }
+    public Vector2 Position { get; private set; }
+
+    /// <summary>The middle of what is drawn of the object: its own picture, or the pictures below it when it has none.</summary>
+    public static Bounds DrawnBounds(SceneObject o)
+    {
+        var own = o.GetComponent<Renderer>();
+        if (own != null && own.Enabled) return own.Bounds;
+        var all = o.GetComponentsInChildren<Renderer>();
+        Bounds? union = null;
+        foreach (var r in all)
+        {
+            if (!r.Enabled || !r.SceneObject.ActiveInHierarchy) continue;
+            var b = r.Bounds;
+            if (union is { } u) { u.Encapsulate(b.Min); u.Encapsulate(b.Max); union = u; }
+            else union = b;
+        }
+        return union ?? throw new InvalidOperationException(o.Name + " has nothing drawn");
+    }
+
+    /// <summary>The screen point of a world point, through the scene's main camera.</summary>
+    public Vector2 Screen(Vector3 world) => host.Runtime.WorldToScreen!(world);
+
+    /// <summary>Where the object is drawn, optionally a few world units off its middle; the point must lie in the window.</summary>
+    public Vector2 On(SceneObject o, float dx = 0, float dy = 0) => OnScreen(Screen(DrawnBounds(o).Center + new Vector3(dx, dy, 0)), o.Name);
+
+    public Vector2 On(Component c, float dx = 0, float dy = 0) => On(c.SceneObject, dx, dy);
+
+    /// <summary>A world point (a place between things, such as beside a stick), checked to lie in the window.</summary>
+    public Vector2 At(Vector3 world) => OnScreen(Screen(world), world.ToString());
+
+    private Vector2 OnScreen(Vector2 p, string what)
+    {
+        var s = host.Runtime.Screen;
+        if (p.X < 0 || p.Y < 0 || p.X > s.Width || p.Y > s.Height)
+            throw new InvalidOperationException($"{what} is drawn off the screen, at {p}");
+        return p;
+    }
+
+    public void Press(Vector2 p)
+    {
+        if (IsDown) throw new InvalidOperationException("the finger is already down");
+        IsDown = true;
+        Position = p;
+        host.PointerDown(p);
+    }
+
+    /// <summary>Moves to the point in one frame (the button held or not).</summary>
+    public void Move(Vector2 p)
+    {
+        Position = p;
+        host.PointerMove(p);
+    }
+
+    /// <summary>Moves to the point in even steps over <paramref name="frames"/> frames.</summary>
+    public void Glide(Vector2 to, int frames = 12)
+    {
+        var from = Position;
+        for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames));
+    }
+
+    /// <summary>Stays where it is for some frames (held down or not).</summary>
+    public void Hold(int frames)
+    {
+        for (int i = 0; i < frames; i++) Move(Position);
+    }
+
+    public void Release()
+    {
+        if (!IsDown) throw new InvalidOperationException("the finger is not down");
+        IsDown = false;
+        host.PointerUp(Position);
+    }
+
+    /// <summary>A tap: down, one frame held, up.</summary>
+    public void Tap(Vector2 p)
+    {
+        Press(p);
+        Hold(1);
+        Release();
+    }
+
+    /// <summary>Press, glide, rest a moment there, let go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 12, int rest = 5)
+    {
+        Press(from);
+        Glide(to, frames);
+        Hold(rest);
+        Release();
+    }
+
+    /// <summary>Steps frames until the condition holds; fails with the reason after the limit.</summary>
+    public void WaitUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds * 60f);
+        for (int i = 0; i < frames && !condition(); i++) host.StepFrames(1);
+        if (!condition()) throw new Xunit.Sdk.XunitException($"waited {maxSeconds} s for {what}");
+    }
+
+    public void Wait(float seconds) => host.AdvanceSeconds(seconds);
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
+using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
+
+namespace Restaurant.Tests.Orders;
+
+/// <summary>Each order played from the restaurant to its end, touching only where things are drawn.</summary>
+public class FullOrderTests
+{
+    [Fact]
+    public void Chocolate_fondue_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame16ChocolateFondue, FonduePlay.Play);
+
+    [Fact]
+    public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
+
+    [Fact]
+    public void Washing_from_the_dish_bin_in_view_back_to_the_restaurant() =>
+        OrderPlayer.PlayChore(WashingScene.Name, o => o.DishBinOf(Camera.Main!.Transform.Position.Y).SceneObject, WashingPlay.Play);
+}
