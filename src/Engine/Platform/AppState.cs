@@ -55,14 +55,30 @@ public sealed class AppState
         }
         OpenedUrls.Add(uri.AbsoluteUri);
         if (!OpenUrlsExternally) return true;
+        var opener = SystemOpener();
+        if (opener == null)
+        {
+            Log.Warning("link not opened: no system opener in /usr/bin or /bin");
+            return true;
+        }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var _ = Process.Start(psi);
         }
         catch (Exception ex) { Log.Warning($"link not opened: {ex.Message}"); }
         return true;
+    }
+
+    // The opener is taken from the system's own folders, never from PATH, so nothing planted earlier in PATH runs.
+    private static readonly string[] OpenerPlaces = { "/usr/bin/xdg-open", "/bin/xdg-open" };
+
+    private static string? SystemOpener()
+    {
+        foreach (var place in OpenerPlaces)
+            if (File.Exists(place)) return place;
+        return null;
     }
 
     /// <summary>An absolute http or https address with a host.</summary>
