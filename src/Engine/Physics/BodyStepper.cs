@@ -33,7 +33,7 @@ internal static class BodyStepper
         rb.syncedRotation = r;
     }
 
-    public static void Before(Rigidbody rb, float dt)
+    public static void Before(Rigidbody rb, float dt, Vector3 gravity, int substeps)
     {
         var b = rb.body!;
         if (rb.dampingStep != dt)
@@ -54,6 +54,9 @@ internal static class BodyStepper
             rb.hasMovePosition = rb.hasMoveRotation = false;
             // Library forces act a step late; velocity changes act in this step, so forces go in as those.
             if (rb.pendingLinear != Vector3.Zero) { b.Velocity = (Vector3)b.Velocity + rb.pendingLinear; b.SetActivationState(true); }
+            // The library prepares a step's pull at the end of the step before, from the switch and gravity as
+            // they were then; set here, a change holds from this step on (as in 2D).
+            if (b.IsActive) b.Data.DeltaVelocity = rb.UseGravity ? gravity * (dt / substeps) : Vector3.Zero;
             if (rb.pendingAngular != Vector3.Zero) { b.AngularVelocity = (Vector3)b.AngularVelocity + rb.pendingAngular; b.SetActivationState(true); }
         }
         rb.pendingLinear = rb.pendingAngular = Vector3.Zero;

@@ -42,6 +42,7 @@ public sealed class Rigidbody : Component
     public float MaxAngularVelocity { get; set; } = 7f;
     public RigidbodyInterpolation Interpolation { get; set; }
 
+    /// <summary>Gravity pulls the body from the next physics step on (and stops pulling it from then on).</summary>
     public bool UseGravity
     {
         get => useGravity;

@@ -40,7 +40,7 @@ public sealed partial class GameRuntime : IDisposable
         Random = new System.Random(Options.Seed);
         PrepareDataFolder();
         Settings = new SettingsStore(Paths.SettingsFile);
-        Resources = new ResourceStore(Paths.AssetsRoot);
+        Resources = new ResourceStore(Paths.AssetsRoot, Time);
         App = new AppState(this);
     }
 

@@ -285,6 +285,30 @@ public class PhysicsTests
         Assert.Equal(new Vector3(0, 5, 0), Engine.Physics.Gravity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gravity_switch_holds_from_the_next_step_on(bool switchOn)
+    {
+        Rigidbody body = null!;
+        using var host = Host(_ =>
+        {
+            body = Ball("Held", new Vector3(0, 10, 0));
+            body.UseGravity = !switchOn;
+        });
+        host.StepFrames(6);
+        // A drag mode takes a falling piece: no pull, no speed. Or lets go of a floating one.
+        body.UseGravity = switchOn;
+        body.Velocity = Vector3.Zero;
+        float y = body.Transform.Position.Y;
+        host.Runtime.Frame(0.02f);
+        float step = 9.81f * 0.02f;
+        Assert.Equal(switchOn ? -step : 0f, body.Velocity.Y, 4);
+        Assert.Equal(switchOn ? y - step * 0.02f : y, body.Transform.Position.Y, 4);
+        host.Runtime.Frame(0.02f);
+        Assert.Equal(switchOn ? -2 * step : 0f, body.Velocity.Y, 4);
+    }
+
     [Fact]
     public void Forces_velocity_and_constraints_act_in_the_next_step()
     {
