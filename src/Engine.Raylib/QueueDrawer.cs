@@ -29,6 +29,7 @@ internal sealed class QueueDrawer
 
     public void Draw(RenderQueue q, int renderWidth, int renderHeight, float unitScale)
     {
+        TransparentTrim.Apply(q);
         culler.Apply(q, renderWidth, renderHeight);
         renderH = renderHeight; unit = unitScale <= 0 ? 1 : unitScale;
         Rlgl.DisableBackfaceCulling();
