@@ -20,13 +20,13 @@ internal static class Overdraw
             if (d.Hidden) continue;
             double a = d.Kind switch
             {
-                DrawKind.Quad => Clipped(Quad(ref d), d.Clip, width, height),
+                DrawKind.Quad => q.Pieces(d).IsEmpty ? Clipped(Quad(ref d), d.Clip, width, height) : PiecesArea(q.Pieces(d), d.Clip, width, height),
                 DrawKind.Triangles => TriangleArea(ref d),
                 DrawKind.Line => Vector2.Distance(d.P0, d.P1) * MathF.Max(d.Width, 1f),
                 _ => 0,
             };
             total += a;
-            rows?.Add((a, $"{i,3} {d.Kind,-9} {d.Texture?.Name ?? "-",-40} {d.Texture?.Width ?? 0}x{d.Texture?.Height ?? 0} src {d.Source.Width:F0}x{d.Source.Height:F0} blend {d.Blend} a {d.Tint.A:F2}"));
+            rows?.Add((a, $"{i,3} {d.Kind,-9} {(d.PieceCount > 1 ? $"{d.PieceCount} pieces" : ""),-9} {d.Texture?.Name ?? "-",-40} {d.Texture?.Width ?? 0}x{d.Texture?.Height ?? 0} src {d.Source.Width:F0}x{d.Source.Height:F0} blend {d.Blend} a {d.Tint.A:F2}"));
         }
         if (rows != null)
             foreach (var (area, what) in rows.OrderByDescending(r => r.Area).Take(25))
@@ -46,6 +46,13 @@ internal static class Overdraw
         float x0 = MathF.Max(r.X, 0), y0 = MathF.Max(r.Y, 0), x1 = MathF.Min(r.XMax, w), y1 = MathF.Min(r.YMax, h);
         if (clip.Width > 0 && clip.Height > 0) { x0 = MathF.Max(x0, clip.X); y0 = MathF.Max(y0, clip.Y); x1 = MathF.Min(x1, clip.XMax); y1 = MathF.Min(y1, clip.YMax); }
         return x1 > x0 && y1 > y0 ? (double)(x1 - x0) * (y1 - y0) : 0;
+    }
+
+    private static double PiecesArea(ReadOnlySpan<Rect> pieces, Rect clip, float w, float h)
+    {
+        double sum = 0;
+        foreach (var r in pieces) sum += Clipped(r, clip, w, h);
+        return sum;
     }
 
     private static double TriangleArea(ref DrawItem d)
