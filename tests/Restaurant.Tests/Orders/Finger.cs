@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Tests.Cooking;
 
 namespace Restaurant.Tests.Orders;
 
@@ -39,7 +40,31 @@ internal sealed class Finger
     public Vector2 Screen(Vector3 world) => host.Runtime.WorldToScreen!(world);
 
     /// <summary>Where the object is drawn, optionally a few world units off its middle; the point must lie in the window.</summary>
-    public Vector2 On(SceneObject o, float dx = 0, float dy = 0) => OnScreen(Screen(DrawnBounds(o).Center + new Vector3(dx, dy, 0)), o.Name);
+    public Vector2 On(SceneObject o, float dx = 0, float dy = 0)
+    {
+        var world = DrawnBounds(o).Center + new Vector3(dx, dy, 0);
+        var camera = DrawingCamera(o, world);
+        if (camera == null) return OnScreen(Screen(world), o.Name);
+        var p = camera.WorldToScreenPoint(world);
+        return OnScreen(new Vector2(p.X, p.Y), o.Name);
+    }
+
+    private readonly List<Camera> cameras = new();
+
+    /// <summary>The camera drawn last of those that show the object's layer at that point: the one whose picture the child sees.</summary>
+    private Camera? DrawingCamera(SceneObject o, Vector3 world)
+    {
+        cameras.Clear();
+        Camera.AllCameras(cameras);
+        Camera? best = null;
+        foreach (var c in cameras)
+        {
+            if ((c.CullingMask & (1 << o.Layer)) == 0) continue;
+            if (c.Orthographic && !c.ViewRect.Contains(new Vector2(world.X, world.Y))) continue;
+            if (best == null || c.Depth >= best.Depth) best = c;
+        }
+        return best;
+    }
 
     public Vector2 On(Component c, float dx = 0, float dy = 0) => On(c.SceneObject, dx, dy);
 
@@ -59,6 +84,7 @@ internal sealed class Finger
         if (IsDown) throw new InvalidOperationException("the finger is already down");
         IsDown = true;
         Position = p;
+        CookingHost.Record(host, "down", p);
         host.PointerDown(p);
     }
 
@@ -66,6 +92,7 @@ internal sealed class Finger
     public void Move(Vector2 p)
     {
         Position = p;
+        CookingHost.Record(host, null, p);
         host.PointerMove(p);
     }
 
@@ -86,6 +113,7 @@ internal sealed class Finger
     {
         if (!IsDown) throw new InvalidOperationException("the finger is not down");
         IsDown = false;
+        CookingHost.Record(host, "up", Position);
         host.PointerUp(Position);
     }
 

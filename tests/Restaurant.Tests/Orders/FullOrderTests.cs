@@ -11,6 +11,12 @@ public class FullOrderTests
     public void Chocolate_fondue_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame16ChocolateFondue, FonduePlay.Play);
 
     [Fact]
+    public void Pizza_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame01Pizza, PizzaPlay.Play);
+
+    [Fact]
+    public void Apple_pie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame02Apple, ApplePiePlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
