@@ -17,6 +17,12 @@ public class FullOrderTests
     public void Apple_pie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame02Apple, ApplePiePlay.Play);
 
     [Fact]
+    public void Wok_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame03Wok, WokPlay.Play);
+
+    [Fact]
+    public void Corn_soup_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame05Soup, SoupPlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
