@@ -103,6 +103,14 @@ internal sealed class Finger
         for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames));
     }
 
+    /// <summary>Glides towards the point as <see cref="Glide"/> does, stopping as soon as the condition holds; true when it held.</summary>
+    public bool GlideUntil(Vector2 to, int frames, Func<bool> condition)
+    {
+        var from = Position;
+        for (int i = 1; i <= frames && !condition(); i++) Move(Vector2.Lerp(from, to, i / (float)frames));
+        return condition();
+    }
+
     /// <summary>Stays where it is for some frames (held down or not).</summary>
     public void Hold(int frames)
     {

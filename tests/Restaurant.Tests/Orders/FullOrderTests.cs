@@ -23,6 +23,9 @@ public class FullOrderTests
     public void Corn_soup_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame05Soup, SoupPlay.Play);
 
     [Fact]
+    public void Scrambled_egg_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame08ScrambleEgg, ScrambledEggPlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
