@@ -26,6 +26,9 @@ public class FullOrderTests
     public void Scrambled_egg_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame08ScrambleEgg, ScrambledEggPlay.Play);
 
     [Fact]
+    public void Yogurt_smoothie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame06Yogurt, YogurtPlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
