@@ -29,6 +29,9 @@ public class FullOrderTests
     public void Yogurt_smoothie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame06Yogurt, YogurtPlay.Play);
 
     [Fact]
+    public void Orange_juice_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame10OrangeJuice, OrangeJuicePlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
