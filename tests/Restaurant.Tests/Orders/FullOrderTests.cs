@@ -32,6 +32,9 @@ public class FullOrderTests
     public void Orange_juice_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame10OrangeJuice, OrangeJuicePlay.Play);
 
     [Fact]
+    public void Ginger_cookies_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame11GingerCookie, GingerCookiePlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
