@@ -40,13 +40,23 @@ internal sealed class Finger
     public Vector2 Screen(Vector3 world) => host.Runtime.WorldToScreen!(world);
 
     /// <summary>Where the object is drawn, optionally a few world units off its middle; the point must lie in the window.</summary>
-    public Vector2 On(SceneObject o, float dx = 0, float dy = 0)
+    public Vector2 On(SceneObject o, float dx = 0, float dy = 0) => OnScreen(ScreenOf(o, DrawnBounds(o).Center + new Vector3(dx, dy, 0)), o.Name);
+
+    /// <summary>The screen point of a world point on the object, through the camera that draws it.</summary>
+    private Vector2 ScreenOf(SceneObject o, Vector3 world)
     {
-        var world = DrawnBounds(o).Center + new Vector3(dx, dy, 0);
         var camera = DrawingCamera(o, world);
-        if (camera == null) return OnScreen(Screen(world), o.Name);
+        if (camera == null) return Screen(world);
         var p = camera.WorldToScreenPoint(world);
-        return OnScreen(new Vector2(p.X, p.Y), o.Name);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Whether the middle of what is drawn of the object lies in the window, where a finger can reach it.</summary>
+    public bool InView(SceneObject o)
+    {
+        var p = ScreenOf(o, DrawnBounds(o).Center);
+        var s = host.Runtime.Screen;
+        return p.X >= 0 && p.Y >= 0 && p.X <= s.Width && p.Y <= s.Height;
     }
 
     private readonly List<Camera> cameras = new();

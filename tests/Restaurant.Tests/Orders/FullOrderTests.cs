@@ -35,6 +35,9 @@ public class FullOrderTests
     public void Ginger_cookies_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame11GingerCookie, GingerCookiePlay.Play);
 
     [Fact]
+    public void Milkshake_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame14MilkShake, MilkShakePlay.Play);
+
+    [Fact]
     public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
 
     [Fact]
