@@ -143,6 +143,15 @@ internal sealed class OrderPlayer : IDisposable
         return best!;
     }
 
+    /// <summary>The first thing of its kind drawn in the window now, as a child would pick one to tap.</summary>
+    public SceneObject FirstInView<T>() where T : Component
+    {
+        var all = new List<T>();
+        Host.Runtime.FindObjectsOfType(all);
+        foreach (var t in all) if (t.SceneObject.ActiveInHierarchy && Finger.InView(t.SceneObject)) return t.SceneObject;
+        throw new InvalidOperationException("no " + typeof(T).Name + " in view");
+    }
+
     /// <summary>A dish from the order to the cleared plate: <paramref name="play"/> plays the game itself.</summary>
     public static void PlayDish(GT dish, Action<Finger> play)
     {
