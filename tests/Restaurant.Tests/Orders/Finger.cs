@@ -40,7 +40,28 @@ internal sealed class Finger
     public Vector2 Screen(Vector3 world) => host.Runtime.WorldToScreen!(world);
 
     /// <summary>Where the object is drawn, optionally a few world units off its middle; the point must lie in the window.</summary>
-    public Vector2 On(SceneObject o, float dx = 0, float dy = 0) => OnScreen(ScreenOf(o, DrawnBounds(o).Center + new Vector3(dx, dy, 0)), o.Name);
+    public Vector2 On(SceneObject o, float dx = 0, float dy = 0)
+    {
+        var b = DrawnBounds(o);
+        var p = ScreenOf(o, b.Center + new Vector3(dx, dy, 0));
+        if (dx == 0 && dy == 0 && !Inside(p))
+        {
+            // Partly past the window's edge: the middle of the part that shows.
+            var s = host.Runtime.Screen;
+            var lo = ScreenOf(o, b.Min);
+            var hi = ScreenOf(o, b.Max);
+            var min = Vector2.Clamp(Vector2.Min(lo, hi), Vector2.Zero, new Vector2(s.Width, s.Height));
+            var max = Vector2.Clamp(Vector2.Max(lo, hi), Vector2.Zero, new Vector2(s.Width, s.Height));
+            if (max.X - min.X > 2 && max.Y - min.Y > 2) p = (min + max) / 2;
+        }
+        return OnScreen(p, o.Name);
+    }
+
+    private bool Inside(Vector2 p)
+    {
+        var s = host.Runtime.Screen;
+        return p.X >= 0 && p.Y >= 0 && p.X <= s.Width && p.Y <= s.Height;
+    }
 
     /// <summary>The screen point of a world point on the object, through the camera that draws it.</summary>
     private Vector2 ScreenOf(SceneObject o, Vector3 world)
@@ -54,9 +75,7 @@ internal sealed class Finger
     /// <summary>Whether the middle of what is drawn of the object lies in the window, where a finger can reach it.</summary>
     public bool InView(SceneObject o)
     {
-        var p = ScreenOf(o, DrawnBounds(o).Center);
-        var s = host.Runtime.Screen;
-        return p.X >= 0 && p.Y >= 0 && p.X <= s.Width && p.Y <= s.Height;
+        return Inside(ScreenOf(o, DrawnBounds(o).Center));
     }
 
     private readonly List<Camera> cameras = new();
@@ -83,8 +102,7 @@ internal sealed class Finger
 
     private Vector2 OnScreen(Vector2 p, string what)
     {
-        var s = host.Runtime.Screen;
-        if (p.X < 0 || p.Y < 0 || p.X > s.Width || p.Y > s.Height)
+        if (!Inside(p))
             throw new InvalidOperationException($"{what} is drawn off the screen, at {p}");
         return p;
     }

@@ -1,5 +1,6 @@
-using Engine;
 using Restaurant.Game.Hub.Customers;
+using Restaurant.Game.Hub.PlatesAndLitter;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
 using Restaurant.Game.Minigames.SweetsAndChores.Washing;
 using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
@@ -44,9 +45,13 @@ public class FullOrderTests
 
     [Fact]
     public void Washing_from_the_dish_bin_in_view_back_to_the_restaurant() =>
-        OrderPlayer.PlayChore(WashingScene.Name, o => o.DishBinOf(Camera.Main!.Transform.Position.Y).SceneObject, WashingPlay.Play);
+        OrderPlayer.PlayChore(WashingScene.Name, o => o.FirstInView<DishBinBehaviour>(), WashingPlay.Play);
 
     [Fact]
     public void Setting_the_table_from_a_table_in_view_back_to_the_restaurant() =>
         OrderPlayer.PlayChore(SetTheTableScene.Name, o => o.FirstInView<TableBehaviour>(), SetTheTablePlay.Play);
+
+    [Fact]
+    public void Recycling_from_the_trash_bins_back_to_the_restaurant() =>
+        OrderPlayer.PlayChore(RecycleScene.Name, o => o.FirstInView<TrashBinSetBehaviour>(), RecyclePlay.Play);
 }
