@@ -9,14 +9,19 @@ public sealed class RaylibHostOptions
     public int Height { get; set; } = 720;
     public string Title { get; set; } = "Animal Restaurant";
     public int TargetFps { get; set; } = 60;
-    /// <summary>Stop after this many frames (stepped at a fixed 1/60 s); null runs until the window closes.</summary>
+    /// <summary>Stop after this many frames (stepped at a fixed 1/60 s, or as a replay recorded them); null runs until the window closes.</summary>
     public int? Frames { get; set; }
     /// <summary>Write a PNG of the last frame here.</summary>
     public string? ScreenshotFile { get; set; }
-    /// <summary>Write the pointer and key input, by frame number, here.</summary>
+    /// <summary>Write the play here: each frame's time step, the window's size, focus and pause, and the input.</summary>
     public string? RecordFile { get; set; }
-    /// <summary>Play input back from a recording in place of the device's (also steps at a fixed 1/60 s).</summary>
+    /// <summary>
+    /// Play a recording back in place of the device and the window: its steps, its screen size (drawn scaled into
+    /// a window of another size), its input.
+    /// </summary>
     public InputRecording? Replay { get; set; }
+    /// <summary>Called after each frame's engine step, before it is drawn.</summary>
+    public Action? AfterFrame { get; set; }
 }
 
 /// <summary>
@@ -32,10 +37,15 @@ public sealed unsafe class RaylibHost : IDisposable
     private readonly InputRecording? recording;
     private RaylibTextures? textures;
     private TextFont? font;
+    private Task? warmUp;
     private QueueDrawer? drawer;
     private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
     private bool open, paused, lastFocused = true, lastMinimized, firstFrameReported;
+    private int lastWidth = -1, lastHeight = -1;
+    private bool recordingSaved;
+    // A replay's screen, when the window's is another size: drawn here, then scaled into the window.
+    private RenderTexture2D replayTarget;
     // A load leaves its garbage (file reads, rasterizer buffers, pictures preloaded but not shown) and a steady
     // frame allocates nothing, so no collection would ever come by itself: one, a moment after the scene shows,
     // hands that memory back.
@@ -102,17 +112,19 @@ public sealed unsafe class RaylibHost : IDisposable
         font = TextFont.For(rt);
         // The usual glyphs are drawn on a worker while the first scene builds; the rest on first use.
         var warm = font;
-        _ = Task.Run(warm.Prepare);
+        warmUp = Task.Run(warm.Prepare);
         shaders = new RaylibShaders(textures);
         drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
         if (font.HasFaces) rt.TextMeasurer = font;
         // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
         ArtLibrary.For(rt).LoadsInBackground = true;
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        if (options.Replay != null) ReplaySize(options.Replay);
         int monitor = RL.GetCurrentMonitor();
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
+        if (options.Replay == null) StartButtons();
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
         Log.Info($"font: {(font.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
         return true;
@@ -122,12 +134,14 @@ public sealed unsafe class RaylibHost : IDisposable
     public int Run()
     {
         if (!Open()) return 1;
-        int limit = options.Frames ?? int.MaxValue;
-        bool fixedStep = options.Frames.HasValue || options.Replay != null;
+        // A replay ends with the play it holds, at the pace it was played (unless a frame count is given).
+        int limit = options.Frames ?? (options.Replay != null ? options.Replay.FrameCount : int.MaxValue);
+        bool fixedStep = options.Frames.HasValue;
         for (int i = 0; i < limit; i++)
         {
             if (RL.WindowShouldClose() || rt.App.QuitRequested) break;
             bool last = i == limit - 1;
+            // A replay steps as recorded, whatever is given here.
             float dt = fixedStep ? 1f / 60f : Math.Clamp(RL.GetFrameTime(), 0f, 0.1f);
             var shot = Step(dt, last && options.ScreenshotFile != null);
             if (shot != null) WritePng(options.ScreenshotFile!, shot, RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -136,22 +150,40 @@ public sealed unsafe class RaylibHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: window state, input, the engine's frame, drawing. Returns the frame's pixels (top-down RGBA) when asked.</summary>
+    /// <summary>
+    /// One frame: window state, input, the engine's frame, drawing (a replay gives its own state, input and
+    /// step in place of the window's and <paramref name="dt"/>). Returns the frame's pixels (top-down RGBA) when asked.
+    /// </summary>
     public byte[]? Step(float dt, bool capture = false)
     {
         if (!open) return null;
         textures!.BeginFrame();
-        WindowState();
-        FeedInput();
+        int next = rt.Time.FrameCount + 1;
+        if (options.Replay != null) dt = options.Replay.Feed(next, rt);
+        else
+        {
+            recording?.Add(new InputEvent(next, InputEventKind.Step, 0, dt));
+            WindowState(next);
+            FeedInput(next);
+        }
         rt.Frame(dt);
+        // The worker's glyphs are all in before anything draws from (and uploads) the pages they go to.
+        if (warmUp != null) { warmUp.Wait(); warmUp = null; }
         ArtLibrary.For(rt).ReportFinished();
-        audio?.Pump();
+        options.AfterFrame?.Invoke();
+        try { audio?.Pump(); }
+        catch (Exception ex) { rt.Failures.Report("sound output", "the window", ex); }
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
-        RL.BeginDrawing();
         var c = rt.RenderQueue.ClearColor;
-        RL.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-        drawer!.Draw(rt.RenderQueue, w, h, unit);
+        var clear = new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255);
+        if (options.Replay != null && (rt.Screen.Width != w || rt.Screen.Height != h)) DrawScaled(clear);
+        else
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(clear);
+            DrawQueue(w, h, unit);
+        }
         byte[]? pixels = null;
         if (capture)
         {
@@ -180,24 +212,85 @@ public sealed unsafe class RaylibHost : IDisposable
         return pixels;
     }
 
-    private void WindowState()
+    /// <summary>Mouse buttons read as they happen where the X server allows, so a click inside one frame is not lost.</summary>
+    private void StartButtons()
     {
-        rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display) return;
+        input.Buttons = X11PointerButtons.Start(display, out var why);
+        if (input.Buttons == null) Log.Info($"mouse buttons: read once a frame ({why}); a click inside one frame is not seen");
+    }
+
+    /// <summary>The game's screen is the recorded one: the window opened at that size, or it is drawn scaled into this one.</summary>
+    private void ReplaySize(InputRecording replay)
+    {
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (replay.StartSize is not var (rw, rh)) { Log.Info($"replay: the recording holds no screen size; the game plays at this window's {w}x{h}"); return; }
+        rt.Screen.SetSize(rw, rh);
+        if (rw == w && rh == h) Log.Info($"replay: the window opened at the recorded size {rw}x{rh}");
+        else Log.Info($"replay: recorded at {rw}x{rh} in a {w}x{h} window: the game plays at the recorded size, drawn scaled into the window");
+    }
+
+    /// <summary>The game drawn at its own screen size into a picture, and the picture fitted into the window, centred.</summary>
+    // One command that cannot be drawn costs this frame's picture, not the game; the drawing still ends.
+    private void DrawQueue(int w, int h, float unit)
+    {
+        try { drawer!.Draw(rt.RenderQueue, w, h, unit); }
+        catch (Exception ex) { rt.Failures.Report("window drawing", "the window", ex); }
+    }
+
+    private void DrawScaled(Raylib_cs.Color clear)
+    {
+        int gw = rt.Screen.Width, gh = rt.Screen.Height;
+        if (replayTarget.Id == 0 || replayTarget.Texture.Width != gw || replayTarget.Texture.Height != gh)
+        {
+            if (replayTarget.Id != 0) RL.UnloadRenderTexture(replayTarget);
+            replayTarget = RL.LoadRenderTexture(gw, gh);
+            RL.SetTextureFilter(replayTarget.Texture, TextureFilter.Bilinear);
+        }
+        RL.BeginTextureMode(replayTarget);
+        RL.ClearBackground(clear);
+        DrawQueue(gw, gh, 1f);
+        RL.EndTextureMode();
+        float sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        float fit = MathF.Min(sw / gw, sh / gh);
+        var dest = new Rectangle((sw - gw * fit) / 2, (sh - gh * fit) / 2, gw * fit, gh * fit);
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is stored bottom-up.
+        RL.DrawTexturePro(replayTarget.Texture, new Rectangle(0, 0, gw, -gh), dest, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    private void WindowState(int frame)
+    {
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (w != lastWidth || h != lastHeight)
+        {
+            lastWidth = w; lastHeight = h;
+            rt.Screen.SetSize(w, h);
+            recording?.Add(new InputEvent(frame, InputEventKind.Size, 0, w, h));
+        }
         bool focused = RL.IsWindowFocused(), minimized = RL.IsWindowMinimized();
-        if (focused != lastFocused) rt.Focus(focused);
+        if (focused != lastFocused)
+        {
+            rt.Focus(focused);
+            recording?.Add(new InputEvent(frame, InputEventKind.Focus, focused ? 1 : 0));
+        }
         // Only changes count: without a window manager the window may never report focus at all.
         if (focused != lastFocused || minimized != lastMinimized)
         {
             bool want = minimized || !focused;
-            if (want != paused) { paused = want; rt.Pause(want); }
+            if (want != paused)
+            {
+                paused = want;
+                rt.Pause(want);
+                recording?.Add(new InputEvent(frame, InputEventKind.Pause, want ? 1 : 0));
+            }
         }
         lastFocused = focused; lastMinimized = minimized;
     }
 
-    private void FeedInput()
+    private void FeedInput(int next)
     {
-        int next = rt.Time.FrameCount + 1;
-        if (options.Replay != null) { options.Replay.Feed(next, rt.Input); return; }
         events.Clear();
         input.Poll(events, next, RL.GetRenderHeight(), RL.GetScreenWidth() > 0 ? RL.GetRenderWidth() / (float)RL.GetScreenWidth() : 1f);
         for (int i = 0; i < events.Count; i++)
@@ -212,11 +305,20 @@ public sealed unsafe class RaylibHost : IDisposable
     private void Finish()
     {
         rt.Shutdown();
-        if (recording != null && options.RecordFile != null)
+        SaveRecording();
+    }
+
+    // Once, when the run ends or the window is closed by its owner.
+    private void SaveRecording()
+    {
+        if (recording == null || options.RecordFile == null || recordingSaved) return;
+        recordingSaved = true;
+        try
         {
             recording.Save(options.RecordFile);
-            Log.Info($"input recorded: {recording.Events.Count} events to {options.RecordFile}");
+            Log.Info($"play recorded: {recording.FrameCount} frames, {recording.Events.Count} events to {options.RecordFile}");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"play not recorded: {options.RecordFile}: {ex.Message}"); }
     }
 
     /// <summary>Writes top-down RGBA pixels as an opaque PNG.</summary>
@@ -235,7 +337,11 @@ public sealed unsafe class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        SaveRecording();
         if (!open) return;
+        if (replayTarget.Id != 0) RL.UnloadRenderTexture(replayTarget);
+        input.Buttons?.Dispose();
+        input.Buttons = null;
         audio?.Close();
         audio = null;
         if (rt.TextMeasurer == font) rt.TextMeasurer = new ApproximateTextMeasurer();

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Reads the device into input events: the mouse as a mouse (y flipped to the bottom-left origin), real touches
 /// only when the platform reports touch points (raylib mirrors the mouse as touch 0 otherwise), keys, and the
-/// arrow keys as the device's tilt.
+/// arrow keys as the device's tilt. Mouse buttons come from <see cref="Buttons"/> where it runs (every press and
+/// release, however short), else from the window library's state at each poll.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -18,12 +19,23 @@ internal sealed class RaylibInput
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private Vector3 lastTilt = new(0, -1, 0);
 
+    public X11PointerButtons? Buttons { get; set; }
+
     public void Poll(List<InputEvent> into, int frame, int renderHeight, float unit)
     {
         var m = RL.GetMousePosition();
-        var mouse = new Vector2(m.X * unit, renderHeight - m.Y * unit);
-        if (mouse != lastMouse) { into.Add(new InputEvent(frame, InputEventKind.MouseMove, 0, mouse.X, mouse.Y)); lastMouse = mouse; }
-        for (int b = 0; b < 3; b++)
+        Move(into, frame, new Vector2(m.X * unit, renderHeight - m.Y * unit));
+        if (Buttons != null)
+        {
+            // Each at the place it happened (the X server's pixels are the framebuffer's): newer than the window
+            // library's place, which is as of its last poll, so a press is seen where it was made.
+            while (Buttons.TryTake(out var c))
+            {
+                Move(into, frame, new Vector2(c.X, renderHeight - c.Y));
+                into.Add(new InputEvent(frame, c.Down ? InputEventKind.MouseDown : InputEventKind.MouseUp, c.Button));
+            }
+        }
+        for (int b = 0; b < 3 && Buttons == null; b++)
         {
             if (RL.IsMouseButtonPressed((MouseButton)b)) into.Add(new InputEvent(frame, InputEventKind.MouseDown, b));
             if (RL.IsMouseButtonReleased((MouseButton)b)) into.Add(new InputEvent(frame, InputEventKind.MouseUp, b));
@@ -44,6 +56,13 @@ internal sealed class RaylibInput
 
         PollTouches(into, frame, renderHeight, unit);
         PollTilt(into, frame);
+    }
+
+    private void Move(List<InputEvent> into, int frame, Vector2 mouse)
+    {
+        if (mouse == lastMouse) return;
+        into.Add(new InputEvent(frame, InputEventKind.MouseMove, 0, mouse.X, mouse.Y));
+        lastMouse = mouse;
     }
 
     private void PollTouches(List<InputEvent> into, int frame, int renderHeight, float unit)

@@ -5,7 +5,7 @@ namespace Restaurant.Desktop;
 /// <summary>The program's options. Anything it does not know, or a value it cannot read, is an error, so a typo never runs silently.</summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--data-dir DIR] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing] [--backend URL] [--help]";
+    public const string Usage = "usage: Restaurant.Desktop [--headless] [--dev] [--frames N] [--seconds S] [--seed N] [--scene NAME] [--windowed WxH] [--screenshot FILE] [--record FILE] [--replay FILE] [--frame-hashes FILE] [--data-dir DIR] [--api-level N] [--skip-intro] [--permission granted|denied|denied-then-granted|settings] [--expansion-missing] [--backend URL] [--help]";
 
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
@@ -19,6 +19,8 @@ public sealed class CommandLine
     public string? ScreenshotFile { get; private set; }
     public string? RecordFile { get; private set; }
     public string? ReplayFile { get; private set; }
+    /// <summary>Where each frame's state hash is written, one line a frame, to check that a replay repeats.</summary>
+    public string? FrameHashFile { get; private set; }
     /// <summary>Folder for settings, log and saved data in place of the player's own (tests and scripted runs).</summary>
     public string? DataDir { get; private set; }
     /// <summary>The start-up's choices: intro, permission answers, expansion file.</summary>
@@ -49,6 +51,7 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotFile = c.Text(Next(), a, "a file"); break;
                 case "--record": c.RecordFile = c.Text(Next(), a, "a file"); break;
                 case "--replay": c.ReplayFile = c.Text(Next(), a, "a file"); break;
+                case "--frame-hashes": c.FrameHashFile = c.Text(Next(), a, "a file"); break;
                 case "--data-dir": c.DataDir = c.Text(Next(), a, "a folder"); break;
                 case "--api-level": c.Startup.ApiLevel = c.Whole(Next(), a, 0); break;
                 case "--skip-intro": c.Startup.SkipIntro = true; break;

@@ -20,7 +20,7 @@ public static class Program
         if (opts.ReplayFile != null)
         {
             try { replay = InputRecording.Load(opts.ReplayFile); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"replay not readable: {ex.Message}"); return 2; }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException) { Console.Error.WriteLine($"replay not readable: {ex.Message}"); return 2; }
         }
         return opts.Headless ? HeadlessRun.Run(opts, runtimeOptions, replay) : WindowRun.Run(opts, runtimeOptions, replay);
     }
@@ -48,6 +48,8 @@ public static class WindowRun
     public static int Run(CommandLine opts, RuntimeOptions runtimeOptions, InputRecording? replay)
     {
         if (opts.WindowSize is { } size) { runtimeOptions.ScreenWidth = size.W; runtimeOptions.ScreenHeight = size.H; }
+        // A replay opens the window at the size it was recorded at, unless another is asked for.
+        else if (replay?.StartSize is var (rw, rh)) { runtimeOptions.ScreenWidth = rw; runtimeOptions.ScreenHeight = rh; }
         using var rt = new GameRuntime(runtimeOptions);
         // In the window, links the game lets through open in the system browser.
         rt.App.OpenUrlsExternally = true;
@@ -56,36 +58,48 @@ public static class WindowRun
         var first = Program.FirstScene(rt, opts);
         if (first == null) return 2;
         int? frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : null);
-        if (frames == null && opts.ScreenshotFile != null) frames = 1;
+        if (frames == null && opts.ScreenshotFile != null && replay == null) frames = 1;
+        var hashes = FrameHashLog.For(opts);
         using var host = new RaylibHost(rt, new RaylibHostOptions
         {
             Width = runtimeOptions.ScreenWidth, Height = runtimeOptions.ScreenHeight, Frames = frames,
             ScreenshotFile = opts.ScreenshotFile, RecordFile = opts.RecordFile, Replay = replay,
+            AfterFrame = hashes == null ? null : () => hashes.Add(rt),
         });
         if (!host.Open()) return 1;
         if (!GameSetup.LoadFirstScene(rt, first)) return 1;
-        return host.Run();
+        int code = host.Run();
+        hashes?.Save();
+        return code;
     }
 }
 
-/// <summary>The loop without a window: a fixed 60 frames per second for a number of frames or seconds.</summary>
+/// <summary>
+/// The loop without a window: a fixed 60 frames per second for a number of frames or seconds, or a replay's
+/// frames with their recorded steps at their recorded screen size.
+/// </summary>
 public static class HeadlessRun
 {
     public static int Run(CommandLine opts, RuntimeOptions runtimeOptions, InputRecording? replay = null)
     {
         if (opts.ScreenshotFile != null) Console.Error.WriteLine("--screenshot needs the window; a headless run draws nothing");
+        if (replay?.StartSize is var (rw, rh)) { runtimeOptions.ScreenWidth = rw; runtimeOptions.ScreenHeight = rh; }
         using var rt = new GameRuntime(runtimeOptions);
+        if (replay != null)
+            Log.Info(replay.StartSize is var (w, h) ? $"replay: the game plays at the recorded size {w}x{h}" : $"replay: the recording holds no screen size; the game plays at {rt.Screen.Width}x{rt.Screen.Height}");
         GameSetup.Install(rt);
         opts.Startup.Apply(rt);
         var first = Program.FirstScene(rt, opts);
         if (first == null || !GameSetup.LoadFirstScene(rt, first)) return 2;
-        int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : 600);
+        int frames = opts.Frames ?? (opts.Seconds.HasValue ? (int)MathF.Ceiling(opts.Seconds.Value * 60f) : replay?.FrameCount ?? 600);
+        var hashes = FrameHashLog.For(opts);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++)
         {
-            replay?.Feed(rt.Time.FrameCount + 1, rt.Input);
-            rt.Frame(1f / 60f);
+            rt.Frame(replay?.Feed(rt.Time.FrameCount + 1, rt) ?? 1f / 60f);
+            hashes?.Add(rt);
         }
         rt.Shutdown();
+        hashes?.Save();
         Log.Info($"headless run ended after {rt.Time.FrameCount} frames");
         return 0;
     }

@@ -4,6 +4,7 @@ using Restaurant.Game.Hub.Connectors;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.PlatesAndLitter;
 using Restaurant.Game.Hub.SceneChanges;
+using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Minigames.Savoury.ApplePie;
 using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
@@ -51,24 +52,24 @@ public static class GameScenes
         (LoadingScreenBehaviour.LoadingSceneName, LoadingScene.Build),
         (LoadingScreenBehaviour.EmptySceneName, EmptyScene.Build),
         (LoadingScreenBehaviour.BackButtonSceneName, BackButtonScene.Build),
-        (EatingScene.Name, EatingScene.Build),
+        (EatingScene.Name, Played(EatingScene.Build)),
         (Restaurant.Game.Hub.ParentsGate.ParentsScene.Name, Restaurant.Game.Hub.ParentsGate.ParentsScene.Build),
         (CPLoader.CPMainScene, CPMainScene.Build),
-        (PizzaScene.Name, PizzaScene.Build),
+        (PizzaScene.Name, Played(PizzaScene.Build)),
         (OvenScene.Name, OvenScene.Build),
-        (ApplePieScene.Name, ApplePieScene.Build),
-        (ToastScene.Name, ToastScene.Build),
-        (ScrambledEggScene.Name, ScrambledEggScene.Build),
-        (WokScene.Name, WokScene.Build),
-        (SoupScene.Name, SoupScene.Build),
-        (GingerCookieScene.Name, GingerCookieScene.Build),
-        (YogurtScene.Name, YogurtScene.Build),
-        (OrangeJuiceScene.Name, OrangeJuiceScene.Build),
-        (MilkShakeScene.Name, MilkShakeScene.Build),
-        (ChocolateFondueScene.Name, ChocolateFondueScene.Build),
-        (WashingScene.Name, WashingScene.Build),
-        (SetTheTableScene.Name, SetTheTableScene.Build),
-        (RecycleScene.Name, RecycleScene.Build),
+        (ApplePieScene.Name, Played(ApplePieScene.Build)),
+        (ToastScene.Name, Played(ToastScene.Build)),
+        (ScrambledEggScene.Name, Played(ScrambledEggScene.Build)),
+        (WokScene.Name, Played(WokScene.Build)),
+        (SoupScene.Name, Played(SoupScene.Build)),
+        (GingerCookieScene.Name, Played(GingerCookieScene.Build)),
+        (YogurtScene.Name, Played(YogurtScene.Build)),
+        (OrangeJuiceScene.Name, Played(OrangeJuiceScene.Build)),
+        (MilkShakeScene.Name, Played(MilkShakeScene.Build)),
+        (ChocolateFondueScene.Name, Played(ChocolateFondueScene.Build)),
+        (WashingScene.Name, Played(WashingScene.Build)),
+        (SetTheTableScene.Name, Played(SetTheTableScene.Build)),
+        (RecycleScene.Name, Played(RecycleScene.Build)),
     };
 
     public static readonly (string Name, Action<Scene> Build)[] ByNameOnly =
@@ -91,15 +92,15 @@ public static class GameScenes
         (LogoScenes.WumbleLogo, LogoScenes.BuildWumbleLogo),
         (LogoScenes.Intro, LogoScenes.BuildIntro),
         (LogoScenes.GameSelect, LogoScenes.BuildGameSelect),
-        (Game.Hub.StickerBook.StickerBookScene.AddingName, Game.Hub.StickerBook.StickerBookScene.BuildAdding),
-        (Game.Hub.StickerBook.StickerBookScene.NormalName, Game.Hub.StickerBook.StickerBookScene.BuildNormal),
+        (Game.Hub.StickerBook.StickerBookScene.AddingName, Played(Game.Hub.StickerBook.StickerBookScene.BuildAdding)),
+        (Game.Hub.StickerBook.StickerBookScene.NormalName, Played(Game.Hub.StickerBook.StickerBookScene.BuildNormal)),
         (LoaderScene.Name, LoaderScene.Build),
         (AllExamplesScene.Name, AllExamplesScene.Build),
         (LoaderBackButtonScene.Name, LoaderBackButtonScene.Build),
         (KineticScrollDemoScene.Name, KineticScrollDemoScene.Build),
         (TimedActionsDemoScene.Name, TimedActionsDemoScene.Build),
         (ScreenToolsDemoScene.Name, ScreenToolsDemoScene.Build),
-        (SoupOnePieceScene.Name, SoupOnePieceScene.Build),
+        (SoupOnePieceScene.Name, Played(SoupOnePieceScene.Build)),
         (Telq.Permissions.PermissionsExampleScene.Name, Telq.Permissions.PermissionsExampleScene.Build),
     };
 
@@ -111,6 +112,16 @@ public static class GameScenes
         foreach (var (name, build) in ByNameOnly) scenes.RegisterByName(name, build);
         foreach (var (name, build) in CPModuleScenes.Pages) scenes.RegisterByName(name, build);
     }
+
+    /// <summary>
+    /// A scene a child plays (a game, a chore, the eating, the sticker book): after a while without a touch,
+    /// what can be touched next glows.
+    /// </summary>
+    private static Action<Scene> Played(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        IdleTouchGlow.Add();
+    };
 
     // The framework's pop-ups shown over the restaurant.
     private static void BuildMessagePopUps(Scene scene)

@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Hub;
 using Restaurant.Game.Hub.Building;
 using Restaurant.Game.Hub.SceneChanges;
 
@@ -17,17 +16,17 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Loads the scene a run starts in: the first in build order, or the one named (--scene). False, with a log
-    /// line, when there is no such scene. Whatever the scene, the run has its back key; the curtain's own scenes
-    /// started alone go on to the restaurant.
+    /// Loads the scene a run starts in: the first in build order, or the one named (--scene), with what it needs
+    /// beside it to show and to lead back (<see cref="SceneStartedAlone"/>). False, with a log line, when there is
+    /// no such scene. Whatever the scene, the run has its back key.
     /// </summary>
     public static bool LoadFirstScene(GameRuntime rt, string? name)
     {
         var first = name ?? rt.Scenes.NameOfBuildIndex(0);
         if (first == null || !rt.Scenes.IsRegistered(first)) { Log.Error($"no such scene: {first}"); return false; }
         AndroidBackButton.Ensure();
-        rt.Scenes.Load(first);
-        if (first == LoadingScreenBehaviour.EmptySceneName) LoadingScreenBehaviour.GoTo(MainScene.Name);
+        if (name == null) rt.Scenes.Load(first);
+        else SceneStartedAlone.Load(rt.Scenes, first);
         return true;
     }
 }

@@ -28,4 +28,30 @@ internal static class ProgramProcess
         p.WaitForExit();
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>Starts it with <paramref name="args"/> as given (data folder included) and its output drained; see <see cref="Finish"/>.</summary>
+    public static Process Start(IEnumerable<string> args, params (string Name, string Value)[] env)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("LC_ALL");
+        foreach (var (name, value) in env) psi.Environment[name] = value;
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    public static void Finish(Process p, string what, int seconds = 180)
+    {
+        using (p)
+        {
+            if (!p.WaitForExit(seconds * 1000)) { p.Kill(true); Assert.Fail($"{what}: the program did not end within {seconds} s"); }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, $"{what}: the program ended with {p.ExitCode}");
+        }
+    }
 }

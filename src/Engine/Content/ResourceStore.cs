@@ -22,9 +22,13 @@ public sealed class ResourceStore
     private readonly List<(Type, string)> released = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    public ResourceStore(string assetsRoot)
+    private readonly TimeState? time;
+
+    /// <param name="time">The runtime's frames: a text read on a worker is done on the frame after it was asked for.</param>
+    public ResourceStore(string assetsRoot, TimeState? time = null)
     {
         AssetsRoot = assetsRoot;
+        this.time = time;
         root = Path.Combine(assetsRoot, "Resources");
     }
 
@@ -74,19 +78,18 @@ public sealed class ResourceStore
         return bytes;
     }
 
-    /// <summary>Reads a text on a worker; the request is done on a later frame.</summary>
+    /// <summary>Reads a text on a worker; the request is done on the next frame (a missing one at once).</summary>
     public ResourceRequest<string> LoadTextAsync(string path)
     {
-        var req = new ResourceRequest<string>();
         var file = FindFile(path);
-        if (file == null) { Missing(path); req.Finish(null); return req; }
-        Task.Run(() =>
+        if (file == null) { Missing(path); return new ResourceRequest<string>((string?)null); }
+        var read = Task.Run(() =>
         {
             var text = StoredFile.ReadText(file, FileLimit, out var problem);
             if (text == null) Log.Error($"resource not readable: {path}: {problem}");
-            req.Finish(text);
+            return text;
         });
-        return req;
+        return new ResourceRequest<string>(time != null ? new WorkerResult<string?>(read, time) : new WorkerResult<string?>(read));
     }
 
     public T? Load<T>(string path) where T : class
@@ -161,11 +164,15 @@ public sealed class ResourceStore
 /// <summary>An asynchronous resource read; poll <see cref="IsDone"/> or yield it from a routine.</summary>
 public sealed class ResourceRequest<T> : WaitInstruction where T : class
 {
-    private volatile bool done;
-    public T? Asset { get; private set; }
-    public bool IsDone => done;
-    public override bool KeepWaiting => !done;
-    internal void Finish(T? value) { Asset = value; done = true; }
+    private readonly WorkerResult<T?>? read;
+    private readonly T? known;
+
+    internal ResourceRequest(WorkerResult<T?> read) => this.read = read;
+    internal ResourceRequest(T? known) => this.known = known;
+
+    public T? Asset => read != null ? read.Result : known;
+    public bool IsDone => read?.IsDone ?? true;
+    public override bool KeepWaiting => !IsDone;
 }
 
 /// <summary>Static access to resources.</summary>

@@ -5,14 +5,18 @@ namespace Engine;
 /// <summary>
 /// The log of one run: the lines kept for tests and the development console, the listeners told of each line,
 /// and where lines go (standard output when enabled, the log file in the data folder when one is set).
-/// Lines may come from any thread.
+/// Lines may come from any thread. Writing to the file never throws: a line the disk does not take (it is
+/// full, it went away) is dropped and counted, and closing has nothing left to flush.
 /// </summary>
 public sealed class RunLog : IDisposable
 {
+    private static readonly UTF8Encoding utf8 = new(false);
     private readonly object gate = new();
     private readonly List<LogLine> kept = new();
     private readonly bool toConsole;
-    private StreamWriter? file;
+    private Stream? file;
+    private byte[] encoded = new byte[1024];
+    private long dropped;
 
     internal RunLog(bool console, string? filePath)
     {
@@ -23,11 +27,22 @@ public sealed class RunLog : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
             // The last run's log is kept beside the new one, so the log of a crash survives the next start.
             if (StoredFile.KindOf(filePath) is StoredFileKind.Regular or StoredFileKind.Link) AtomicFile.MoveAside(filePath, filePath + ".1");
-            // Made new, so a link planted at the name is never written through.
-            file = new StreamWriter(new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            // Made new, so a link planted at the name is never written through; unbuffered, so each line is
+            // written whole or dropped at once and nothing waits for a flush at exit.
+            file = new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception ex) { Console.Error.WriteLine($"log file not writable: {filePath}: {ex.Message}"); }
     }
+
+    /// <summary>A log whose file lines go to <paramref name="sink"/> instead, under the same rules.</summary>
+    public RunLog(bool console, Stream sink)
+    {
+        toConsole = console;
+        file = sink;
+    }
+
+    /// <summary>Lines the file did not take (a full or lost disk); they are still kept and told to listeners.</summary>
+    public long DroppedLines => Interlocked.Read(ref dropped);
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public event Action<LogLine>? LineWritten;
@@ -44,15 +59,34 @@ public sealed class RunLog : IDisposable
             kept.Add(line);
             if (kept.Count > KeepLimit) kept.RemoveRange(0, kept.Count - KeepLimit);
             string text = Log.Text(line);
-            if (toConsole) Console.WriteLine(text);
-            if (file != null)
+            if (toConsole)
             {
-                try { file.WriteLine(text); if (line.StackTrace.Length > 0) file.WriteLine(line.StackTrace); }
+                // Standard output may be a file on the same full disk.
+                try { Console.WriteLine(text); }
                 catch (IOException) { }
-                catch (ObjectDisposedException) { }
             }
+            if (file != null) WriteToFile(text, line.StackTrace);
         }
         LineWritten?.Invoke(line);
+    }
+
+    // One write per line, from a buffer kept for the run.
+    private void WriteToFile(string text, string stack)
+    {
+        int need = utf8.GetMaxByteCount(text.Length + stack.Length + 2);
+        if (encoded.Length < need) encoded = new byte[Math.Max(need, encoded.Length * 2)];
+        int n = utf8.GetBytes(text, encoded);
+        encoded[n++] = (byte)'\n';
+        if (stack.Length > 0)
+        {
+            n += utf8.GetBytes(stack, encoded.AsSpan(n));
+            encoded[n++] = (byte)'\n';
+        }
+        try { file!.Write(encoded, 0, n); }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Interlocked.Increment(ref dropped);
+        }
     }
 
     /// <summary>Appends the kept lines, oldest first, to the caller's list; safe while other threads write.</summary>
@@ -72,8 +106,10 @@ public sealed class RunLog : IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
+            try { file?.Dispose(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { Interlocked.Increment(ref dropped); }
             file = null;
+            if (dropped > 0) Console.Error.WriteLine($"log: {dropped} line(s) not written to the log file (disk full or gone)");
         }
     }
 }

@@ -26,6 +26,23 @@ public sealed class HeadlessHost : IDisposable
 
     public GameRuntime Runtime { get; private set; }
     public float FrameDelta { get; set; } = 1f / 60f;
+    /// <summary>The step of a frame by its number, in place of <see cref="FrameDelta"/> (a window's uneven frames).</summary>
+    public Func<int, float>? StepOf { get; set; }
+
+    /// <summary>
+    /// While set, every frame stepped here and every input fed through the verbs below is written into it, as
+    /// the window records a play (starting with the screen's size), so the play can be replayed.
+    /// </summary>
+    public InputRecording? Recording
+    {
+        get => recording;
+        set
+        {
+            recording = value;
+            value?.Add(new InputEvent(Runtime.Time.FrameCount + 1, InputEventKind.Size, 0, Runtime.Screen.Width, Runtime.Screen.Height));
+        }
+    }
+    private InputRecording? recording;
     public bool OwnsDataRoot { get; }
     public string DataRoot => options.DataRoot!;
     public IReadOnlyList<LogLine> Logs => Runtime.RunLog.Kept;
@@ -53,7 +70,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void StepFrames(int n)
     {
-        for (int i = 0; i < n; i++) Runtime.Frame(FrameDelta);
+        for (int i = 0; i < n; i++) Step();
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time has passed.</summary>
@@ -61,13 +78,29 @@ public sealed class HeadlessHost : IDisposable
 
     public void StepUntil(Func<bool> condition, int maxFrames = 6000)
     {
-        for (int i = 0; i < maxFrames && !condition(); i++) Runtime.Frame(FrameDelta);
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+    }
+
+    private void Step()
+    {
+        int frame = Runtime.Time.FrameCount + 1;
+        float dt = StepOf?.Invoke(frame) ?? FrameDelta;
+        recording?.Add(new InputEvent(frame, InputEventKind.Step, 0, dt));
+        Runtime.Frame(dt);
+    }
+
+    // Input for the next frame, as a host feeds it.
+    private void Feed(InputEventKind kind, int code = 0, float x = 0, float y = 0)
+    {
+        var e = new InputEvent(Runtime.Time.FrameCount + 1, kind, code, x, y);
+        recording?.Add(e);
+        e.Apply(Runtime.Input);
     }
 
     // ---- pointer (the mouse) ----
-    public void PointerDown(Vector2 screen) { Runtime.Input.MousePosition = screen; Runtime.Input.PressMouse(0); StepFrames(1); }
-    public void PointerMove(Vector2 screen) { Runtime.Input.MousePosition = screen; StepFrames(1); }
-    public void PointerUp(Vector2 screen) { Runtime.Input.MousePosition = screen; Runtime.Input.ReleaseMouse(0); StepFrames(1); }
+    public void PointerDown(Vector2 screen) { Feed(InputEventKind.MouseMove, 0, screen.X, screen.Y); Feed(InputEventKind.MouseDown); StepFrames(1); }
+    public void PointerMove(Vector2 screen) { Feed(InputEventKind.MouseMove, 0, screen.X, screen.Y); StepFrames(1); }
+    public void PointerUp(Vector2 screen) { Feed(InputEventKind.MouseMove, 0, screen.X, screen.Y); Feed(InputEventKind.MouseUp); StepFrames(1); }
 
     /// <summary>A tap as a child makes it: press, hold for a frame, release.</summary>
     public void TapAt(Vector2 screen) { PointerDown(screen); StepFrames(1); PointerUp(screen); }
@@ -85,12 +118,12 @@ public sealed class HeadlessHost : IDisposable
     public void DragWorld(Vector3 from, Vector3 to, int steps = 10) => Drag(ToScreen(from), ToScreen(to), steps);
 
     // ---- touches ----
-    public void TouchDown(int finger, Vector2 screen) { Runtime.Input.SetTouch(finger, screen); StepFrames(1); }
-    public void TouchMove(int finger, Vector2 screen) { Runtime.Input.SetTouch(finger, screen); StepFrames(1); }
-    public void TouchUp(int finger) { Runtime.Input.LiftTouch(finger); StepFrames(1); }
+    public void TouchDown(int finger, Vector2 screen) { Feed(InputEventKind.TouchSet, finger, screen.X, screen.Y); StepFrames(1); }
+    public void TouchMove(int finger, Vector2 screen) { Feed(InputEventKind.TouchSet, finger, screen.X, screen.Y); StepFrames(1); }
+    public void TouchUp(int finger) { Feed(InputEventKind.TouchLift, finger); StepFrames(1); }
 
     // ---- keys ----
-    public void PressKey(Key k) { Runtime.Input.PressKey(k); StepFrames(1); Runtime.Input.ReleaseKey(k); StepFrames(1); }
+    public void PressKey(Key k) { Feed(InputEventKind.KeyDown, (int)k); StepFrames(1); Feed(InputEventKind.KeyUp, (int)k); StepFrames(1); }
     public void PressBack() => PressKey(Key.Escape);
 
     // ---- reading ----

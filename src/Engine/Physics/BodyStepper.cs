@@ -14,6 +14,9 @@ internal static class BodyStepper
         var t = rb.Transform;
         var p = t.Position; var r = t.Rotation;
         if (p == rb.syncedPosition && r == rb.syncedRotation) return;
+        if (!PhysicsGuard.Finite(p) || !PhysicsGuard.Finite(r)) { PutBack(rb); return; }
+        rb.lastFinitePosition = p;
+        rb.lastFiniteRotation = r;
         var b = rb.body!;
         if (rb.IsKinematic)
         {
@@ -30,7 +33,7 @@ internal static class BodyStepper
         rb.syncedRotation = r;
     }
 
-    public static void Before(Rigidbody rb, float dt)
+    public static void Before(Rigidbody rb, float dt, Vector3 gravity, int substeps)
     {
         var b = rb.body!;
         if (rb.dampingStep != dt)
@@ -51,14 +54,23 @@ internal static class BodyStepper
             rb.hasMovePosition = rb.hasMoveRotation = false;
             // Library forces act a step late; velocity changes act in this step, so forces go in as those.
             if (rb.pendingLinear != Vector3.Zero) { b.Velocity = (Vector3)b.Velocity + rb.pendingLinear; b.SetActivationState(true); }
+            // The library prepares a step's pull at the end of the step before, from the switch and gravity as
+            // they were then; set here, a change holds from this step on (as in 2D).
+            if (b.IsActive) b.Data.DeltaVelocity = rb.UseGravity ? gravity * (dt / substeps) : Vector3.Zero;
             if (rb.pendingAngular != Vector3.Zero) { b.AngularVelocity = (Vector3)b.AngularVelocity + rb.pendingAngular; b.SetActivationState(true); }
         }
         rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+        if (!PhysicsGuard.Finite(b.Velocity) || !PhysicsGuard.Finite(b.AngularVelocity)) PutBack(rb);
     }
 
     public static void After(Rigidbody rb)
     {
         var b = rb.body!;
+        if (!PhysicsGuard.Finite(b.Position) || !PhysicsGuard.Finite(b.Orientation) || !PhysicsGuard.Finite(b.Velocity) || !PhysicsGuard.Finite(b.AngularVelocity))
+        {
+            PutBack(rb);
+            return;
+        }
         bool swept = rb.hasMovePosition || rb.hasMoveRotation;
         if (rb.IsKinematic && swept)
         {
@@ -79,8 +91,25 @@ internal static class BodyStepper
         var t = rb.Transform;
         t.Position = b.Position;
         t.Rotation = b.Orientation;
+        rb.syncedPosition = rb.lastFinitePosition = t.Position;
+        rb.syncedRotation = rb.lastFiniteRotation = t.Rotation;
+    }
+
+    /// <summary>The body, its transform and its stored speeds back at the last finite pose, at rest; said once per object.</summary>
+    public static void PutBack(Rigidbody rb)
+    {
+        var b = rb.body!;
+        b.Position = rb.lastFinitePosition;
+        b.Orientation = rb.lastFiniteRotation;
+        rb.hasMovePosition = rb.hasMoveRotation = false;
+        rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+        rb.Velocity = rb.AngularVelocity = Vector3.Zero;
+        var t = rb.Transform;
+        t.Position = rb.lastFinitePosition;
+        t.Rotation = rb.lastFiniteRotation;
         rb.syncedPosition = t.Position;
         rb.syncedRotation = t.Rotation;
+        PhysicsGuard.Report(rb, ref rb.nonFiniteReported);
     }
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)

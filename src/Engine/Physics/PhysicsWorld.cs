@@ -21,7 +21,8 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
 
     public PhysicsWorld(PhysicsSystem system) : base(system)
     {
-        world = new World { Gravity = gravity };
+        // Contacts solved in a repeatable order, so one seed and one recording give the same play every run.
+        world = new World { Gravity = gravity, SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new LayerBroadPhaseFilter(this);
         world.NarrowPhaseFilter = new TriggerNarrowPhaseFilter(this);
         Rays = new RaycastQuery(this, world.DynamicTree);
@@ -56,7 +57,7 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
     {
         StepLength = dt;
         Sync();
-        for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) BodyStepper.Before(bodies[i], dt);
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) BodyStepper.Before(bodies[i], dt, gravity, world.SubstepCount);
         Contacts.BeginStep();
         world.Step(dt, false);
         for (int i = 0; i < bodies.Count; i++) if (bodies[i].body != null) BodyStepper.After(bodies[i]);
@@ -102,6 +103,7 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
         rb.dampingStep = -1f;
         rb.syncedPosition = t.Position;
         rb.syncedRotation = t.Rotation;
+        if (PhysicsGuard.Finite(t.Position) && PhysicsGuard.Finite(t.Rotation)) { rb.lastFinitePosition = t.Position; rb.lastFiniteRotation = t.Rotation; }
     }
 
     protected override void RemoveBody(Rigidbody rb)

@@ -29,6 +29,10 @@ public sealed class Rigidbody : Component
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
     internal float dampingStep = -1f;
+    /// <summary>The last pose with only finite numbers in it, where a body that went non-finite is put back.</summary>
+    internal Vector3 lastFinitePosition;
+    internal Quaternion lastFiniteRotation = Quaternion.Identity;
+    internal bool nonFiniteReported;
 
     public float Mass { get => mass; set { mass = MathF.Max(value, 1e-5f); body?.SetMassInertia(mass); } }
     /// <summary>Linear slowing per second (0 keeps the speed).</summary>
@@ -38,6 +42,7 @@ public sealed class Rigidbody : Component
     public float MaxAngularVelocity { get; set; } = 7f;
     public RigidbodyInterpolation Interpolation { get; set; }
 
+    /// <summary>Gravity pulls the body from the next physics step on (and stops pulling it from then on).</summary>
     public bool UseGravity
     {
         get => useGravity;

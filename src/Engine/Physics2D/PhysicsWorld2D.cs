@@ -188,6 +188,7 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
         rb.body = b;
         rb.syncedPosition = p;
         rb.syncedRotation = t.Rotation;
+        if (PhysicsGuard.Finite(p) && PhysicsGuard.Finite(t.Rotation)) { rb.lastFinitePosition = p; rb.lastFiniteRotation = t.Rotation; }
     }
 
     protected override void RemoveBody(Rigidbody2D rb)
@@ -251,10 +252,11 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
         var t = rb.Transform;
         var p = t.Position; var r = t.Rotation;
         if (p == rb.syncedPosition && r == rb.syncedRotation) return;
+        if (!PhysicsGuard.Finite(p) || !PhysicsGuard.Finite(r)) { PutBack(rb); return; }
         rb.body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(r));
         rb.body.Awake = true;
-        rb.syncedPosition = p;
-        rb.syncedRotation = r;
+        rb.syncedPosition = rb.lastFinitePosition = p;
+        rb.syncedRotation = rb.lastFiniteRotation = r;
     }
 
     private void Before(Rigidbody2D rb)
@@ -264,23 +266,46 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
         b.LinearDamping = rb.Drag;
         b.AngularDamping = rb.AngularDrag;
         if (b.BodyType != BodyType.Dynamic) { rb.pendingForce = rb.pendingImpulse = Vector2.Zero; return; }
+        if (!PhysicsGuard.Finite(rb.pendingForce) || !PhysicsGuard.Finite(rb.pendingImpulse)) { PutBack(rb); return; }
         if (rb.pendingImpulse != Vector2.Zero) { b.ApplyLinearImpulse(V2.A(rb.pendingImpulse)); b.Awake = true; }
         if (rb.pendingForce != Vector2.Zero) { b.ApplyForce(V2.A(rb.pendingForce)); b.Awake = true; }
         rb.pendingForce = rb.pendingImpulse = Vector2.Zero;
         // The library has no gravity scale: each awake body gets its own share as a force in this step.
         if (b.Awake && rb.GravityScale != 0) b.ApplyForce(V2.A(gravity * (b.Mass * rb.GravityScale)));
+        if (!PhysicsGuard.Finite(V2.N(b.LinearVelocity)) || !float.IsFinite(b.AngularVelocity)) PutBack(rb);
     }
 
     private static void After(Rigidbody2D rb)
     {
         var b = rb.body!;
+        if (!PhysicsGuard.Finite(V2.N(b.Position)) || !float.IsFinite(b.Rotation) || !PhysicsGuard.Finite(V2.N(b.LinearVelocity)) || !float.IsFinite(b.AngularVelocity))
+        {
+            PutBack(rb);
+            return;
+        }
         if (!b.Awake || b.BodyType == BodyType.Static) return;
         var t = rb.Transform;
         var old = t.Position;
         var p = V2.N(b.Position);
         t.Position = new Vector3(p.X, p.Y, old.Z);
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, b.Rotation);
-        rb.syncedPosition = t.Position;
+        rb.syncedPosition = rb.lastFinitePosition = t.Position;
+        rb.syncedRotation = rb.lastFiniteRotation = t.Rotation;
+    }
+
+    /// <summary>The body, its transform and its stored speeds back at the last finite pose, at rest; said once per object.</summary>
+    private static void PutBack(Rigidbody2D rb)
+    {
+        var p = rb.lastFinitePosition;
+        rb.body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), V2.ZAngle(rb.lastFiniteRotation));
+        rb.pendingForce = rb.pendingImpulse = Vector2.Zero;
+        rb.Velocity = Vector2.Zero;
+        rb.AngularVelocity = 0;
+        var t = rb.Transform;
+        t.Position = p;
+        t.Rotation = rb.lastFiniteRotation;
+        rb.syncedPosition = p;
         rb.syncedRotation = t.Rotation;
+        PhysicsGuard.Report(rb, ref rb.nonFiniteReported);
     }
 }

@@ -17,6 +17,10 @@ public sealed class Rigidbody2D : Component
     internal Vector2 pendingForce, pendingImpulse;
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
+    /// <summary>The last pose with only finite numbers in it, where a body that went non-finite is put back.</summary>
+    internal Vector3 lastFinitePosition;
+    internal Quaternion lastFiniteRotation = Quaternion.Identity;
+    internal bool nonFiniteReported;
 
     public RigidbodyType2D BodyType
     {

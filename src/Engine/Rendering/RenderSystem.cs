@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Fills the render queue each frame: camera by camera from the lowest depth, each camera's renderers on a layer
-/// in its culling mask, sorted by sorting layer, sorting order, then from far to near. Also advances animated
+/// in its culling mask, sorted by sorting layer, sorting order, then from far to near (a depth that is not a
+/// finite number as nearest of all, so such a renderer draws last of its order, deterministically). Also advances animated
 /// sprites and particles once a frame, after the behaviours' updates. After a camera's renderers come the
 /// canvases it renders and the videos that target it. Allocates nothing in a steady frame.
 /// </summary>
@@ -190,7 +191,11 @@ public sealed class RenderSystem : EngineSystem
             if (n == entries.Length) Array.Resize(ref entries, n * 2);
             ref var e = ref entries[n++];
             e.Renderer = r; e.Layer = r.SortingLayer; e.Order = r.SortingOrder;
-            e.Depth = ctx.DepthOf(o.Transform.Position); e.Registration = r.registration;
+            // A NaN depth would make the comparison inconsistent and the partition run off the array; non-finite
+            // depths all count as nearest, so they draw last, in registration order.
+            float depth = ctx.DepthOf(o.Transform.Position);
+            e.Depth = float.IsFinite(depth) ? depth : float.NegativeInfinity;
+            e.Registration = r.registration;
         }
         Sort(entries, 0, n - 1);
         for (int i = 0; i < n; i++)

@@ -40,7 +40,7 @@ public sealed partial class GameRuntime : IDisposable
         Random = new System.Random(Options.Seed);
         PrepareDataFolder();
         Settings = new SettingsStore(Paths.SettingsFile);
-        Resources = new ResourceStore(Paths.AssetsRoot);
+        Resources = new ResourceStore(Paths.AssetsRoot, Time);
         App = new AppState(this);
     }
 
@@ -86,7 +86,9 @@ public sealed partial class GameRuntime : IDisposable
 
     /// <summary>
     /// One frame: scene loads, input, starts, updates, physics steps (fixed updates, then the physics system),
-    /// late updates, timers, routines, drawing, end-of-frame routines, destroy commit.
+    /// late updates, timers, routines, drawing, end-of-frame routines, destroy commit. A behaviour's failure is
+    /// logged where it happens; a failure in one of the engine's own phases is logged with the phase
+    /// (<see cref="Failures"/>) and the frame goes on with the next.
     /// </summary>
     public void Frame(float unscaledDelta)
     {
@@ -97,13 +99,13 @@ public sealed partial class GameRuntime : IDisposable
         Time.Now += Time.DeltaTime;
         Time.RealNow += unscaledDelta;
 
-        Scenes.ProcessRequests();
+        RunPhase(Phase.SceneLoads);
         Input.BeginFrame();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnFrameStart();
+        RunSystems(Phase.FrameStart);
 
         RunStarts();
         RunHook(Hooks.Update);
-        for (int i = 0; i < systems.Count; i++) systems[i].OnUpdate();
+        RunSystems(Phase.Update);
 
         // A long frame catches up with as many steps as it needs, up to the cap, so a stall cannot snowball.
         Time.fixedAccumulator += Math.Min(Time.DeltaTime, Time.MaximumDeltaTime);
@@ -113,24 +115,75 @@ public sealed partial class GameRuntime : IDisposable
             Time.InFixedStep = true;
             Time.FixedNow += Time.FixedDeltaTime;
             RunHook(Hooks.FixedUpdate);
-            for (int i = 0; i < systems.Count; i++) systems[i].OnFixedStep(Time.FixedDeltaTime);
-            Routines.Run(Routine.Phase.FixedStep);
+            RunSystems(Phase.PhysicsStep);
+            RunPhase(Phase.FixedStepRoutines);
             Time.InFixedStep = false;
         }
 
         RunHook(Hooks.LateUpdate);
-        for (int i = 0; i < systems.Count; i++) systems[i].OnLateUpdate();
+        RunSystems(Phase.LateUpdate);
 
-        Timers.Run();
-        RunDelayedDestroys();
-        Routines.Run(Routine.Phase.Frame);
+        RunPhase(Phase.Timers);
+        RunPhase(Phase.DelayedDestroys);
+        RunPhase(Phase.Routines);
         RenderQueue.Clear();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnRender();
-        Routines.Run(Routine.Phase.EndOfFrame);
+        RunSystems(Phase.Render);
+        RunPhase(Phase.EndOfFrameRoutines);
 
-        CommitDestroys();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnFrameEnd();
+        RunPhase(Phase.DestroyCommit);
+        RunSystems(Phase.FrameEnd);
         Input.EndFrame();
+    }
+
+    /// <summary>What went wrong in the engine's own phases this run: logged with the phase, then survived.</summary>
+    public PhaseFailures Failures { get; } = new();
+
+    private enum Phase { SceneLoads, FrameStart, Update, PhysicsStep, FixedStepRoutines, LateUpdate, Timers, DelayedDestroys, Routines, Render, EndOfFrameRoutines, DestroyCommit, FrameEnd }
+
+    private static readonly string[] phaseNames =
+    {
+        "scene loads", "frame start", "update", "physics step", "fixed-step routines", "late update", "timers",
+        "delayed destroys", "routines", "render", "end-of-frame routines", "destroy commit", "frame end",
+    };
+
+    // The systems' hook of the phase, each system on its own: one that throws is reported and the next still runs.
+    private void RunSystems(Phase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FrameStart: s.OnFrameStart(); break;
+                    case Phase.Update: s.OnUpdate(); break;
+                    case Phase.PhysicsStep: s.OnFixedStep(Time.FixedDeltaTime); break;
+                    case Phase.LateUpdate: s.OnLateUpdate(); break;
+                    case Phase.Render: s.OnRender(); break;
+                    case Phase.FrameEnd: s.OnFrameEnd(); break;
+                }
+            }
+            catch (Exception ex) { Failures.Report(phaseNames[(int)phase], s.GetType().Name, ex); }
+        }
+    }
+
+    private void RunPhase(Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.SceneLoads: Scenes.ProcessRequests(); break;
+                case Phase.FixedStepRoutines: Routines.Run(Routine.Phase.FixedStep); break;
+                case Phase.Timers: Timers.Run(); break;
+                case Phase.DelayedDestroys: RunDelayedDestroys(); break;
+                case Phase.Routines: Routines.Run(Routine.Phase.Frame); break;
+                case Phase.EndOfFrameRoutines: Routines.Run(Routine.Phase.EndOfFrame); break;
+                case Phase.DestroyCommit: CommitDestroys(); break;
+            }
+        }
+        catch (Exception ex) { Failures.Report(phaseNames[(int)phase], "the engine", ex); }
     }
 
     public void Pause(bool paused)

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The root of screen-space UI, drawn over the scene. Its rectangle covers the screen in canvas units;
 /// with a reference resolution those units scale with the screen (a blend of the width and height ratios
-/// in log space by <see cref="MatchWidthOrHeight"/>), otherwise one unit is one pixel.
+/// in log space by <see cref="MatchWidthOrHeight"/>, or the smaller ratio with <see cref="FitWhole"/>),
+/// otherwise one unit is one pixel.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -16,6 +17,8 @@ public sealed class Canvas : Component
     public Vector2? ReferenceResolution { get; set; }
     /// <summary>0 follows the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; }
+    /// <summary>Follows whichever of the width and height ratios is smaller, so a layout made for the reference size fits whole on any screen shape (the blend is not used).</summary>
+    public bool FitWhole { get; set; }
     /// <summary>
     /// Draws the canvas in this camera's pass, over the camera's scene and under later cameras and the
     /// overlay canvases; none draws it over everything. It still covers the whole screen.
@@ -31,6 +34,7 @@ public sealed class Canvas : Component
         {
             if (ReferenceResolution is not { } r || r.X <= 0 || r.Y <= 0) return 1;
             var s = GameRuntime.Current.Screen;
+            if (FitWhole) return MathF.Min(s.Width / r.X, s.Height / r.Y);
             float lw = MathF.Log2(s.Width / r.X), lh = MathF.Log2(s.Height / r.Y);
             return MathF.Pow(2, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0, 1));
         }

@@ -13,6 +13,31 @@ public class Physics2DTests
         return o.AddComponent<T>();
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("position")]
+    [InlineData("force")]
+    public void A_2D_body_whose_state_becomes_non_finite_is_put_back_where_it_last_was_at_rest_with_one_line(string what)
+    {
+        Rigidbody2D body = null!;
+        using var host = Host(_ =>
+        {
+            body = Shape<CircleCollider2D>("Puck", new Vector2(1, 2)).SceneObject.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0;
+        });
+        host.StepFrames(10);
+        for (int round = 0; round < 2; round++)
+        {
+            if (what == "velocity") body.Velocity = new Vector2(float.NaN, 1);
+            else if (what == "position") body.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+            else body.AddForce(new Vector2(0, float.NaN), ForceMode2D.Impulse);
+            host.StepFrames(10);
+            Assert.Equal(new Vector3(1, 2, 0), body.Transform.Position);
+            Assert.Equal(Vector2.Zero, body.Velocity);
+        }
+        Assert.Single(host.Logs, l => l.Message.StartsWith("physics: Puck had a position", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Ray_cast_finds_the_nearest_unmasked_collider_and_a_zero_direction_reports_what_holds_the_point()
     {

@@ -39,6 +39,47 @@ public class PhysicsTests
         return o.AddComponent<Rigidbody>();
     }
 
+    public enum Injected { NaNVelocity, InfiniteVelocity, NaNTurning, NaNPosition, NaNForce, InfiniteKinematicMove }
+
+    [Theory]
+    [InlineData(Injected.NaNVelocity)]
+    [InlineData(Injected.InfiniteVelocity)]
+    [InlineData(Injected.NaNTurning)]
+    [InlineData(Injected.NaNPosition)]
+    [InlineData(Injected.NaNForce)]
+    [InlineData(Injected.InfiniteKinematicMove)]
+    public void A_body_whose_state_becomes_non_finite_is_put_back_where_it_last_was_at_rest_with_one_line(Injected what)
+    {
+        Rigidbody ball = null!, other = null!;
+        using var host = Host(_ =>
+        {
+            Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            ball = Ball("Ball", new Vector3(0, 0.5f, 0));
+            other = Ball("Other", new Vector3(1.2f, 0.5f, 0));
+        });
+        if (what == Injected.InfiniteKinematicMove) ball.IsKinematic = true;
+        host.AdvanceSeconds(1);
+        var rest = ball.Transform.Position;
+        // Twice: the second time is put right too, but not said again.
+        for (int round = 0; round < 2; round++)
+        {
+            switch (what)
+            {
+                case Injected.NaNVelocity: ball.Velocity = new Vector3(float.NaN, 0, 0); break;
+                case Injected.InfiniteVelocity: ball.Velocity = new Vector3(0, float.PositiveInfinity, 0); break;
+                case Injected.NaNTurning: ball.AngularVelocity = new Vector3(0, 0, float.NaN); break;
+                case Injected.NaNPosition: ball.Transform.Position = new Vector3(float.NaN, 1, 0); break;
+                case Injected.NaNForce: ball.AddForce(new Vector3(float.NaN, 0, 0), ForceMode.Impulse); break;
+                case Injected.InfiniteKinematicMove: ball.MovePosition(new Vector3(float.NegativeInfinity, 0, 0)); break;
+            }
+            host.StepFrames(10);
+            Assert.True(Vector3.Distance(rest, ball.Transform.Position) < 0.01f, $"at {ball.Transform.Position}, rested at {rest}");
+            Assert.True(ball.Velocity.Length() < 0.05f && ball.AngularVelocity.Length() < 0.05f, $"moving at {ball.Velocity}, {ball.AngularVelocity}");
+        }
+        Assert.Single(host.Logs, l => l.Message.StartsWith("physics: Ball had a position, turn or speed that is not a finite number", StringComparison.Ordinal));
+        Assert.True(float.IsFinite(other.Transform.Position.Length()) && other.Transform.Position.Y > 0.4f);
+    }
+
     [Fact]
     public void Body_falls_under_gravity_lands_on_static_box_and_reports_one_enter()
     {
@@ -242,6 +283,30 @@ public class PhysicsTests
         Assert.True(ball.Transform.Position.Y > 1.5f, "it falls upward");
         host.LoadScene("test");
         Assert.Equal(new Vector3(0, 5, 0), Engine.Physics.Gravity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gravity_switch_holds_from_the_next_step_on(bool switchOn)
+    {
+        Rigidbody body = null!;
+        using var host = Host(_ =>
+        {
+            body = Ball("Held", new Vector3(0, 10, 0));
+            body.UseGravity = !switchOn;
+        });
+        host.StepFrames(6);
+        // A drag mode takes a falling piece: no pull, no speed. Or lets go of a floating one.
+        body.UseGravity = switchOn;
+        body.Velocity = Vector3.Zero;
+        float y = body.Transform.Position.Y;
+        host.Runtime.Frame(0.02f);
+        float step = 9.81f * 0.02f;
+        Assert.Equal(switchOn ? -step : 0f, body.Velocity.Y, 4);
+        Assert.Equal(switchOn ? y - step * 0.02f : y, body.Transform.Position.Y, 4);
+        host.Runtime.Frame(0.02f);
+        Assert.Equal(switchOn ? -2 * step : 0f, body.Velocity.Y, 4);
     }
 
     [Fact]

@@ -54,6 +54,25 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void Depths_that_are_not_finite_neither_break_the_sort_nor_move_the_rest_frame_after_frame()
+    {
+        using var host = Host();
+        MainCamera();
+        // Enough sprites for the sort to partition, not only to insert.
+        var finite = new List<(float z, float id)>();
+        for (int i = 0; i < 40; i++)
+        {
+            float z = (i % 7) switch { 3 => float.NaN, 5 => float.PositiveInfinity, 6 => float.NegativeInfinity, _ => (i * 37 % 11) * 0.5f };
+            Sprite("s" + i, new Vector3(0, 0, z), tint: Id(i / 100f));
+            if (float.IsFinite(z)) finite.Add((z, i / 100f));
+        }
+        var drawn = Drawn(host);
+        Assert.Equal(drawn, Drawn(host));
+        Assert.Equal(finite.OrderByDescending(f => f.z).Select(f => f.id), drawn.Take(finite.Count));
+        Assert.DoesNotContain(host.Logs, l => l.Type == LogType.Exception);
+    }
+
+    [Fact]
     public void Culling_skips_masked_layers_disabled_renderers_inactive_objects_and_off_screen_sprites()
     {
         using var host = Host();

@@ -69,6 +69,20 @@ public sealed class ShippedFontsTests : IDisposable
     }
 
     [Fact]
+    public void A_listed_face_that_is_broken_missing_or_outside_the_folder_is_left_out_and_the_rest_draw()
+    {
+        Directory.CreateDirectory(temp);
+        File.WriteAllBytes(Path.Combine(temp, "junk.ttf"), new byte[] { 0, 1, 0, 0, 0, 9, 1, 2, 3, 4, 5, 6, 7, 8 });
+        File.Copy(Path.Combine(Folder, "NotoSans-Regular.ttf"), Path.Combine(temp, "good.ttf"));
+        File.CreateSymbolicLink(Path.Combine(temp, "link.ttf"), Path.Combine(Folder, "NotoSansKannada-Regular.ttf"));
+        File.WriteAllText(Path.Combine(temp, FontFaces.ListFile), "# order\njunk.ttf\nmissing.ttf\n../fonts/NotoSansArabic-Regular.ttf\nlink.ttf\ngood.ttf\n");
+        var faces = FontFaces.ForFolder(temp);
+        Assert.Equal(new[] { "good.ttf" }, faces.Faces.Select(f => Path.GetFileName(f.File)));
+        Assert.True(faces.Covers('A'));
+        Assert.False(faces.Covers(0x0CA0));
+    }
+
+    [Fact]
     public void A_folder_without_its_list_gives_no_faces_and_text_is_measured_by_guess()
     {
         Directory.CreateDirectory(temp);

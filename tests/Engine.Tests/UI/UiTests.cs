@@ -40,6 +40,21 @@ public class UiTests
         return r;
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(2560, 1080, 1.5f)]   // the height is the short side
+    [InlineData(1024, 768, 0.8f)]    // the width is
+    public void A_canvas_fitted_whole_scales_by_the_smaller_ratio_so_its_layout_stays_on_screen(int w, int h, float scale)
+    {
+        var (host, canvas) = Make(w, h);
+        using var _ = host;
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.FitWhole = true;
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.True(canvas.Size.X >= 1280 - 1e-3f && canvas.Size.Y >= 720 - 1e-3f);
+    }
+
     [Fact]
     public void AButtonClickReachesItsHandlerAndTheUiConsumesThePointer()
     {

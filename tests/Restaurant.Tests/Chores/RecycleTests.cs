@@ -114,6 +114,28 @@ public class RecycleTests
         }
     }
 
+    // Shares of the bin's picture from its bottom-left: its face, a lower corner of its body, its lid.
+    [Theory]
+    [InlineData(1, 0.5f, 0.5f)]
+    [InlineData(2, 0.2f, 0.15f)]
+    [InlineData(4, 0.8f, 0.3f)]
+    [InlineData(1, 0.5f, 0.97f)]
+    public void A_piece_let_go_anywhere_on_its_bins_picture_goes_in_even_when_the_finger_got_there_in_the_last_frame(int binId, float u, float v)
+    {
+        using var host = Loaded();
+        Settle(host);
+        var piece = Pieces(host).First(p => p.targetBinId == binId);
+        var picture = host.Find("TrashBin" + binId)!.GetComponent<SpriteRenderer>()!;
+        // Carried over the neighbouring bin first, then swept onto its own and let go in the frame it arrives.
+        var past = Mouth(host, binId == 4 ? 3 : binId + 1) - new Vector3(0, 2f, 0);
+        var from = piece.Transform.Position;
+        ChoreHost.Down(host, from);
+        for (int k = 1; k <= 4; k++) ChoreHost.Move(host, Vector3.Lerp(from, past, k / 4f));
+        host.PointerUp(Drawn.At(host, picture, u, v));
+        Assert.True(piece.isWasteDetroyed);
+        Assert.Equal(1, Bin(host, binId).trashCollectedCount);
+    }
+
     [Fact]
     public void A_release_near_another_bin_or_below_the_bottom_line_jumps_back_to_where_the_piece_lay()
     {

@@ -12,12 +12,12 @@ internal static class CookingHost
 {
     public const string EatingPlaceholder = "EatingPlaceholder";
 
-    public static HeadlessHost Create(List<string>? loads = null) => new(rt =>
+    public static HeadlessHost Create(List<string>? loads = null, int seed = 1) => new(rt =>
     {
         GameSetup.Install(rt);
         if (!rt.Scenes.IsRegistered("miniGame15Eating")) rt.Scenes.Register("miniGame15Eating", _ => new SceneObject(EatingPlaceholder));
         if (loads != null) rt.Scenes.SceneLoaded += (s, _) => loads.Add(s.Name);
-    });
+    }, new RuntimeOptions { LogToConsole = false, Seed = seed });
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world) => host.Runtime.WorldToScreen!(world);
 
@@ -85,10 +85,9 @@ internal static class CookingHost
         DataStore.GetInstance().lastPatientChairId = chairId;
     }
 
-    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
-    public static void PlayPizza(HeadlessHost host)
+    /// <summary>The pizza's first step as a child does it: the bottle opened by a tap, then drawn over the dough row by row.</summary>
+    public static void SpreadSauce(HeadlessHost host)
     {
-        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
         var sauce = host.FindComponent<TomatoSauceBehaviour>()!;
         var centre = PizzaScene.PizzaCentre;
         var bottle = sauce.Transform.Position;
@@ -100,9 +99,17 @@ internal static class CookingHost
             for (int col = 0; col < 21 && EngineObject.IsAlive(sauce); col++)
                 Move(host, new Vector3(centre.X - 2.5f + (row % 2 == 0 ? col : 20 - col) * 0.25f, centre.Y - 2.5f + row * 0.25f + 0.1f, 0) - capOffset);
         Up(host, Vector3.Zero);
+    }
+
+    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
+    public static void PlayPizza(HeadlessHost host)
+    {
+        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
+        SpreadSauce(host);
         host.StepFrames(40);
         Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, game.state);
 
+        var centre = PizzaScene.PizzaCentre;
         var toppings = new List<PizzaIngredientBehaviour>();
         host.Runtime.FindObjectsOfType(toppings);
         for (int n = 1; n <= toppings.Count; n++)

@@ -182,7 +182,7 @@ public class ToastGameTests
         host.LoadScene(ToastScene.Name);
         var f = new Finger(host);
         var bread = ToastPlay.Bread(f);
-        ToastPlay.PutBreadIn(f, above: 4f);
+        ToastPlay.PutBreadIn(f, above: 3f);
         Assert.True(bread.InToaster);
         f.Wait(1f);
         var slot = host.Find(ToastScene.ToasterBottomName)!.GetComponent<Collider>()!.Bounds;

@@ -83,9 +83,20 @@ public class WokOrderTests
         host.AdvanceSeconds(3.1f);
         host.StepFrames(1);
         WokPlay.PlayWokStage(host);
+        var wok = host.FindComponent<WokMiniGameBehaviour>()!;
+        host.StepUntil(() => wok.isGameCompleted(), 120);
+        var fried = new List<FriedFoodBehaviour>();
+        host.Runtime.FindObjectsOfType(fried);
+        var cooked = fried.Select(f => f.GetComponent<AnimatedSprite>()!.Sprite!.Name).ToHashSet();
+        Assert.Equal(WokStageLayout.Foods.Length, cooked.Count);
         host.StepUntil(() => Scenes.IsLoaded(EatingScene.Name) && LoadingScreenBehaviour.isInstanceNull, 1200);
         Assert.True(Scenes.IsLoaded(EatingScene.Name));
-        Assert.Equal("Eating_Vegs", host.FindComponent<EatingPlateBehaviour>()!.Name.Replace("(Clone)", ""));
+        var dish = host.FindComponent<EatingPlateBehaviour>()!;
+        Assert.Equal("Eating_Vegs", dish.Name.Replace("(Clone)", ""));
+        // The plate carries the vegetables that were fried, as they looked in the wok, and nothing else.
+        var plate = dish.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>();
+        var served = dish.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r != plate).Select(r => r.Sprite!.Name).ToHashSet();
+        Assert.Equal(cooked, served);
 
         host.StepFrames(30);
         EatingSceneTests.Feed(host, EatingSceneTests.MouthCentre(host));

@@ -74,6 +74,27 @@ public class WokStageTests
     }
 
     [Fact]
+    public void A_bottle_let_go_standing_in_the_wok_with_its_tip_just_above_the_rim_pours()
+    {
+        var (host, wok) = WokStage();
+        using var _ = host;
+        var bottle = wok.oilBottle!;
+        var look = bottle.GetComponent<SpriteRenderer>()!;
+        var rim = wok.wokBehaviour!.GetComponent<SpriteRenderer>()!.Bounds;
+        // Taken by its label; its spout comes under the finger, which lets go just above the wok's drawn rim.
+        var from = Drawn.At(host, look, 0.5f, 0.2f);
+        var to = Drawn.Screen(host, new Vector3(rim.Center.X + 1f, rim.Max.Y + 0.3f, 0));
+        host.PointerDown(from);
+        for (int i = 1; i <= 8; i++) host.PointerMove(Vector2.Lerp(from, to, i / 8f));
+        Assert.True(look.Bounds.Min.Y < rim.Max.Y - 1f, "the bottle stands down in the wok");
+        host.PointerUp(to);
+        Assert.True(bottle.isPouring);
+        host.StepUntil(() => !EngineObject.IsAlive(bottle), 180);
+        host.StepFrames(2);
+        Assert.Equal(PutIngredients, wok.state);
+    }
+
+    [Fact]
     public void The_oil_pours_on_any_release_but_the_soy_sauce_only_on_a_release_over_itself()
     {
         var (host, wok) = WokStage();

@@ -193,18 +193,21 @@ public sealed class EatingSceneTests
         Assert.True(h.Find("EatingFoodSmoke")!.GetComponent<ParticleSystem>()!.IsPlaying);
     }
 
+    // The frames shown, in the plate's order; cookies past the list are not shown. Without a list the template stays.
     [Theory]
     [InlineData(new[] { 3, 6, 1, 2 }, new[] { 2, 5, 0, 1 })]
-    [InlineData(new[] { 4 }, new[] { 3, 1, 2, 3 })]
+    [InlineData(new[] { 2, 5, 1 }, new[] { 1, 4, 0 })]
+    [InlineData(new[] { 4 }, new[] { 3 })]
     [InlineData(null, new[] { 0, 1, 2, 3 })]
-    public void Cookies_show_frame_id_minus_one_and_those_past_the_list_keep_their_frame(int[]? ids, int[] frames)
+    public void Cookies_show_frame_id_minus_one_and_only_as_many_as_were_boxed(int[]? ids, int[] frames)
     {
         using var h = Serve(GT.miniGame11GingerCookie, cookies: ids == null ? null : new List<int>(ids));
         var collection = CookieSprites.Collection;
-        for (int i = 0; i < frames.Length; i++)
+        for (int i = 0; i < 4; i++)
         {
             var cookie = h.Find("Cookie" + (i + 1))!.GetComponent<AnimatedSprite>()!;
-            Assert.Same(collection[frames[i]], cookie.Sprite);
+            Assert.Equal(i < frames.Length, cookie.Enabled);
+            if (i < frames.Length) Assert.Same(collection[frames[i]], cookie.Sprite);
         }
     }
 

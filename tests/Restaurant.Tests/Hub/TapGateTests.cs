@@ -9,13 +9,16 @@ namespace Restaurant.Tests.Hub;
 
 public class TapGateTests
 {
+    /// <summary>The restaurant's own parents' button stands on the title only while the framework's parents' module is off.</summary>
+    public const string ModuleOff = """{"crossPromotionInformationData":{"enabled":false}}""";
+
     private sealed class Gate : IDisposable
     {
-        public readonly HeadlessHost Host;
+        private readonly Framework.FrameworkHost fw;
+        public HeadlessHost Host => fw.Host;
         public Gate(string language = "English")
         {
-            Host = HubHost.Create();
-            Host.Runtime.App.SystemLanguage = language;
+            fw = new(ModuleOff, language, setup: _ => SceneArt.Quality = 0.2f);
             StartAnimationBehaviour.animationPlayed = false;
             Host.LoadScene(MainScene.Name);
             Host.AdvanceSeconds(0.5f);
@@ -37,7 +40,7 @@ public class TapGateTests
         public void TapWindow() => Host.TapAtWorld(TapArea.Transform.Position);
         public int Unlocks => Host.Logs.Count(l => l.Message.Contains("Parent lock is unlocked!"));
         public int TapSounds => Host.Runtime.GetSystem<AudioSystem>()!.Played.Count(p => p.Source == "LockSound");
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => fw.Dispose();
     }
 
     // Taps land 3 frames (0.05 s) each; the gaps are measured from the end of one tap to the next.

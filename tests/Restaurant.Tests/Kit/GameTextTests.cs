@@ -99,6 +99,35 @@ public class GameTextTests
         host.StepFrames(1);
         Assert.Equal("FÜNF", late.GetComponent<TextMesh>()!.Text);
     }
+
+    [Fact]
+    public void A_text_element_blanks_then_sets_every_text_mesh_below_it_the_multi_font_ones_too()
+    {
+        using var host = new HeadlessHost(rt =>
+        {
+            GameSetup.Install(rt);
+            rt.Scenes.RegisterByName("element", _ =>
+            {
+                var root = new SceneObject("Element");
+                new SceneObject("Plain", root.Transform).AddComponent<TextMesh>().Text = "old";
+                var multi = new SceneObject("Multi", root.Transform);
+                multi.AddComponent<MeshRenderer>();
+                var mesh = multi.AddComponent<MultiFontTextMesh>();
+                mesh.fonts = GameTextFonts.ForGameTexts();
+                mesh.text = "old";
+                root.AddComponent<TextElementBehaviour>();
+            });
+        }, new RuntimeOptions { LogToConsole = false });
+        host.LoadScene("element");
+        host.StepFrames(1);
+        var multi = host.Find("Multi")!.GetComponent<MultiFontTextMesh>()!;
+        Assert.Equal(("", ""), (host.Find("Plain")!.GetComponent<TextMesh>()!.Text, multi.text));
+        host.Find("Element")!.GetComponent<TextElementBehaviour>()!.setText("Für 家长");
+        Assert.Equal("Für 家长", host.Find("Plain")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("Für 家长", multi.wrappedText);
+        // Built at once: the Latin letters in the first font's sub-mesh, the Han ones in the second's.
+        Assert.Equal((4, 2), (multi.TriangleLists[0].Count / 6, multi.TriangleLists[1].Count / 6));
+    }
 }
 
 public class MultiFontTextMeshTests

@@ -137,11 +137,14 @@ public sealed class CPFrameTests : IDisposable
         Assert.False(panel!.IsShown);
         Assert.True(host.LogContains("Initializing: Module Version: 1.0.8_20 - API Version: 1"));
     }
-    [Fact]
-    public void In_the_settings_only_mode_a_pass_opens_the_settings_with_the_privacy_link_and_back_reports_off_screen()
+    [Theory]
+    [InlineData("https://privacy.test/")]
+    [InlineData("")]
+    public void In_the_settings_only_mode_a_pass_opens_the_settings_with_the_privacy_link_and_back_reports_off_screen(string privacyUrl)
     {
         TelqParentsLock.TelqParentsLockClock.Use(() => 2026);
         TelqBase.Instance.RuntimeCoreData.crossPromotionInformationData.overlayMode = 1;
+        TelqBase.Instance.RuntimeCoreData.crossPromotionInformationData.privacyPolicyUrl = privacyUrl;
         host.LoadScene(CPLoader.CPMainScene, LoadMode.Additive);
         host.StepUntil(CPManager.IsAllModuleLoaded, 120);
         Assert.Equal(new[] { "CPAboutUs", "CPSettings" }, CPManager.Instance!.RequestedScenes);
@@ -152,9 +155,10 @@ public sealed class CPFrameTests : IDisposable
         foreach (var d in new[] { 1, 9, 8, 0 }) gate.uiManager!.OnKeypadButtonPressedUI(d);
         Assert.True(CPSettingsUIManager.Visible);
         var window = CPSettingsUIManager.Instance!;
-        Assert.True(window.PrivacyPolicyEntry!.ActiveSelf);
+        // The runtime data's address, or no row when it is empty.
+        Assert.Equal(privacyUrl.Length > 0, window.PrivacyPolicyEntry!.ActiveSelf);
         window.OpenPrivacyPolicy();
-        Assert.Equal(CPSettingsUIManager.FallbackPrivacyPolicyUrl, host.Runtime.App.OpenedUrls.Last());
+        Assert.Equal(privacyUrl.Length > 0 ? new[] { privacyUrl } : [], host.Runtime.App.OpenedUrls);
         window.OnBackButtonPressed();
         Assert.False(CPLoader.SetIsModuleOnScreenValue);
     }

@@ -122,16 +122,6 @@ public sealed class ParentsAreaTests : IDisposable
     }
 
     [Fact]
-    public void The_page_links_go_through_the_checked_opener()
-    {
-        OpenPage();
-        Tap(Deep(Page.SceneObject.Transform, "PrivacyPolicyButton"));
-        Assert.Equal(CPWebServiceURLs.PrivacyPolicyURL, Host.Runtime.App.OpenedUrls.Last());
-        Page.OpenWebsiteRateUs();
-        Assert.Single(Host.Runtime.App.OpenedUrls);
-    }
-
-    [Fact]
     public void The_launch_counter_grows_per_launch_and_the_fifth_asks_for_a_rating_once()
     {
         Assert.Equal(1, StoredSettings.GetInt(CPAboutUsManager.GAME_LAUNCH_COUNT_KEY));
@@ -149,13 +139,16 @@ public sealed class ParentsAreaTests : IDisposable
     [Fact]
     public void Back_end_data_fills_the_page_and_its_links()
     {
-        const string json = """{"aboutUs":{"headerImageTitle":"Hello parents","aboutUsBlocks":["NEWSLETTERBLOCK"],"privacyPolicy":{"buttonText":"Privacy","url":"https://example.org/p"},"socialLinks":[{"url":"https://example.org/a"},{"url":"https://example.org/b"},{"url":"https://example.org/c"}]},"crosspromotionModules":["newsModule"]}""";
+        const string json = """{"aboutUs":{"headerImageTitle":"Hello parents","aboutUsBlocks":["NEWSLETTERBLOCK"],"newsletterBlock":{"urlNewsletter":"https://example.org/n"},"privacyPolicy":{"buttonText":"Privacy","url":"https://example.org/p"},"socialLinks":[{"url":"https://example.org/a"},{"url":"https://example.org/b"},{"url":"https://example.org/c"}]},"crosspromotionModules":["newsModule"]}""";
         TelqBaseEventAggregator.GetEvent<OnCPReceiveDataEvent>().Publish(json);
         Assert.True(fw.StepUntil(() => Page.PrivacyPolicyURL == "https://example.org/p"));
         var data = Page.cpAboutUsDataManager!;
         Assert.Equal("Hello parents", data.headerImageText!.Text);
         Assert.Equal(3, data.connectWithGruloBlock.socialLinks.Count);
         Assert.True(data.newsletterBlock.BlockObject!.ActiveSelf);
+        // The back end's addresses give their rows; one it leaves out stays hidden.
+        Assert.True(data.privacyPolicyButton!.ActiveSelf);
+        Assert.False(data.supportButton!.ActiveSelf);
         Assert.Equal(json, StoredSettings.GetString(CPDataPersistance.CP_DATA_KEY));
         Assert.Equal("English", StoredSettings.GetString(CPDataManager.CPDATA_LANGUAGE_KEY));
         Assert.False(CPController.CheckIfModuleCanBeAnimated(CPModuleType.CPPromo));

@@ -101,11 +101,12 @@ public class GingerCookieTests
         Assert.Empty(saved.InChair);
         Assert.Contains(5, saved.DirtyPlates);
 
-        // The eating scene shows the boxed cookies, cookie i with the frame of the i-th id.
+        // The eating scene shows the boxed cookies and no others, cookie i with the frame of the i-th id.
         host.StepUntil(() => host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>() != null, 600);
         host.StepFrames(2);
         var plate = host.FindComponent<Restaurant.Game.Hub.Eating.EatingPlateBehaviour>()!;
-        var shown = plate.SceneObject.GetComponentsInChildren<AnimatedSprite>();
+        var shown = plate.SceneObject.GetComponentsInChildren<AnimatedSprite>().Where(s => s.Enabled).ToArray();
+        Assert.Equal(expected.Count, shown.Length);
         for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i] - 1, shown[i].CurrentFrame);
     }
 
@@ -196,6 +197,69 @@ public class GingerCookieTests
         TapAt(host, new Vector3(-8f, -6.5f, 0));
         Assert.True(first.isVisible());
         Assert.False(second.isVisible());
+    }
+
+    /// <summary>A kind of the current cookie with two outlines out of each other's reach, and two of its pieces.</summary>
+    private static (DetailBehaviour a, DetailBehaviour b) TwoOfAFarApartKind(GingerCookieMiniGameBehaviour game)
+    {
+        foreach (var piece in CurrentSet(game).details)
+        {
+            var o = piece.correspondingDetail;
+            if (o.Length < 2 || Vector2.Distance(Flat(o[0].Transform.Position), Flat(o[1].Transform.Position)) <= DetailBehaviour.SnapDistance) continue;
+            var twin = CurrentSet(game).details.First(p => p != piece && p.detailId == piece.detailId);
+            return (piece, twin);
+        }
+        throw new InvalidOperationException("no such kind on this cookie");
+    }
+
+    private static Vector2 PieceOnScreen(HeadlessHost host, DetailBehaviour piece) => Drawn.At(host, piece.GetComponent<SpriteRenderer>()!, 0.5f, 0.5f);
+
+    private static Vector2 OutlineOnScreen(HeadlessHost host, GingerCookieDetailBehaviour outline) => Drawn.At(host, outline.GetComponent<SpriteRenderer>()!, 0.5f, 0.5f);
+
+    [Fact]
+    public void A_piece_let_go_on_a_filled_outline_goes_back_to_the_tray_and_can_still_fill_the_empty_one()
+    {
+        var (host, game) = Load(3);
+        using var _ = host;
+        host.AdvanceSeconds(1.1f);
+        var (a, b) = TwoOfAFarApartKind(game);
+        var (filled, empty) = (a.correspondingDetail[0], a.correspondingDetail[1]);
+        host.Drag(PieceOnScreen(host, a), OutlineOnScreen(host, filled));
+        Assert.False(EngineObject.IsAlive(a));
+        Assert.True(filled.isVisible());
+
+        var tray = b.Transform.Position;
+        host.Drag(PieceOnScreen(host, b), OutlineOnScreen(host, filled));
+        host.StepFrames(2);
+        Assert.True(EngineObject.IsAlive(b));
+        Assert.True(Vector2.Distance(Flat(tray), Flat(b.Transform.Position)) < 0.05f, $"back on the tray at {tray}, not at {b.Transform.Position}");
+        Assert.False(empty.isVisible());
+
+        host.Drag(PieceOnScreen(host, b), OutlineOnScreen(host, empty));
+        Assert.False(EngineObject.IsAlive(b));
+        Assert.True(empty.isVisible());
+    }
+
+    [Fact]
+    public void A_quick_drag_fills_the_outline_where_the_finger_ends_not_the_one_the_lagging_piece_is_passing()
+    {
+        var (host, game) = Load(3);
+        using var _ = host;
+        host.AdvanceSeconds(1.1f);
+        var (piece, _) = TwoOfAFarApartKind(game);
+        // The outline farther from the tray is where the finger goes; the nearer one lies on the way there.
+        var outlines = piece.correspondingDetail.OrderBy(o => Vector3.Distance(o.Transform.Position, piece.Transform.Position)).ToArray();
+        var (onTheWay, target) = (outlines[0], outlines[^1]);
+        host.PointerDown(PieceOnScreen(host, piece));
+        host.PointerMove(OutlineOnScreen(host, target));
+        // The piece follows at its top speed; the finger lifts while the piece is passing the nearer outline.
+        bool Passing() => Vector2.Distance(Flat(piece.Transform.Position), Flat(onTheWay.Transform.Position)) < DetailBehaviour.SnapDistance * 0.8f;
+        for (int i = 0; i < 60 && !Passing(); i++) host.StepFrames(1);
+        Assert.True(Passing());
+        Assert.True(Vector2.Distance(Flat(piece.Transform.Position), Flat(target.Transform.Position)) > DetailBehaviour.SnapDistance);
+        host.PointerUp(OutlineOnScreen(host, target));
+        Assert.True(target.isVisible());
+        Assert.False(onTheWay.isVisible());
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class CPLoader : ITelqBaseModuleProxy
     /// <summary>The flag as stored (the framework reads it through <see cref="IsModuleOnScreen"/>).</summary>
     public static bool SetIsModuleOnScreenValue => setIsModuleOnScreen.Existing?.value ?? false;
 
+    /// <summary>The runtime data switches the module on (the default): its parents' button then stands on the title, not the game's own.</summary>
+    public static bool IsModuleEnabled => TelqBase.Instance.RuntimeCoreData.crossPromotionInformationData.enabled;
+
     public void LoadAndInitializeModule()
     {
         if (isCPSceneLoading || Scenes.IsLoaded(CPMainScene)) return;

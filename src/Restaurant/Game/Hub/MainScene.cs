@@ -354,7 +354,8 @@ public static class MainScene
 
         var ui = new SceneObject("UI", view.Transform);
         ui.Transform.Position = new Vector3(RoadPosition.X, RoadPosition.Y, 1);
-        ParentLockLayout.BuildButton(ui.Transform, new Vector3(5.2f, 2.55f, -0.5f));
+        // One parents' button on the title: the framework's page has its own while its module is on.
+        if (!Telq.CrossPromotion.CPLoader.IsModuleEnabled) ParentLockLayout.BuildButton(ui.Transform, new Vector3(5.2f, 2.55f, -0.5f));
         var logo = new SceneObject("Logo", ui.Transform);
         logo.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
         HubArt.AddSprite(logo, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 90);

@@ -74,6 +74,17 @@ internal static class SoupPlay
         DragThrough(host, path);
     }
 
+    /// <summary>The pot step from its start until the spoon comes: both dishes dragged into the pot.</summary>
+    public static void CookPotDishes(HeadlessHost host, SoupPotManager step)
+    {
+        host.AdvanceSeconds(0.8f);
+        var dishes = new List<CookingDish>();
+        host.Runtime.FindObjectsOfType(dishes);
+        var centre = step.soupPot!.Transform.Position;
+        foreach (var d in dishes) DragSteps(host, d.Transform.Position, centre);
+        host.StepFrames(2);
+    }
+
     /// <summary>Every kernel off the cob, one a frame, the finger held on each in turn.</summary>
     public static void PeelAll(HeadlessHost host, PeelingCornManager corn)
     {
@@ -108,12 +119,8 @@ internal static class SoupPlay
     /// <summary>The pot step from its start: both dishes in, then stirred until done.</summary>
     public static void CookPot(HeadlessHost host, SoupPotManager step)
     {
-        host.AdvanceSeconds(0.8f);
-        var dishes = new List<CookingDish>();
-        host.Runtime.FindObjectsOfType(dishes);
+        CookPotDishes(host, step);
         var centre = step.soupPot!.Transform.Position;
-        foreach (var d in dishes) DragSteps(host, d.Transform.Position, centre);
-        host.StepFrames(2);
         var spoon = step.soupSpoon!;
         Down(host, spoon.Transform.Position + new Vector3(0, -2.2f, 0));
         host.StepUntil(() => spoon.IsCompleted, 600);

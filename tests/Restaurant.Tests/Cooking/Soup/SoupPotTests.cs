@@ -107,5 +107,27 @@ public class SoupPotTests
         Assert.True(step.isGameCompleted);
     }
 
+    // Shares of the spoon's picture from its bottom-left: the middle of its round bowl, the bowl's top, the handle.
+    [Theory]
+    [InlineData(0.5f, 0.84f)]
+    [InlineData(0.3f, 0.9f)]
+    [InlineData(0.5f, 0.4f)]
+    public void A_press_anywhere_on_the_drawn_spoon_takes_it_and_stirs(float u, float v)
+    {
+        var (host, step) = Pot();
+        using var h = host;
+        SoupPlay.CookPotDishes(host, step);
+        var spoon = step.soupSpoon!;
+        Assert.True(spoon.Enabled);
+        var picture = spoon.GetComponent<SpriteRenderer>()!;
+        var at = Drawn.At(host, picture, u, v);
+        Assert.True(Drawn.Alpha(picture, Drawn.WorldAt(picture, u, v)) > 0.5f, "the point lies on the spoon as drawn");
+
+        host.PointerDown(at);
+        host.AdvanceSeconds(1f);
+        host.PointerUp(at);
+        Assert.InRange(spoon.stirFactor, 0.35f + 0.15f * 0.9f, 0.35f + 0.15f * 1.1f);
+    }
+
     private static bool AudioIsPlaying(HeadlessHost host) => host.FindComponent<Restaurant.Game.Kit.Audio.SoundBehavior>()!.isAudioPlaying();
 }

@@ -14,7 +14,20 @@ public sealed class CrossPromotionInformationData : ModuleInformationData
 {
     /// <summary>0 full cross-promotion, 1 settings page only.</summary>
     public int overlayMode;
+    // The parents' pages' links until the back end sends its own; empty hides a link's row.
+    public string privacyPolicyUrl = "";
+    public string supportUrl = "";
+    public string newsletterUrl = "";
+    public string learnMoreUrl = "";
     [JsonIgnore] public override string ModuleKey => TelqBaseModuleKeys.TelqCrosspromotion;
+
+    protected override void OnDeserializedFields()
+    {
+        privacyPolicyUrl = RuntimeText.Of(privacyPolicyUrl).Trim();
+        supportUrl = RuntimeText.Of(supportUrl).Trim();
+        newsletterUrl = RuntimeText.Of(newsletterUrl).Trim();
+        learnMoreUrl = RuntimeText.Of(learnMoreUrl).Trim();
+    }
 }
 
 public sealed class CrossPromotion3InformationData : ModuleInformationData

@@ -125,14 +125,14 @@ public sealed class TelqBaseDataFetcher : Behaviour
 
     private IEnumerator ReadAnswer(byte[] bytes)
     {
-        var reading = Task.Run(() =>
+        // Taken in on the next frame (so the caller has stored this routine before it ends), whatever the worker's speed.
+        var reading = WorkerResult<(string, JsonObject?, string)>.Run(() =>
         {
             var body = System.Text.Encoding.UTF8.GetString(bytes);
             bool ok = TelqBaseJson.TryParseObject(body, out var root, out var reason);
             return (body, ok ? root : null, reason);
         });
-        // At least one frame, so the caller has stored this routine before it ends.
-        do yield return null; while (!reading.IsCompleted);
+        yield return reading;
         dataRequestRetryRoutine = null;
         var (text, parsed, why) = reading.Result;
         if (parsed == null)

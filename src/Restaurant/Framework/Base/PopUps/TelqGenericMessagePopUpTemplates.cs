@@ -10,7 +10,8 @@ namespace Telq.Base;
 /// </summary>
 public static class TelqGenericMessagePopUpTemplates
 {
-    public const int SortOrder = 1000;
+    // Above every framework page and the parents' gate: a message is modal over all of them.
+    public const int SortOrder = 2500;
     private static readonly Vector2 ReferenceSize = new(1280, 720);
     private static readonly Vector2 PanelSize = new(640, 380), ButtonSize = new(260, 96);
 
@@ -30,6 +31,8 @@ public static class TelqGenericMessagePopUpTemplates
         canvas.SortOrder = SortOrder;
         canvas.ReferenceResolution = ReferenceSize;
         canvas.MatchWidthOrHeight = 0.5f;
+        // Whole on every screen shape: a page taller than a wide window would lose its header.
+        canvas.FitWhole = true;
         root.AddComponent<TelqGenericMessagePopUp>();
         var view = root.AddComponent<TelqGenericMessagePopUpUI>();
 

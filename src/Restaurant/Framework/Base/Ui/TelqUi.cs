@@ -16,6 +16,8 @@ public static class TelqUi
         canvas.SortOrder = sortOrder;
         canvas.ReferenceResolution = reference;
         canvas.MatchWidthOrHeight = 0.5f;
+        // Whole on every screen shape: a page taller than a wide window would lose its header.
+        canvas.FitWhole = true;
         return o;
     }
 
@@ -77,8 +79,38 @@ public static class TelqUi
     {
         var button = Button(name, parent, art, at, size, onClick);
         // The pill buttons carry a round icon at their left end; their label sits right of it.
-        float icon = art.Contains("popup_button", StringComparison.Ordinal) ? size.Y * 0.7f : 0f;
+        float icon = art.Contains("popup_button", StringComparison.Ordinal) || art == LinkButtonArt ? size.Y * 0.7f : 0f;
         Text("Text", button.Transform, label, new Vector2(icon / 2, 4), size - new Vector2(24 + icon, 16), fontSize);
         return button;
+    }
+
+    /// <summary>The green pill of the parents' links, whose round slot takes each link's own icon.</summary>
+    public const string LinkButtonArt = "framework/parents_link_button";
+
+    /// <summary>A link button: the pill with its label and, in the pill's slot, the link's own icon.</summary>
+    public static UiButton IconButton(string name, Transform parent, string icon, string label, Vector2 at, Vector2 size, float fontSize, Action onClick)
+    {
+        var button = LabelledButton(name, parent, LinkButtonArt, label, at, size, fontSize, onClick);
+        // The slot's centre in the pill's picture: 46, 44 of 260 x 96.
+        var image = Image("Icon", button.Transform, icon, new Vector2(size.X * (46f / 260f - 0.5f), size.Y * (0.5f - 44f / 96f)), new Vector2(size.Y * 0.46f, size.Y * 0.46f));
+        image.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>Shows the link rows whose address is set, evenly around the middle of their line a step apart, and hides the others.</summary>
+    public static void ShowLinkRows(Vector2 middle, Vector2 step, params (SceneObject? Row, string Url)[] rows)
+    {
+        int shown = 0;
+        foreach (var (row, url) in rows) if (row != null && !string.IsNullOrWhiteSpace(url)) shown++;
+        int at = 0;
+        foreach (var (row, url) in rows)
+        {
+            if (row == null) continue;
+            bool on = !string.IsNullOrWhiteSpace(url);
+            row.SetActive(on);
+            if (!on || row.GetComponent<UiRect>() is not { } rect) continue;
+            rect.AnchoredPosition = middle + step * (at - (shown - 1) / 2f);
+            at++;
+        }
     }
 }

@@ -24,8 +24,8 @@ public sealed class EnginePromiseSample
         var full = art.FullPath(path);
         // A path that climbs out of the art folder is treated as missing.
         bool inside = full.StartsWith(Path.GetFullPath(art.ArtRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        var found = Task.Run(() => inside && File.Exists(full));
-        while (!found.IsCompleted) yield return null;
+        var found = WorkerResult<bool>.Run(() => inside && File.Exists(full));
+        yield return found;
         if (!found.Result) _promise!.Error = MissingPrefix + path;
         else _promise!.Result = Art.Sprite(path, 1f);
     }

@@ -77,8 +77,15 @@ public sealed class CPAboutUsDataManager : CPModuleBackendDataController
     public CPVisualRateUsBlock rateUsBlock = new();
     public CPAbaoutUSFooterVisual footer = new();
     public SceneObject? warningSign, missingBackendDataSign;
+    /// <summary>The link rows (privacy, support, learn more) and how the shown ones are laid out: around the middle, a step apart.</summary>
+    public SceneObject? privacyPolicyButton, supportButton, learnMoreButton;
+    public System.Numerics.Vector2 linkRowMiddle, linkRowStep;
 
     public static Color SetColor(CPColor c) => c.ToOpaque();
+
+    /// <summary>Shows the rows whose address is set, evenly around the middle of their line.</summary>
+    public void ShowLinks(string privacyUrl, string supportUrl, string learnMoreUrl)
+        => TelqUi.ShowLinkRows(linkRowMiddle, linkRowStep, (privacyPolicyButton, privacyUrl), (supportButton, supportUrl), (learnMoreButton, learnMoreUrl));
 
     public override void FillUIWithCPData()
     {

@@ -19,7 +19,7 @@ public sealed class CPAboutUsManager : CPModule
     public enum CPAboutUsState { Close = 1, Open = 2 }
 
     public CPAboutUsDataManager? cpAboutUsDataManager;
-    private string privacyPolicyURL = "", supportURL = "", newsletterURL = "", learnMoreAboutGruloURL = CPWebServiceURLs.MakerSite, rateUsUrl = "";
+    private string privacyPolicyURL = "", supportURL = "", newsletterURL = "", learnMoreAboutGruloURL = "", rateUsUrl = "";
     private int sessionCountForRateUs;
     private CPAboutUsState cpAboutUsState = CPAboutUsState.Close;
     private CPAboutUsOrientationController? cpAboutUsOrientationController;
@@ -51,6 +51,18 @@ public sealed class CPAboutUsManager : CPModule
         privacyPolicyURL = CPWebServiceURLs.PrivacyPolicyURL;
         supportURL = CPWebServiceURLs.SupportURL;
         newsletterURL = CPWebServiceURLs.NewsletterURL;
+        learnMoreAboutGruloURL = CPWebServiceURLs.LearnMoreURL;
+        ShowLinkRows();
+    }
+
+    // A link without an address has no row: nothing on the page leads to a placeholder or to nowhere.
+    private void ShowLinkRows()
+    {
+        var data = cpAboutUsDataManager;
+        if (data == null) return;
+        data.ShowLinks(privacyPolicyURL, supportURL, learnMoreAboutGruloURL);
+        if (newsletterURL.Length == 0) data.newsletterBlock.BlockObject?.SetActive(false);
+        if (rateUsUrl.Length == 0) data.rateUsBlock.BlockObject?.SetActive(false);
     }
 
     protected override void RegisterForOnLoadedBackendImagesLoaded()
@@ -85,11 +97,12 @@ public sealed class CPAboutUsManager : CPModule
         if (data == null) yield break;
         cpAboutUsDataManager?.FillUIWithCPData();
         var about = data.aboutUs;
-        privacyPolicyURL = about.privacyPolicy.url;
-        supportURL = about.support.url;
-        newsletterURL = about.newsletterBlock.urlNewsletter;
-        learnMoreAboutGruloURL = about.learnMoreAboutBlock.learnMoreAboutUsURL;
-        rateUsUrl = about.rateUsBlock.urlRateUs;
+        privacyPolicyURL = CPWebServiceURLs.Either(about.privacyPolicy.url, CPWebServiceURLs.PrivacyPolicyURL);
+        supportURL = CPWebServiceURLs.Either(about.support.url, CPWebServiceURLs.SupportURL);
+        newsletterURL = CPWebServiceURLs.Either(about.newsletterBlock.urlNewsletter, CPWebServiceURLs.NewsletterURL);
+        learnMoreAboutGruloURL = CPWebServiceURLs.Either(about.learnMoreAboutBlock.learnMoreAboutUsURL, CPWebServiceURLs.LearnMoreURL);
+        rateUsUrl = CPWebServiceURLs.Either(about.rateUsBlock.urlRateUs, "");
+        ShowLinkRows();
         fillRoutine = null;
     }
 
@@ -107,6 +120,14 @@ public sealed class CPAboutUsManager : CPModule
         CPLoader.SetIsModuleOnScreen = true;
         TelqParentsLockManager.Show(OnParentsLockFinished, false, false);
         TelqAnalytics.LogEventFlurry("Parents_Tap");
+    }
+
+    /// <summary>Opens the page as a passed gate would (the page opened by name, where no child reaches).</summary>
+    public void OpenPastTheGate()
+    {
+        if (cpAboutUsState == CPAboutUsState.Open) return;
+        CPLoader.SetIsModuleOnScreen = true;
+        OnParentsLockFinished(true);
     }
 
     private void OnParentsLockFinished(bool outcome)

@@ -55,11 +55,17 @@ public static class CPAboutUsScene
     {
         float top = size.Y / 2, w = size.X;
         bool wide = w > 900;
-        var header = TelqUi.Box("Header", panel, new Color(0.56f, 0.83f, 1f), new Vector2(0, top - 70), new Vector2(w - 80, 90));
+        // The panel picture's cream face runs from 8 to 342 of its 380 units, with corners of 48 of 640: the
+        // header and footer bands sit inside it, clear of the rounded corners.
+        float faceTop = top - size.Y * 12f / 380f, faceBottom = -top + size.Y * 42f / 380f, corner = w * 48f / 640f;
+        float bandWidth = w - 2 * corner;
+        var header = TelqUi.Image("Header", panel, "framework/parents_band", new Vector2(0, faceTop - 62), new Vector2(bandWidth, 96));
+        header.Color = new Color(0.56f, 0.83f, 1f);
+        header.RaycastTarget = false;
         data.headerBGColor = header;
-        data.headerImageText = TelqUi.Text("HeaderTitle", header.Transform, T("For parents"), Vector2.Zero, new Vector2(w - 320, 80), 40);
-        TelqUi.Button("CloseButton", panel, "framework/parents_close", new Vector2(w / 2 - 70, top - 70), new Vector2(90, 90), page.AboutUsButtonLogic);
-        TelqUi.Button("SettingsButton", panel, "framework/parents_settings", new Vector2(-w / 2 + 70, top - 70), new Vector2(90, 90), page.OnSettingsButtonPressed);
+        data.headerImageText = TelqUi.Text("HeaderTitle", header.Transform, T("For parents"), new Vector2(0, 2), new Vector2(bandWidth - 260, 80), 40);
+        TelqUi.Button("CloseButton", panel, "framework/parents_close", new Vector2(bandWidth / 2 - 54, faceTop - 62), new Vector2(90, 90), page.AboutUsButtonLogic);
+        TelqUi.Button("SettingsButton", panel, "framework/parents_settings", new Vector2(-bandWidth / 2 + 54, faceTop - 62), new Vector2(90, 90), page.OnSettingsButtonPressed);
 
         var block = data.connectWithGruloBlock;
         float y = top - 160;
@@ -79,30 +85,40 @@ public static class CPAboutUsScene
 
         float linksY = y - (wide ? 220 : 230);
         float dx = wide ? 330 : 0, dy = wide ? 0 : 100;
-        var privacy = TelqUi.LabelledButton("PrivacyPolicyButton", panel, "framework/popup_button_yes", T("Privacy policy"), new Vector2(-dx, linksY), new Vector2(300, 84), 22, page.OpenWebsitePrivacyPolicy);
+        var privacy = TelqUi.IconButton("PrivacyPolicyButton", panel, "framework/icon_privacy", T("Privacy policy"), new Vector2(-dx, linksY), new Vector2(300, 84), 22, page.OpenWebsitePrivacyPolicy);
         block.privacyPolicyText = privacy.Transform.FindDeep("Text")!.SceneObject.GetComponent<UiText>();
-        var support = TelqUi.LabelledButton("SupportButton", panel, "framework/popup_button_yes", T("Support"), new Vector2(0, linksY - dy), new Vector2(300, 84), 22, page.OpenWebsiteSupport);
+        var support = TelqUi.IconButton("SupportButton", panel, "framework/icon_support", T("Support"), new Vector2(0, linksY - dy), new Vector2(300, 84), 22, page.OpenWebsiteSupport);
         block.supportText = support.Transform.FindDeep("Text")!.SceneObject.GetComponent<UiText>();
-        var info = TelqUi.LabelledButton("LearnMoreButton", panel, "framework/popup_button_yes", T("Learn more"), new Vector2(dx, linksY - 2 * dy), new Vector2(300, 84), 22, page.OpenWebsiteLearnMoreAboutWumble);
+        var info = TelqUi.IconButton("LearnMoreButton", panel, "framework/icon_learn_more", T("Learn more"), new Vector2(dx, linksY - 2 * dy), new Vector2(300, 84), 22, page.OpenWebsiteLearnMoreAboutWumble);
         data.learnMoreAboutGruloBlock = new CPAbaoutUSLearnMoreAboutWumbleBlockVisual { learnMoreAboutUsButtonTxt = info.Transform.FindDeep("Text")!.SceneObject.GetComponent<UiText>() };
+        (data.privacyPolicyButton, data.supportButton, data.learnMoreButton) = (privacy.SceneObject, support.SceneObject, info.SceneObject);
+        (data.linkRowMiddle, data.linkRowStep) = (new Vector2(0, linksY - dy), new Vector2(dx, -dy));
         block.informationText = TelqUi.Text("Information", panel, T("Parents can switch sound and music off in the settings."), new Vector2(0, linksY - 2 * dy - 80), new Vector2(w - 140, 60), 20);
 
         float blocksY = linksY - 2 * dy - 170;
-        data.newsletterBlock = Block<CPVisualNewsletterBlock>(panel, "NewsletterBlock", T("Newsletter"), new Vector2(wide ? -260 : 0, blocksY), page.OpenWebsiteNewsletter);
-        data.rateUsBlock = Block<CPVisualRateUsBlock>(panel, "RateUsBlock", T("Rate us"), new Vector2(wide ? 260 : 0, blocksY - (wide ? 0 : 110)), page.OpenWebsiteRateUs);
+        data.newsletterBlock = Block<CPVisualNewsletterBlock>(panel, "NewsletterBlock", "framework/icon_newsletter", T("Newsletter"), new Vector2(wide ? -260 : 0, blocksY), page.OpenWebsiteNewsletter);
+        data.rateUsBlock = Block<CPVisualRateUsBlock>(panel, "RateUsBlock", "framework/icon_rate", T("Rate us"), new Vector2(wide ? 260 : 0, blocksY - (wide ? 0 : 110)), page.OpenWebsiteRateUs);
 
-        var footer = TelqUi.Box("Footer", panel, new Color(0.85f, 0.63f, 0.4f), new Vector2(0, -size.Y / 2 + 60), new Vector2(w - 80, 70));
+        var footer = TelqUi.Image("Footer", panel, "framework/parents_band", new Vector2(0, faceBottom + 50), new Vector2(bandWidth, 72));
+        footer.Color = new Color(0.85f, 0.63f, 0.4f);
+        footer.RaycastTarget = false;
         data.footer.footerBGColor.Add(footer);
-        data.footer.footerText = TelqUi.Text("FooterText", footer.Transform, T("Thank you for playing!"), new Vector2(-120, 0), new Vector2(w - 400, 60), 22);
-        data.informationCommitText = TelqUi.Text("VersionLine", footer.Transform, "", new Vector2(w / 2 - 200, 0), new Vector2(320, 60), 14);
-        data.warningSign = TelqUi.Box("WarningSign", footer.Transform, new Color(1f, 0.84f, 0.29f), new Vector2(w / 2 - 60, 0), new Vector2(16, 16)).SceneObject;
-        data.missingBackendDataSign = TelqUi.Box("MissingDataSign", footer.Transform, new Color(0.91f, 0.34f, 0.42f), new Vector2(w / 2 - 60, -20), new Vector2(16, 16)).SceneObject;
+        data.footer.footerText = TelqUi.Text("FooterText", footer.Transform, T("Thank you for playing!"), new Vector2(-120, 2), new Vector2(bandWidth - 360, 60), 22);
+        data.informationCommitText = TelqUi.Text("VersionLine", footer.Transform, "", new Vector2(bandWidth / 2 - 190, 2), new Vector2(300, 60), 14);
+        // Shown until the back end's data has come: a small warning beside the version line, not a bare square.
+        var warning = TelqUi.Image("WarningSign", footer.Transform, "framework/parents_warning", new Vector2(bandWidth / 2 - 30, 2), new Vector2(30, 30));
+        warning.RaycastTarget = false;
+        data.warningSign = warning.SceneObject;
+        var missing = TelqUi.Image("MissingDataSign", footer.Transform, "framework/parents_warning", new Vector2(bandWidth / 2 - 30, 2), new Vector2(30, 30));
+        missing.Color = new Color(1f, 0.55f, 0.6f);
+        missing.RaycastTarget = false;
+        data.missingBackendDataSign = missing.SceneObject;
         data.missingBackendDataSign.SetActive(false);
     }
 
-    private static T Block<T>(Transform panel, string name, string label, Vector2 at, Action onClick) where T : CPAbaoutUSBlockVisual, new()
+    private static T Block<T>(Transform panel, string name, string icon, string label, Vector2 at, Action onClick) where T : CPAbaoutUSBlockVisual, new()
     {
-        var button = TelqUi.LabelledButton(name, panel, "framework/popup_button_yes", label, at, new Vector2(320, 90), 24, onClick);
+        var button = TelqUi.IconButton(name, panel, icon, label, at, new Vector2(320, 90), 24, onClick);
         var visual = new T { BlockObject = button.SceneObject, buttonText = button.Transform.FindDeep("Text")!.SceneObject.GetComponent<UiText>(), buttonColor = null };
         button.SceneObject.SetActive(false);
         return visual;

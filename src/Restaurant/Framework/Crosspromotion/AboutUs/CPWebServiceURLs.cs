@@ -1,10 +1,20 @@
+using Telq.Base;
+
 namespace Telq.CrossPromotion;
 
-/// <summary>The fixed addresses of the parents' page until the back end sends its own.</summary>
+/// <summary>
+/// The parents' pages' addresses until the back end sends its own: settings of the runtime data, shipped empty,
+/// so a build that has no pages of its own shows no link to a placeholder (an empty address hides its row).
+/// </summary>
 public static class CPWebServiceURLs
 {
-    public const string MakerSite = "https://www.example.com";
-    public const string NewsletterURL = MakerSite + "/newsletter/";
-    public const string PrivacyPolicyURL = MakerSite + "/privacy/";
-    public const string SupportURL = MakerSite + "/support/";
+    private static CrossPromotionInformationData Settings => TelqBase.Instance.RuntimeCoreData.crossPromotionInformationData;
+
+    public static string PrivacyPolicyURL => Settings.privacyPolicyUrl;
+    public static string SupportURL => Settings.supportUrl;
+    public static string NewsletterURL => Settings.newsletterUrl;
+    public static string LearnMoreURL => Settings.learnMoreUrl;
+
+    /// <summary>The back end's address when it sent one, else the runtime data's.</summary>
+    public static string Either(string? fromBackend, string fallback) => string.IsNullOrWhiteSpace(fromBackend) ? fallback : fromBackend.Trim();
 }

@@ -36,25 +36,34 @@ public static class CPSettingsScene
         float top = panelSize.Y / 2;
         TelqUi.Text("Title", panel.Transform, T("Settings"), new Vector2(0, top - 70), new Vector2(panelSize.X - 240, 60), 42);
         TelqUi.Button("BackButton", panel.Transform, "framework/parents_back", new Vector2(-panelSize.X / 2 + 70, top - 64), new Vector2(96, 96), window.OnBackButtonPressed);
-        rows.Add(Row(panel.Transform, "sfx", TelqGameSettingsModuleType.SFX, T("Sound"), new Vector2(0, top - 190), panelSize.X));
-        rows.Add(Row(panel.Transform, "music", TelqGameSettingsModuleType.MUSIC, T("Music"), new Vector2(0, top - 300), panelSize.X));
+        rows.Add(SwitchRow(panel.Transform, "sfx", TelqGameSettingsModuleType.SFX, T("Sound"), new Vector2(0, top - 190), panelSize.X));
+        rows.Add(SwitchRow(panel.Transform, "music", TelqGameSettingsModuleType.MUSIC, T("Music"), new Vector2(0, top - 300), panelSize.X));
         TelqUi.LabelledButton("ResetButton", panel.Transform, "framework/popup_button_no", T("Reset progress"), new Vector2(0, top - 430), new Vector2(380, 96), 26, window.OnResetProgressButtonPressed);
         var privacyButton = TelqUi.LabelledButton("PrivacyPolicy", panel.Transform, "framework/popup_button_yes", T("Privacy policy"), new Vector2(0, top - 540), new Vector2(380, 86), 24, window.OpenPrivacyPolicy);
         privacy = privacyButton.SceneObject;
         settingsPanel = settings;
 
-        var confirm = new SceneObject("ConfirmationPanel", canvasObject.Transform);
+        confirmationPanel = ResetQuestion("ConfirmationPanel", canvasObject.Transform, window.OnConfirmationWindowButtonPressed);
+        return canvasObject.GetComponent<Canvas>()!;
+    }
+
+    /// <summary>The reset question over a dimmed screen, hidden: "Yes" answers true, "No" false.</summary>
+    public static SceneObject ResetQuestion(string name, Transform canvas, Action<bool> answer)
+    {
+        var confirm = new SceneObject(name, canvas);
         confirm.AddComponent<UiRect>().Stretch();
         TelqUi.Backdrop(confirm.Transform);
         var box = TelqUi.Image("Panel", confirm.Transform, "framework/popup_panel", Vector2.Zero, new Vector2(600, 360));
         TelqUi.Text("Question", box.Transform, T("Do you really want to reset the game progress?"), new Vector2(0, 60), new Vector2(520, 160), 28);
-        TelqUi.LabelledButton("Yes", box.Transform, "framework/popup_button_yes", T("Yes"), new Vector2(-140, -100), new Vector2(240, 90), 28, () => window.OnConfirmationWindowButtonPressed(true));
-        TelqUi.LabelledButton("No", box.Transform, "framework/popup_button_no", T("No"), new Vector2(140, -100), new Vector2(240, 90), 28, () => window.OnConfirmationWindowButtonPressed(false));
-        confirmationPanel = confirm;
-        return canvasObject.GetComponent<Canvas>()!;
+        TelqUi.LabelledButton("Yes", box.Transform, "framework/popup_button_yes", T("Yes"), new Vector2(-140, -100), new Vector2(240, 90), 28, () => answer(true));
+        TelqUi.LabelledButton("No", box.Transform, "framework/popup_button_no", T("No"), new Vector2(140, -100), new Vector2(240, 90), 28, () => answer(false));
+        // Asked only from the reset button: a window opened by any other way starts without it.
+        confirm.SetActive(false);
+        return confirm;
     }
 
-    private static CPSettingsUIModule Row(Transform parent, string name, TelqGameSettingsModuleType type, string title, Vector2 at, float width)
+    /// <summary>A switch row: its title, the on and off tracks with a sliding knob, and its state text.</summary>
+    public static CPSettingsUIModule SwitchRow(Transform parent, string name, TelqGameSettingsModuleType type, string title, Vector2 at, float width)
     {
         var rowObject = new SceneObject("Row_" + name, parent);
         var rect = rowObject.AddComponent<UiRect>();

@@ -13,7 +13,6 @@ namespace Telq.CrossPromotion;
 public sealed class CPSettingsUIManager : CPModule
 {
     public enum CPSettingsUIWindowState { Open = 0, Close = 1 }
-    public const string FallbackPrivacyPolicyUrl = CPWebServiceURLs.MakerSite + "/privacy/";
 
     private sealed class Shared { public CPSettingsUIManager? instance; public int defaultPixelDragThresholdValue; }
     private static readonly RunScoped<Shared> shared = new();
@@ -68,7 +67,7 @@ public sealed class CPSettingsUIManager : CPModule
         previousMultiTouchValue = Input.MultiTouchEnabled;
         Close();
         var privacy = PrivacyPolicyEntry;
-        if (privacy != null && !privacy.IsDestroyed) privacy.SetActive(CPModuleSettings.IsSettingPageOnly);
+        if (privacy != null && !privacy.IsDestroyed) privacy.SetActive(CPModuleSettings.IsSettingPageOnly && PrivacyPolicyUrl.Length > 0);
     }
 
     // Each row is set up and subscribed once, whatever lists name it.
@@ -155,10 +154,13 @@ public sealed class CPSettingsUIManager : CPModule
 
     public void OnResetConfirmed() => OnSettingsResetConfirmed?.Invoke();
 
+    /// <summary>The back end's privacy address, else the runtime data's; empty hides the window's privacy row.</summary>
+    public static string PrivacyPolicyUrl => CPWebServiceURLs.Either(CPDataManager.Data?.aboutUs.privacyPolicy.url, CPWebServiceURLs.PrivacyPolicyURL);
+
     public void OpenPrivacyPolicy()
     {
-        var url = CPDataManager.Data?.aboutUs.privacyPolicy.url;
-        App.OpenUrl(string.IsNullOrWhiteSpace(url) ? FallbackPrivacyPolicyUrl : url);
+        var url = PrivacyPolicyUrl;
+        if (url.Length > 0) App.OpenUrl(url);
     }
 
     private void OnModuleStateChanged(TelqGameSettingsModuleType type, bool newState) => OnSettingChanged?.Invoke(type, newState);

@@ -14,7 +14,8 @@ namespace Telq.CrossPromotion.WebView;
 /// </summary>
 public sealed class CPReaderWebView : Behaviour, IWebView
 {
-    public const int SortOrder = 1480;
+    // Above the title's parents' button (1500) and the page buttons: nothing of the title shows over a page.
+    public const int SortOrder = 1550;
     public const int MaxImages = 4;
     public const float PageWidth = 1100f, PageHeight = 640f;
     public static readonly Color LinkColor = new(0.62f, 0.84f, 1f);

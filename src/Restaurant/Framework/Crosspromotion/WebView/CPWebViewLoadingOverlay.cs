@@ -15,7 +15,8 @@ public enum CPWebViewLoadingOverlayState { Close = 1, Open = 2 }
 public sealed class CPWebViewLoadingOverlay : Behaviour
 {
     public const string ResourcePath = "CPWebViewLoadingOverlay";
-    public const int SortOrder = 1500;
+    // Over the reader view it covers while a page loads.
+    public const int SortOrder = 1560;
 
     private static readonly RunLocal<CPWebViewLoadingOverlay> instance = new();
 

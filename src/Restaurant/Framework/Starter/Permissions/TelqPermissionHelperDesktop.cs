@@ -8,7 +8,8 @@ namespace Telq.Permissions;
 /// <summary>
 /// The desktop's stand-in for the phone's permission plug-in, set by stored settings as the phone editor's
 /// imitation is: "HasPermission"+name holds a permission; a request is answered with "RequestPermission"+name
-/// ("Authorized" when unset), from a worker thread through the same proxy and dispatcher a phone's answer takes.
+/// ("Authorized" when unset), through the same proxy and dispatcher a phone's answer takes. The answer is
+/// known at once, so it is posted from the asking call: it reaches the game on the same frame every run.
 /// A <see cref="Script"/> for the run (from the command line) comes before the stored answers; a granted
 /// request holds the permission for the rest of the run, as on a phone.
 /// </summary>
@@ -59,7 +60,7 @@ public sealed class TelqPermissionHelperDesktop : ITelqPermissionHelper
         }
         var answer = NextAnswer(permission);
         var proxy = new TelqPermissionCallBackAndroid(PermissionPrefix + permission, OnPermissionResult, TelqPermissionDispatcherAndroid.Instance);
-        _ = Task.Run(() => proxy.OnRequestPermissionResult(answer));
+        proxy.OnRequestPermissionResult(answer);
     }
 
     public void ShowAppSettings() => TelqPermissionEditorAppSettingsPopUp.Open();

@@ -52,14 +52,19 @@ public sealed class EatingPlateBehaviour : Behaviour
         }
     }
 
-    /// <summary>The i-th cookie shows frame id - 1 of its first animation; cookies past the list keep their frame.</summary>
+    /// <summary>
+    /// The i-th cookie shows frame id - 1 of its first animation; cookies past the list are not served, so the
+    /// plate holds as many as were boxed. Without a list the plate stays as it was made.
+    /// </summary>
     private void ShowCookies(List<int>? ids)
     {
         if (ids == null) return;
         sprites.Clear();
         SceneObject.GetComponentsInChildren(sprites);
-        for (int i = 0; i < sprites.Count && i < ids.Count; i++)
+        for (int i = 0; i < sprites.Count; i++)
         {
+            sprites[i].Enabled = i < ids.Count;
+            if (i >= ids.Count) continue;
             var clip = sprites[i].Library?.Clips.Count > 0 ? sprites[i].Library!.Clips[0] : null;
             if (clip != null) sprites[i].PlayFromFrame(clip, ids[i] - 1);
         }
@@ -105,15 +110,12 @@ public sealed class EatingPlateBehaviour : Behaviour
             Transform.Rotation = Quaternion.Identity;
             sprites.Clear();
             SceneObject.GetComponentsInChildren(sprites);
-            if (isCookie)
-            {
-                for (int i = 0; i < sprites.Count; i++) sprites[i].Enabled = false;
-            }
-            else if (isDrink)
+            // A drink empties; a plate's food (one picture, or the pieces of it) is eaten up.
+            if (isDrink)
             {
                 if (sprites.Count > 0) sprites[0].Play(0);
             }
-            else if (sprites.Count > 0) sprites[0].Enabled = false;
+            else for (int i = 0; i < sprites.Count; i++) sprites[i].Enabled = false;
             foodEaten = true;
             smoke?.Stop();
             animal.startEating();

@@ -48,7 +48,9 @@ public sealed class EatingShakerBehaviour : Behaviour
         if (EatingDrag.PointerReleased)
         {
             shakerEffect?.Stop();
+            // Upright and without the spin a knock while held gave it, or it would not stand upright.
             Transform.Rotation = Quaternion.Identity;
+            if (body != null) body.AngularVelocity = Vector3.Zero;
             isDragged = false;
         }
     }

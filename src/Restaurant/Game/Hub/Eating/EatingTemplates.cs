@@ -21,7 +21,17 @@ public static class EatingTemplates
 
     public static readonly Vector3 DishSpot = new(2.9f, 0, 0);
 
-    private static readonly string[] plateDishes = { "Pizza", "ApplePie", "Vegs", "Egg", "Toast", "ChocolateFondue" };
+    private static readonly string[] plateDishes = { "Pizza", "ApplePie", "Egg", "Toast", "ChocolateFondue" };
+
+    /// <summary>The vegetables the wok game chops and fries; its plate here carries them as they looked in the wok.</summary>
+    public static readonly string[] WokFoods = { "carrot", "mushroom", "onion" };
+    private const string WokFoodArt = "cooking/wok/food_";
+    // Two pieces of each on the plate's top, from the picture's middle.
+    private static readonly Vector3[] WokFoodPlaces =
+    {
+        new(-0.55f, -0.12f, -0.01f), new(-0.2f, -0.02f, -0.02f), new(0.15f, -0.14f, -0.03f),
+        new(0.5f, -0.04f, -0.04f), new(-0.1f, -0.3f, -0.05f), new(0.35f, -0.3f, -0.06f),
+    };
     private static readonly string[] drinks = { "Berry", "Kiwi", "Strawberry", "OrangeJuice", "Milkshake" };
 
     public static void Register(ResourceStore store)
@@ -36,6 +46,7 @@ public static class EatingTemplates
             var name = d;
             store.RegisterTemplate(EatingDishes.FoodFolder + "Eating_" + name, () => PlateDish(name));
         }
+        store.RegisterTemplate(EatingDishes.FoodFolder + "Eating_Vegs", Vegs);
         store.RegisterTemplate(EatingDishes.FoodFolder + "Eating_Soup", Soup);
         store.RegisterTemplate(EatingDishes.FoodFolder + "Eating_Cookie", Cookies);
         foreach (var d in drinks)
@@ -142,6 +153,22 @@ public static class EatingTemplates
         // The dish stands on the table in the middle of its plate; the collider is the food's footprint.
         var root = Draggable("Eating_" + name, new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.5f, 0.8f, 1f));
         Picture(root, name, SceneArt.Restaurant.Sprite("eating/Eating_" + name, 2.0f));
+        return root;
+    }
+
+    /// <summary>The wok's plate: the fried vegetables, two pieces of each, on a bare plate.</summary>
+    private static SceneObject Vegs()
+    {
+        var root = Draggable("Eating_Vegs", new Vector3(0, 0.58f, -0.1f), new Vector3(0, -0.15f, 0), new Vector3(1.5f, 0.8f, 1f));
+        var plate = Picture(root, "Vegs", SceneArt.Restaurant.Sprite("eating/vegs_plate", 2.0f));
+        for (int i = 0; i < WokFoodPlaces.Length; i++)
+        {
+            var piece = new SceneObject("Food", plate.Transform).AddComponent<AnimatedSprite>();
+            piece.Sprite = SceneArt.Restaurant.Sprite(WokFoodArt + WokFoods[i % WokFoods.Length] + "_soy", 0.5f);
+            piece.SortingOrder = OrderDish;
+            piece.Transform.LocalPosition = WokFoodPlaces[i];
+            piece.Transform.LocalEulerAngles = new Vector3(0, 0, (i * 47) % 60 - 30);
+        }
         return root;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Telq.Base;
 
 namespace Restaurant.Game.Hub.SceneChanges;
 
@@ -22,12 +23,15 @@ public class BackButtonBehaviour : Behaviour
         KeepInCorner(buttonCamera, buttonCollider);
         if (loading || !Input.GetMouseButtonDown(0)) return;
         var ray = buttonCamera.ScreenPointToRay(Input.MousePosition);
-        if (!buttonCollider.Raycast(ray, out _) || !LoadingScreenBehaviour.isInstanceNull) return;
+        if (!buttonCollider.Raycast(ray, out _) || !LoadingScreenBehaviour.isInstanceNull || FrameworkWindowUp) return;
         LoadingScreenBehaviour.nextScene = "main";
         BeforeReturn();
         Scenes.LoadAdditive("loading");
         loading = true;
     }
+
+    // A framework window (a message, the parents' page) is drawn over the button and takes the press itself.
+    private static bool FrameworkWindowUp => TelqBase.IsOnScreen || TelqGenericMessagePopUp.Instance != null;
 
     private void KeepInCorner(Camera cam, Collider box)
     {

@@ -14,7 +14,10 @@ public static class BackButtonScene
     private static readonly Vector3 Place = new(-10000f, 10000f, 0f);
     private const float HalfHeight = 5f, ButtonWidth = 2.56f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => AddButton();
+
+    /// <summary>The button with its camera, in the scene being built; scenes with no curtain-added button (the parents' page) place it themselves.</summary>
+    public static BackButtonBehaviour AddButton()
     {
         var root = new SceneObject("BackButtonRoot");
         root.Transform.Position = Place;
@@ -37,5 +40,6 @@ public static class BackButtonScene
         var back = button.AddComponent<BackButtonBehaviour>();
         back.buttonCamera = camera;
         back.buttonCollider = box;
+        return back;
     }
 }

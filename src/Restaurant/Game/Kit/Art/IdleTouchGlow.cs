@@ -7,7 +7,8 @@ namespace Restaurant.Game.Kit.Art;
 /// <summary>
 /// Shows the child what can be touched next without words: after <see cref="idleSeconds"/> without a touch,
 /// everything touchable in the touch camera's view glows softly (an additive copy of its picture, pulsing).
-/// A drawing effect only: nothing moves and no rule changes.
+/// Touchables are the live touch detectors with an enabled collider, and the objects a <see cref="TouchHint"/>
+/// marks. A drawing effect only: nothing moves and no rule changes.
 /// </summary>
 public sealed class IdleTouchGlow : Behaviour
 {
@@ -15,14 +16,32 @@ public sealed class IdleTouchGlow : Behaviour
 
     public float idleSeconds = 4f;
     public float pulsePeriod = 1.4f;
-    public float strength = 0.25f;
+    public float strength = 0.4f;
+
+    private struct Lit
+    {
+        public Behaviour target;
+        public Renderer picture;
+        public Renderer glow;
+    }
 
     private float lastTouch;
-    private readonly List<EngineInputDetectorBehaviour> walk = new();
-    private readonly Dictionary<EngineInputDetectorBehaviour, SpriteRenderer> glows = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Lit> lits = new();
+    private readonly List<EngineInputDetectorBehaviour> detectorWalk = new();
+    private readonly List<TouchHint> hintWalk = new();
 
     /// <summary>How strongly the glows shine this frame, 0 while the child is busy.</summary>
     public float glow { get; private set; }
+
+    /// <summary>The scene's glow on an object of its own; the scene list adds one to every scene a child plays.</summary>
+    public static IdleTouchGlow Add() => new SceneObject(nameof(IdleTouchGlow)).AddComponent<IdleTouchGlow>();
+
+    /// <summary>Whether <paramref name="target"/> (a detector or a hinted object) glows this frame.</summary>
+    public bool IsLit(Component target)
+    {
+        int i = IndexOf(target);
+        return i >= 0 && lits[i].glow.Enabled;
+    }
 
     // Once, before the first update: the idle time counts from the scene's start.
     protected override void Start() => lastTouch = Clock.Time;
@@ -33,56 +52,132 @@ public sealed class IdleTouchGlow : Behaviour
         if (Input.TouchCount > 0 || Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) lastTouch = Clock.Time;
         float idle = Clock.Time - lastTouch - idleSeconds;
         glow = idle <= 0 ? 0f : strength * (0.5f - 0.5f * MathF.Cos(idle * MathF.Tau / pulsePeriod));
-
         var camera = EngineInputDetectorBehaviour.getCamera() ?? Camera.Main;
-        walk.Clear();
-        walk.AddRange(EngineInputDetectorBehaviour.instances);
-        for (int i = 0; i < walk.Count; i++)
+
+        detectorWalk.Clear();
+        detectorWalk.AddRange(EngineInputDetectorBehaviour.instances);
+        for (int i = 0; i < detectorWalk.Count; i++)
         {
-            var target = walk[i];
-            bool shown = glow > 0 && IsTouchable(target, camera);
-            if (!glows.TryGetValue(target, out var g))
-            {
-                if (!shown) continue;
-                g = MakeGlow(target);
-                if (g == null) continue;
-                glows[target] = g;
-            }
-            if (g == null) continue;
-            g.Enabled = shown;
-            if (!shown) continue;
-            var picture = g.Transform.Parent?.SceneObject.GetComponent<SpriteRenderer>();
-            if (picture != null) { g.Sprite = picture.Sprite; g.FlipX = picture.FlipX; g.FlipY = picture.FlipY; }
-            g.Color = Color.White.WithAlpha(glow);
+            var d = detectorWalk[i];
+            if (!IsAlive(d)) continue;
+            var hint = d.GetComponent<TouchHint>();
+            Show(d, glow > 0 && (hint == null || hint.lit) && InView(d, camera, needsCollider: true));
         }
-        walk.Clear();
+        detectorWalk.Clear();
+
+        hintWalk.Clear();
+        hintWalk.AddRange(TouchHint.instances);
+        for (int i = 0; i < hintWalk.Count; i++)
+        {
+            var h = hintWalk[i];
+            if (!IsAlive(h) || h.GetComponent<EngineInputDetectorBehaviour>() != null) continue;
+            Show(h, glow > 0 && h.lit && h.Enabled && InView(h, camera, needsCollider: false));
+        }
+        hintWalk.Clear();
+
+        // Targets gone with their scene or their step take their glow along.
+        for (int i = lits.Count - 1; i >= 0; i--)
+            if (!IsAlive(lits[i].target) || !IsAlive(lits[i].glow)) lits.RemoveAt(i);
     }
 
-    private static bool IsTouchable(EngineInputDetectorBehaviour target, Camera? camera)
+    private void Show(Behaviour target, bool shown)
     {
-        if (target == null || !target.SceneObject.ActiveInHierarchy) return false;
+        int i = IndexOf(target);
+        if (i < 0)
+        {
+            if (!shown) return;
+            var picture = PictureOf(target);
+            if (picture == null) return;
+            lits.Add(new Lit { target = target, picture = picture, glow = MakeGlow(picture) });
+            i = lits.Count - 1;
+        }
+        var lit = lits[i];
+        if (shown && !lit.picture.IsVisible && PictureOf(target) is { } seen && !ReferenceEquals(seen, lit.picture))
+        {
+            // The step swapped the target's picture (a bare stick for a coated one): the glow follows it.
+            Destroy(lit.glow.SceneObject);
+            lit.picture = seen;
+            lit.glow = MakeGlow(seen);
+            lits[i] = lit;
+        }
+        var g = lit.glow;
+        if (!IsAlive(g)) return;
+        g.Enabled = shown;
+        if (!shown) return;
+        var tint = Color.White.WithAlpha(glow);
+        if (g is SpriteRenderer gs && lit.picture is SpriteRenderer ps)
+        {
+            gs.Sprite = ps.Sprite; gs.FlipX = ps.FlipX; gs.FlipY = ps.FlipY; gs.Color = tint;
+        }
+        else if (g is MeshRenderer gm && gm.SharedMaterial is { } m)
+        {
+            var from = lit.picture.GetComponent<MeshFilter>();
+            var to = g.GetComponent<MeshFilter>();
+            if (from != null && to != null) to.SharedMesh = from.SharedMesh;
+            m.Color = tint;
+        }
+    }
+
+    private int IndexOf(Component target)
+    {
+        for (int i = 0; i < lits.Count; i++)
+            if (ReferenceEquals(lits[i].target, target)) return i;
+        return -1;
+    }
+
+    private static bool InView(Behaviour target, Camera? camera, bool needsCollider)
+    {
+        if (!target.SceneObject.ActiveInHierarchy) return false;
         var c = target.GetComponent<Collider>();
-        if (c == null || !c.Enabled) return false;
+        if (c == null ? needsCollider : !c.Enabled) return false;
         if (camera == null) return true;
         var d = target.Transform.Position - camera.Transform.Position;
         float halfH = camera.OrthographicSize, halfW = halfH * Screen.Width / Math.Max(1f, Screen.Height);
         return Math.Abs(d.X) <= halfW && Math.Abs(d.Y) <= halfH;
     }
 
-    // On the object that draws the target's picture: itself, or its first child that has one (a knife's blade).
-    private static SpriteRenderer? MakeGlow(EngineInputDetectorBehaviour target)
+    // The picture that shows the target: its own or a child's (a knife's blade), the frontmost of those drawn
+    // (a stick's wood over its coated picture), else the first of any.
+    private static Renderer? PictureOf(Behaviour target)
     {
-        var picture = target.GetComponent<SpriteRenderer>();
-        if (picture == null)
+        Renderer? any = Drawn(target.SceneObject), front = any != null && any.IsVisible ? any : null;
+        var t = target.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var t = target.Transform;
-            for (int i = 0; i < t.ChildCount && picture == null; i++) picture = t.GetChild(i).SceneObject.GetComponent<SpriteRenderer>();
+            var r = Drawn(t.GetChild(i).SceneObject);
+            if (r == null || r.SceneObject.Name == GlowName) continue;
+            any ??= r;
+            if (r.IsVisible && (front == null || InFront(r, front))) front = r;
         }
-        if (picture == null) return null;
+        return front ?? any;
+    }
+
+    private static bool InFront(Renderer a, Renderer b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.Transform.Position.Z < b.Transform.Position.Z;
+
+    private static Renderer? Drawn(SceneObject o) => (Renderer?)o.GetComponent<SpriteRenderer>() ?? o.GetComponent<MeshRenderer>();
+
+    // An additive copy just in front of the picture, on its layer (the sticker book's camera draws only its own).
+    private static Renderer MakeGlow(Renderer picture)
+    {
         var o = new SceneObject(GlowName, picture.Transform);
+        o.Layer = picture.SceneObject.Layer;
         o.Transform.LocalPosition = new Vector3(0, 0, -0.02f);
-        var g = o.AddComponent<SpriteRenderer>();
-        g.Blend = BlendMode.Additive;
+        Renderer g;
+        if (picture is MeshRenderer mesh)
+        {
+            o.AddComponent<MeshFilter>().SharedMesh = picture.GetComponent<MeshFilter>()?.SharedMesh;
+            var m = o.AddComponent<MeshRenderer>();
+            m.SharedMaterial = new Material(mesh.SharedMaterial ?? new Material()) { Blend = BlendMode.Additive };
+            g = m;
+        }
+        else
+        {
+            var s = o.AddComponent<SpriteRenderer>();
+            s.Blend = BlendMode.Additive;
+            g = s;
+        }
+        g.SortingLayer = picture.SortingLayer;
         g.SortingOrder = picture.SortingOrder;
         g.Enabled = false;
         return g;

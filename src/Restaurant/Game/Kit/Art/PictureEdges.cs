@@ -3,11 +3,11 @@ using Engine;
 
 namespace Restaurant.Game.Kit.Art;
 
-public enum PictureEdge { Top, Bottom, Right }
+public enum PictureEdge { Top, Bottom, Right, Left }
 
 /// <summary>
 /// A thin band of a picture near one of its edges, stretched outward from that edge so it carries the picture
-/// on past it: a wall's stripes upward, a counter's front downward, a sleeve to the right.
+/// on past it: a wall's stripes upward, a counter's front downward, a sleeve to the right, a wall on to the left.
 /// </summary>
 public static class PictureEdges
 {
@@ -27,10 +27,12 @@ public static class PictureEdges
         {
             PictureEdge.Top => new Vector3(0, (1 - picture.Pivot.Y) * size.Y, 0),
             PictureEdge.Bottom => new Vector3(0, -picture.Pivot.Y * size.Y, 0),
+            PictureEdge.Left => new Vector3(-picture.Pivot.X * size.X, 0, 0),
             _ => new Vector3((1 - picture.Pivot.X) * size.X, 0, 0),
         };
+        bool across = edge is PictureEdge.Right or PictureEdge.Left;
         var bandSize = band.WorldSize;
-        o.Transform.LocalScale = edge == PictureEdge.Right ? new Vector3(length / bandSize.X, 1, 1) : new Vector3(1, length / bandSize.Y, 1);
+        o.Transform.LocalScale = across ? new Vector3(length / bandSize.X, 1, 1) : new Vector3(1, length / bandSize.Y, 1);
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = band;
         r.SortingOrder = sortingOrder;
@@ -46,6 +48,7 @@ public static class PictureEdges
         {
             PictureEdge.Top => new Rect(uv.X, uv.YMax - uv.Height * inset - bh, uv.Width, bh),
             PictureEdge.Bottom => new Rect(uv.X, uv.Y + uv.Height * inset, uv.Width, bh),
+            PictureEdge.Left => new Rect(uv.X + uv.Width * inset, uv.Y, bw, uv.Height),
             _ => new Rect(uv.XMax - uv.Width * inset - bw, uv.Y, bw, uv.Height),
         };
         // Pivoted on the edge it continues, level with the picture's own pivot along it.
@@ -53,9 +56,10 @@ public static class PictureEdges
         {
             PictureEdge.Top => new Vector2(s.Pivot.X, 0f),
             PictureEdge.Bottom => new Vector2(s.Pivot.X, 1f),
+            PictureEdge.Left => new Vector2(1f, s.Pivot.Y),
             _ => new Vector2(0f, s.Pivot.Y),
         };
-        var pixels = edge == PictureEdge.Right ? new Vector2(s.Rect.Width * Share, s.Rect.Height) : new Vector2(s.Rect.Width, s.Rect.Height * Share);
+        var pixels = edge is PictureEdge.Right or PictureEdge.Left ? new Vector2(s.Rect.Width * Share, s.Rect.Height) : new Vector2(s.Rect.Width, s.Rect.Height * Share);
         string name = s.Name + " " + edge + " band";
         if (s.Material != null) return new Sprite(s.Material, bandUv, pixels, pivot, s.PixelsPerUnit, name);
         var t = s.Texture;

@@ -14,6 +14,15 @@ public static class KitchenArt
     public static readonly float CameraSize = SceneArt.Kitchen.ViewHeight / 2f;
     /// <summary>A kitchen's play area is its 16:9 picture: this wide, and the camera's height tall.</summary>
     public static readonly float ViewWidth = SceneArt.Kitchen.ViewHeight * 16f / 9f;
+    /// <summary>How wide the widest window (64:27) shows a kitchen, less a margin its backdrop's edge bands cover.</summary>
+    private static readonly float WidestView = SceneArt.Kitchen.ViewHeight * 64f / 27f - 1f;
+
+    /// <summary>The kitchen several games share: tiled wall, a window, jar shelves and a counter with drawers.</summary>
+    public const string SharedKitchenPicture = "cooking/kitchen_background";
+
+    /// <summary>The shared kitchen as a scene's backdrop, continued to the window's edges.</summary>
+    public static SceneObject SharedBackdrop(Transform? parent, Vector3 localPosition) =>
+        Backdrop("Kitchen", parent, SharedKitchenPicture, 34f, localPosition);
 
     /// <summary>The kitchen's background picture, mirrored on around it for windows of other shapes.</summary>
     public static SceneObject Backdrop(string name, Transform? parent, string path, Vector3 localPosition) =>
@@ -21,7 +30,7 @@ public static class KitchenArt
 
     /// <summary>The same for a background drawn wider than the play area.</summary>
     public static SceneObject Backdrop(string name, Transform? parent, string path, float width, Vector3 localPosition) =>
-        MirroredBackdrop.Build(name, parent, SceneArt.Kitchen.Sprite(path, width), localPosition);
+        MirroredBackdrop.Build(name, parent, SceneArt.Kitchen.Sprite(path, width), localPosition, mirrorSides: width < WidestView);
 
     /// <summary>A still picture as its own object.</summary>
     public static SpriteRenderer Picture(string name, Transform? parent, string path, float width, Vector3 localPosition, Vector2? pivot = null)

@@ -46,19 +46,19 @@ public static class ExpansionFiles
         }
     }
 
-    /// <summary>Reads an entry on a worker thread; poll <see cref="ExpansionRead.IsDone"/> each frame.</summary>
-    public static ExpansionRead ReadEntryAsync(string url) => new(Task.Run(() => ReadEntry(url)));
+    /// <summary>Reads an entry on a worker thread; poll <see cref="ExpansionRead.IsDone"/> each frame (it is done on the next).</summary>
+    public static ExpansionRead ReadEntryAsync(string url) => new(Engine.WorkerResult<byte[]?>.Run(() => ReadEntry(url)));
 }
 
-/// <summary>A pending read of the expansion file. A failed read finishes with no bytes.</summary>
+/// <summary>A pending read of the expansion file, done on the frame after it was asked for. A failed read finishes with no bytes.</summary>
 public sealed class ExpansionRead
 {
-    private readonly Task<byte[]?> task;
+    private readonly Engine.WorkerResult<byte[]?> read;
 
-    internal ExpansionRead(Task<byte[]?> task) { this.task = task; }
+    internal ExpansionRead(Engine.WorkerResult<byte[]?> read) { this.read = read; }
 
-    public bool IsDone => task.IsCompleted;
+    public bool IsDone => read.IsDone;
 
     /// <summary>The bytes read, or null while pending or when the read failed.</summary>
-    public byte[]? Bytes => task.IsCompletedSuccessfully ? task.Result : null;
+    public byte[]? Bytes => read.Result;
 }

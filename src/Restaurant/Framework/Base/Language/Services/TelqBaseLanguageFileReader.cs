@@ -5,7 +5,8 @@ namespace Telq.Base.Language.Services;
 
 /// <summary>
 /// Reads a module's two translation tables (normal and custom) from text resources and parses them on a
-/// worker thread of their own, one read per module key at a time.
+/// worker, one read per module key at a time. Both the reads and the parse are taken in on the frame after
+/// they were started, so the tables arrive on the same frame every run however fast the workers are.
 /// </summary>
 public sealed class TelqBaseLanguageFileReader
 {
@@ -37,8 +38,7 @@ public sealed class TelqBaseLanguageFileReader
         if (normalRequest.Asset != null)
         {
             var parse = new ParseJob(normalRequest.Asset, customRequest.Asset ?? "", tables);
-            new Thread(parse.Run) { IsBackground = true, Name = "Language parse " + moduleKey }.Start();
-            while (!parse.IsParsed) yield return null;
+            yield return WorkerResult<bool>.Run(parse.Run);
             for (int i = 0; i < 2; i++)
                 if (parse.Problems[i] is { } why) Log.Warning($"translation table not usable: {GetLanguageFilePath(moduleKey, language, i == 1)}: {why}");
         }
@@ -71,12 +71,11 @@ public sealed class TelqBaseLanguageFileReader
     // after its opening quote gives the empty text.
     private static string Quoted(string line, int start) => line.Length - 1 > start ? line.Substring(start, line.Length - 1 - start) : "";
 
-    /// <summary>The worker's share: two texts in, two tables out, and a flag that publishes both.</summary>
+    /// <summary>The worker's share: two texts in, two tables out, read once the work is done.</summary>
     private sealed class ParseJob
     {
         private readonly string normal, custom;
         private readonly Dictionary<string, string>[] tables;
-        private int parsed;
 
         public ParseJob(string normal, string custom, Dictionary<string, string>[] tables)
         {
@@ -85,20 +84,14 @@ public sealed class TelqBaseLanguageFileReader
             this.tables = tables;
         }
 
-        // Release on set, acquire on read: the main thread sees complete tables once it sees the flag.
-        public bool IsParsed => Volatile.Read(ref parsed) == 1;
-
-        /// <summary>Why the normal [0] or custom [1] table gave nothing; read once <see cref="IsParsed"/>.</summary>
+        /// <summary>Why the normal [0] or custom [1] table gave nothing; read once the work is done.</summary>
         public string?[] Problems { get; } = new string?[2];
 
-        public void Run()
+        public bool Run()
         {
-            try
-            {
-                Problems[0] = Parse(normal, tables[0]);
-                Problems[1] = Parse(custom, tables[1]);
-            }
-            finally { Volatile.Write(ref parsed, 1); }
+            Problems[0] = Parse(normal, tables[0]);
+            Problems[1] = Parse(custom, tables[1]);
+            return true;
         }
 
         // A text with content but not one entry is no table: say so rather than show untranslated texts silently.

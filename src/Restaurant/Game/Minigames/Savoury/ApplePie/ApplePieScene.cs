@@ -67,7 +67,7 @@ public static class ApplePieScene
         var game = root.AddComponent<ApplePieGameBehaviour>();
         game.applePiece = PieceTemplate();
         KitchenArt.CameraObject(CameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2");
-        KitchenArt.Picture("Kitchen", root.Transform, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(root.Transform, new Vector3(0, 0, 20));
 
         var first = KitchenArt.Picture(FirstBackground, root.Transform, "cooking/wok/cutting_board", 15f, new Vector3(AppleCentre.X, -2f, 16f));
         var cutting = KitchenArt.Picture("cuttingApple", first.Transform, Art + "apple_flesh", AppleWidth, Vector3.Zero);

@@ -158,7 +158,7 @@ public static class ChopParts
     /// <summary>The kitchen wall behind the stage and the cutting board.</summary>
     public static void Board(Transform stage)
     {
-        KitchenArt.Picture("Kitchen", stage, Art + "chop_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(stage, new Vector3(0, 0, 20));
         KitchenArt.Picture("Board", stage, Art + "cutting_board", 17f, new Vector3(0, -2.3f, 15));
     }
 

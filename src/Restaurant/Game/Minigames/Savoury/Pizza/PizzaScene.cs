@@ -48,7 +48,7 @@ public static class PizzaScene
         var game = root.AddComponent<PizzaMiniGameBehaviour>();
         game.sparksEffect = KitchenProps.SparkleTemplate("sparksEffect");
         KitchenArt.CameraObject(PizzaMiniGameBehaviour.PizzaCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2");
-        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "pizza_background", new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(root.Transform, new Vector3(0, 0, 20));
 
         BuildPizza(root.Transform);
         BuildShelf(root.Transform);
@@ -61,6 +61,8 @@ public static class PizzaScene
     {
         var pizza = new SceneObject("PizzaPie", root);
         pizza.Transform.LocalPosition = PizzaCentre;
+        // Seen from above like the dough, so the pizza lies flat in it.
+        KitchenArt.Picture("Plate", root, Art + "plate", 9.4f, PizzaCentre + new Vector3(0, 0, 0.5f));
         KitchenArt.Animated(pizza, Art + "pizza_base_0_plain", 8f, null,
             KitchenArt.Pictures("RoundKetchup", 8f, null, SpriteWrapMode.Single, Art + "pizza_base_1_sauced"));
         pizza.AddComponent<SphereCollider>().Radius = PizzaRadius;

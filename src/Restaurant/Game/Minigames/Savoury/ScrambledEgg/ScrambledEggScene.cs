@@ -63,7 +63,7 @@ public static class ScrambledEggScene
 
     private static void BuildWhisking(Transform root)
     {
-        KitchenArt.Picture("Kitchen", root, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(root, new Vector3(0, 0, 20));
         var bowl = KitchenArt.Picture("Bowl", root, "cooking/pizza/bowl", 12f, BowlCentre);
         bowl.SceneObject.AddComponent<PreBowlBehaviour>();
         var opening = new SceneObject("BowlOpening", bowl.Transform);
@@ -99,7 +99,7 @@ public static class ScrambledEggScene
         step.Transform.LocalPosition = CookOrigin;
         var frying = step.AddComponent<FryingEggBehaviour>();
         frying.Enabled = false;
-        KitchenArt.Picture("Kitchen", step.Transform, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(step.Transform, new Vector3(0, 0, 20));
         KitchenProps.CompletedEffect(step.Transform, PanCentre - CookOrigin + new Vector3(0, 1f, -13f));
 
         var pan = KitchenArt.Picture("EggPan", root, "cooking/wok/wok", 13f, PanCentre);

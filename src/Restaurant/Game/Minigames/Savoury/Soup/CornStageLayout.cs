@@ -22,7 +22,7 @@ public static class CornStageLayout
         stage.Transform.LocalPosition = origin;
         var step = stage.AddComponent<PeelingCornManager>();
         step.Enabled = false;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Cob", stage.Transform, Art + "corn_cob", 14f, CobPlace + new Vector3(0.8f, 0, 0.5f));
 
         Kernels(stage.Transform, CobPlace);
@@ -63,6 +63,8 @@ public static class CornStageLayout
                 cap.Radius = 0.45f;
                 cap.Height = 1.05f;
                 k.AddComponent<OnCornPieceIdentifier>();
+                // The peeling step hit-tests the kernels itself.
+                k.AddComponent<TouchHint>();
             }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 using static Restaurant.Game.Kit.Audio.SoundBehavior;
@@ -35,7 +34,6 @@ public static class SoupScene
     {
         SoundBehavior.Create(SoundEnum.M1CHINESEDISHBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("CornSoupGame");
-        root.AddComponent<IdleTouchGlow>();
         var game = root.AddComponent<CornSoupManager>();
         game.cuttingOnionCamera = KitchenArt.CameraObject(OnionCameraName, root.Transform, Vector3.Zero, true, 0, true, Clear);
         game.peelingCornCamera = KitchenArt.CameraObject(CornCameraName, root.Transform, CornOrigin, true, 1, false, Clear);

@@ -37,6 +37,8 @@ public static class ToastScene
     public static readonly Vector3 LeverBarSize = new(1.3f, 6.6f, 0.2f);
     public const string LeverBarName = "ToasterLeverBar";
     public const float PopUpHeight = 2.5f;
+    /// <summary>The toaster camera looks a little low, so the toaster's feet stand on the counter in view.</summary>
+    public static readonly Vector3 ToastView = new(0, -0.6f, 0);
     public static readonly Vector3 SpreadOrigin = new(60f, 0, 0);
     /// <summary>The spreadable box: however drops 0.8 apart are spread, more than 41 fit (see the tests).</summary>
     public static readonly Vector3 ToastArea = new(8.6f, 9.4f, 1f);
@@ -60,7 +62,7 @@ public static class ToastScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("Game9");
         var game = root.AddComponent<Game9ManagerScript>();
-        game.toastCamera = KitchenArt.CameraObject(ToastCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FAE4D2").GetComponent<Camera>();
+        game.toastCamera = KitchenArt.CameraObject(ToastCameraName, root.Transform, ToastView, true, 0, true, "#FAE4D2").GetComponent<Camera>();
         game.spreadCamera = KitchenArt.CameraObject(SpreadCameraName, root.Transform, SpreadOrigin, true, 1, false, "#FAE4D2").GetComponent<Camera>();
         BuildToaster(new SceneObject(ToastRoot, root.Transform).Transform);
         var spread = new SceneObject(SpreadRoot, root.Transform);
@@ -70,7 +72,7 @@ public static class ToastScene
 
     private static void BuildToaster(Transform step)
     {
-        KitchenArt.Picture("Kitchen", step, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(step, new Vector3(0, 0, 20));
         KitchenArt.Picture("Toaster", step, Art + "toaster", 10f, ToasterCentre);
         var glow = new SceneObject(ToastingAnimationName, step);
         glow.Transform.LocalPosition = ToasterCentre + new Vector3(0, 0, -0.1f);
@@ -118,7 +120,7 @@ public static class ToastScene
 
     private static void BuildSpread(Transform step)
     {
-        KitchenArt.Picture("Kitchen", step, "cooking/pizza/pizza_background", 25.6f, new Vector3(0, 0, 20));
+        KitchenArt.SharedBackdrop(step, new Vector3(0, 0, 20));
         var toast = KitchenArt.Picture("ToastedBread", step, Art + "bread_toasted", 11f, new Vector3(-1.5f, -0.5f, 10f));
         var area = toast.SceneObject.AddComponent<BoxCollider>();
         area.Size = ToastArea;

@@ -26,6 +26,15 @@ public sealed class WokBehaviour : Behaviour
 
     public bool assertPointOverSurface(Vector3 point) => CookingTools.IsOnTarget(Surface(), point);
 
+    /// <summary>Whether a box (a tool's body) reaches over the wok's area in the view's x and y.</summary>
+    public bool assertBoundsOverSurface(Bounds b)
+    {
+        var area = Surface();
+        if (area == null) return false;
+        var a = area.Bounds;
+        return b.Min.X <= a.Max.X && b.Max.X >= a.Min.X && b.Min.Y <= a.Max.Y && b.Max.Y >= a.Min.Y;
+    }
+
     public Vector3 getBottlePosition() => (bottlePoint ??= Transform.Find(BottlePointName))?.Position ?? Transform.Position;
 
     public Vector3 getRandomPointOnWokSurface()

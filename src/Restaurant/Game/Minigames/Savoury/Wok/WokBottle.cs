@@ -46,17 +46,22 @@ public sealed class WokBottle
         return true;
     }
 
-    /// <summary>With the tip over the wok: snaps, stops listening to touches and tips; false when it does not pour.</summary>
+    /// <summary>
+    /// Over the wok (its tip, or its body standing in it with the tip above the rim): snaps, stops listening to
+    /// touches and tips; false when it does not pour.
+    /// </summary>
     public bool TryPour(WokBehaviour? wok, Transform? tip, Action<AnimatedSprite, string> onClipEnded, Action withoutClips)
     {
-        if (isPouring || wok == null || tip == null || !wok.assertPointOverSurface(tip.Position)) return false;
+        if (isPouring || wok == null || tip == null) return false;
+        var body = bottle.GetComponent<Collider>();
+        bool over = wok.assertPointOverSurface(tip.Position) || (body != null && body.Enabled && wok.assertBoundsOverSurface(body.Bounds));
+        if (!over) return false;
         var pour = wok.getBottlePosition();
         var t = bottle.Transform;
         t.Position = new Vector3(pour.X, pour.Y, t.Position.Z) - tip.LocalPosition;
         isPouring = true;
         isDragged = false;
-        var c = bottle.GetComponent<Collider>();
-        if (c != null) c.Enabled = false;
+        if (body != null) body.Enabled = false;
         var sprite = bottle.GetComponent<AnimatedSprite>();
         if (sprite == null) { withoutClips(); return true; }
         sprite.AnimationCompleted += onClipEnded;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 using static Restaurant.Game.Kit.Audio.SoundBehavior;
@@ -33,7 +32,6 @@ public static class WokScene
 
         var root = new SceneObject("ChopWokGame");
         var manager = root.AddComponent<ChopWokGameManager>();
-        root.AddComponent<IdleTouchGlow>();
         manager.chopCamera = KitchenArt.CameraObject(ChopCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
         manager.wokCamera = KitchenArt.CameraObject(WokCameraName, root.Transform, WokOrigin, true, 1, false, "#FCE8C8");
 

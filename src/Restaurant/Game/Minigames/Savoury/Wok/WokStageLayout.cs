@@ -34,7 +34,7 @@ public static class WokStageLayout
         stage.Transform.Position = origin;
         var wokGame = stage.AddComponent<WokMiniGameBehaviour>();
         wokGame.Enabled = false;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "wok_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "wok_background", 34f, new Vector3(0, 0, 20));
 
         BuildWok(stage.Transform);
         var bubbles = BubbleClips();

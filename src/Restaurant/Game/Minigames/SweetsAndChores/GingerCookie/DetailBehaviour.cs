@@ -7,12 +7,16 @@ namespace Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
 
 /// <summary>
 /// A decoration piece: dragged by velocity (so the borders stop it), and placed on a free outline of its kind
-/// within <see cref="SnapDistance"/> at any release of a touch.
+/// within <see cref="SnapDistance"/> at any release of a touch. The piece being dragged is judged where the
+/// finger puts it (it may lag behind a quick finger) and snaps to the nearest free outline there; not placed,
+/// it goes back to its place on the tray.
 /// </summary>
 public sealed class DetailBehaviour : Behaviour
 {
     public const float SnapDistance = 2.0f;
     public const float MaxSpeed = 20f;
+    // Outlines nearer than this to each other's distance count as equally near.
+    private const float TieDistance = 0.001f;
 
     public int detailId;
     public bool isDragged;
@@ -25,11 +29,14 @@ public sealed class DetailBehaviour : Behaviour
     public bool isPlaced;
 
     private Rigidbody? body;
+    // Its place on the tray, in the set's space.
+    private Vector3 trayPosition;
 
     // On creation, after the set's awake.
     protected override void Awake()
     {
         detailColliders = SceneObject.GetComponentsInChildren<Collider>(true);
+        trayPosition = Transform.LocalPosition;
         init();
     }
 
@@ -63,6 +70,7 @@ public sealed class DetailBehaviour : Behaviour
         if (!isDragged) return;
         isDragged = false;
         Board()?.playOneShotByType(SoundBehavior.SoundEnum.S005PLACEINGREDIENTS);
+        if (!isPlaced) backToTray();
     }
 
     public void calculateTouchDistance()
@@ -89,20 +97,37 @@ public sealed class DetailBehaviour : Behaviour
         detailsSet?.decreaseDetailsNumber();
     }
 
-    /// <summary>Fills the first free outline of its kind within reach in x and y, in the cookie's order.</summary>
+    /// <summary>
+    /// Fills the free outline of its kind nearest to where the piece is put (the finger's point for the piece
+    /// being dragged), within reach in x and y; of outlines as near, the first in the cookie's order.
+    /// </summary>
     public bool checkProperPosition()
     {
-        var p = Transform.Position;
+        var p = isDragged ? dropPoint() : Transform.Position;
+        GingerCookieDetailBehaviour? nearest = null;
+        float best = SnapDistance;
         for (int i = 0; i < correspondingDetail.Length; i++)
         {
             var outline = correspondingDetail[i];
             if (outline == null || !EngineObject.IsAlive(outline) || outline.isVisible()) continue;
             var o = outline.Transform.Position;
-            if (Vector3.Distance(p, new Vector3(o.X, o.Y, p.Z)) > SnapDistance) continue;
-            outline.setVisible(true);
-            return true;
+            float d = Vector3.Distance(p, new Vector3(o.X, o.Y, p.Z));
+            if (d > SnapDistance || (nearest != null && d >= best - TieDistance)) continue;
+            nearest = outline;
+            best = d;
         }
-        return false;
+        if (nearest == null) return false;
+        nearest.setVisible(true);
+        return true;
+    }
+
+    /// <summary>Where the finger puts the dragged piece: its point with the offset of the touch.</summary>
+    private Vector3 dropPoint() => KitchenPointer.TryWorldPoint(Transform.Position.Z, out var p) ? p + touchDistance : Transform.Position;
+
+    private void backToTray()
+    {
+        Transform.LocalPosition = trayPosition;
+        if (body != null) body.Velocity = Vector3.Zero;
     }
 
     /// <summary>Whether an outline of its kind is still empty.</summary>

@@ -4,8 +4,8 @@ using Engine;
 namespace Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 
 /// <summary>
-/// One of the four bins: it opens its mouth while its own piece is carried, swallows the pieces dropped close
-/// to its mouth with a sparkle, and burps once, on its second piece.
+/// One of the four bins: it opens its mouth while its own piece is carried, swallows the pieces dropped on it or
+/// close to its mouth with a sparkle, and burps once, on its second piece.
 /// </summary>
 public sealed class TrashBinBehaviour : Behaviour
 {
@@ -50,6 +50,10 @@ public sealed class TrashBinBehaviour : Behaviour
 
     public SceneObject getTrashBinObject() => SceneObject;
 
+    /// <summary>Whether a point lies on the bin as drawn (its body or its lid showing), in the view's x and y.</summary>
+    public bool isOnPicture(Vector3 point) =>
+        Covers(GetComponent<Renderer>(), point) || Covers(Child(CloseLidName), point) || Covers(Child(OpenLidName), point);
+
     /// <summary>A piece went in: the star sound and a sparkle at the mouth, and the burp on the second piece.</summary>
     public void showDropStar()
     {
@@ -72,7 +76,16 @@ public sealed class TrashBinBehaviour : Behaviour
 
     private void SetShown(string child, bool shown)
     {
-        var r = Transform.Find(child)?.SceneObject.GetComponent<Renderer>();
+        var r = Child(child);
         if (r != null) r.Enabled = shown;
+    }
+
+    private Renderer? Child(string name) => Transform.Find(name)?.SceneObject.GetComponent<Renderer>();
+
+    private static bool Covers(Renderer? r, Vector3 p)
+    {
+        if (r == null || !r.Enabled) return false;
+        var b = r.Bounds;
+        return p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y;
     }
 }

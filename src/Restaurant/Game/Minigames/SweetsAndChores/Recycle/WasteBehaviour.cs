@@ -6,7 +6,7 @@ namespace Restaurant.Game.Minigames.SweetsAndChores.Recycle;
 
 /// <summary>
 /// A piece of waste: flung across the floor a moment after the start, then dragged by the child to its own bin.
-/// Dropped close to that bin's mouth it goes in; dropped near another bin, or too low, it jumps back to where
+/// Dropped on that bin's picture or close to its mouth it goes in; dropped near another bin, or too low, it jumps back to where
 /// it last lay; dropped anywhere else it flies on and lies where it lands.
 /// </summary>
 public sealed class WasteBehaviour : Behaviour
@@ -146,8 +146,11 @@ public sealed class WasteBehaviour : Behaviour
         wasteSetAudio?.PlayOneShot(trashDropClip);
         if (body != null) body.Velocity = delta * ThrowScale;
         isDragged = false;
+        // Where the finger lifts counts too: a drop on the bin's picture goes in even when the piece
+        // reached it only in this last frame (its closeness is still the last frame's).
+        bool onBin = trashBin != null && KitchenPointer.TryWorldPoint(Transform.Position.Z, out var lifted) && trashBin.isOnPicture(lifted);
         trashBin?.closeTrashBinMouth();
-        if (closeEnough && trashBin != null)
+        if ((closeEnough || onBin) && trashBin != null)
         {
             trashBin.ifOpenTrashLid(TrashBinBehaviour.TrashBinMouthState.Close);
             trashBin.showDropStar();

@@ -37,7 +37,7 @@ public static class FryingStageLayout
         var melt = Resources.Load<AudioClip>("sounds/" + SoundBehavior.SoundEnum.S058BUTTERMELTING);
         step.butterMeltFirstClip = melt;
         step.butterMeltSecondClip = melt;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
 
         var pan = new SceneObject(FryingOnionManager.PanName, stage.Transform);
         pan.Transform.LocalPosition = PanPlace;
@@ -103,6 +103,8 @@ public static class FryingStageLayout
         body.Drag = 2f;
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
         pat.AddComponent<SphereCollider>().Radius = PatRadius;
+        // Pushed by the finger wherever it presses, so no touch detector finds it.
+        pat.AddComponent<TouchHint>();
         var block = new SceneObject(ButterSurface.BlockName, pat.Transform);
         block.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "butter", 2f);
 

@@ -193,6 +193,9 @@ public sealed class SoupGameBehavior : Behaviour
         Destroy(surface);
         var melt = SceneObject.Find(ButterSurface.PatName);
         if (melt != null) Destroy(melt);
+        // The pat's walls go with it: the onion pieces fall on the same surface, and a piece dropped half into
+        // a wall was pushed against it until the contact gave it a NaN speed.
+        patArea?.SetActive(false);
         state = SoupGameState.getOnion;
     }
 

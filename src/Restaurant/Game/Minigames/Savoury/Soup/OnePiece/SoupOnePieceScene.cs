@@ -37,18 +37,17 @@ public static class SoupOnePieceScene
     {
         SoundBehavior.Create(SoundEnum.M1CHINESEDISHBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("CornSoupOnePiece");
-        root.AddComponent<IdleTouchGlow>();
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, Clear);
         var game = root.AddComponent<SoupGameBehavior>();
 
-        var first = KitchenArt.Picture("bg_first", root.Transform, "cooking/wok/chop_background", 34f, new Vector3(0, 0, 20)).SceneObject;
+        var first = KitchenArt.Backdrop("bg_first", root.Transform, KitchenArt.SharedKitchenPicture, 34f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Board", first.Transform, "cooking/wok/cutting_board", 17f, new Vector3(0, -2.3f, -5));
         var cutGame = new SceneObject("onionCutGame", first.Transform);
         cutGame.Transform.LocalPosition = new Vector3(0, 0, -20f);
         OnionStageLayout.Kit(cutGame.Transform);
         cutGame.AddComponent<ownCutting>().onionTemplate = SoupOnionTemplate.Create(OnionStageLayout.OnionPlace);
 
-        var third = KitchenArt.Picture("bg_third", root.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20)).SceneObject;
+        var third = KitchenArt.Backdrop("bg_third", root.Transform, Art + "soup_background", 34f, new Vector3(0, 0, 20));
         third.GetComponent<Renderer>()!.Enabled = false;
         var corn = new SceneObject("corn", root.Transform);
         corn.Transform.LocalPosition = Offstage;
@@ -56,7 +55,7 @@ public static class SoupOnePieceScene
         CornStageLayout.Kernels(corn.Transform, CornStageLayout.CobPlace);
         game.cornOff = CornStageLayout.FallingKernel("cornOff");
 
-        var second = KitchenArt.Picture("bg_second", root.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20)).SceneObject;
+        var second = KitchenArt.Backdrop("bg_second", root.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
         second.GetComponent<Renderer>()!.Enabled = false;
         Pan(root.Transform, second.Transform, game);
         Pot(root.Transform);

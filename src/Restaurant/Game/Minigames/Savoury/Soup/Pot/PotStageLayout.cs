@@ -25,13 +25,15 @@ public static class PotStageLayout
         stage.Transform.LocalPosition = origin;
         var step = stage.AddComponent<SoupPotManager>();
         step.Enabled = false;
-        KitchenArt.Picture("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("Kitchen", stage.Transform, Art + "stove_background", 34f, new Vector3(0, 0, 20));
 
         var pot = new SceneObject("Pot", stage.Transform);
         pot.Transform.LocalPosition = PotPlace;
         KitchenArt.Picture("PotLook", pot.Transform, Art + "pot", 14f, new Vector3(0, 0, 1f));
         var sphere = pot.AddComponent<SphereCollider>();
         sphere.Radius = PotRadius;
+        // Only its outline in the view counts; set back behind the pot, it leaves the spoon above it to the touch ray.
+        sphere.Center = new Vector3(0, 0, PotRadius + 1f);
         sphere.IsTrigger = true;
         pot.AddComponent<PotSoupBehaviour>();
 
@@ -50,9 +52,10 @@ public static class PotStageLayout
         var spoon = new SceneObject("SoupPotSpoon", stage.Transform);
         spoon.Transform.LocalPosition = PotPlace + new Vector3(SoupPotSpoon.Radius, 0, -0.7f);
         spoon.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + "wooden_spoon", 1.6f, new Vector2(40f, 60f));
+        // The whole spoon as drawn, its round bowl at the top included.
         var box = spoon.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f, 6f, 0.4f);
-        box.Center = new Vector3(0, -2.2f, 0);
+        box.Size = new Vector3(2f, 6.4f, 0.4f);
+        box.Center = new Vector3(0, -2f, 0);
         spoon.AddComponent<EngineInputDetectorBehaviour>();
         spoon.AddComponent<SoupPotSpoon>().Enabled = false;
 

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Restaurant.Game.Hub.Eating;
+using Restaurant.Game.Hub.StickerBook;
+using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Minigames.Savoury.ApplePie;
+using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.Savoury.ScrambledEgg;
+using Restaurant.Game.Minigames.Savoury.Soup;
+using Restaurant.Game.Minigames.Savoury.Toast;
+using Restaurant.Game.Minigames.Savoury.Wok;
+using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
+using Restaurant.Game.Minigames.SweetsAndChores.GingerCookie;
+using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
+using Restaurant.Game.Minigames.SweetsAndChores.OrangeJuice;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.SetTheTable;
+using Restaurant.Game.Minigames.SweetsAndChores.Washing;
+using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
+using Restaurant.Tests.Cooking;
+using Restaurant.Tests.Cooking.Soup;
+using static Restaurant.Tests.Cooking.CookingHost;
+
+namespace Restaurant.Tests.Kit;
+
+/// <summary>
+/// Every scene a child plays, at each step a child reaches by touch: after five seconds without a touch
+/// something drawn glows, and the next touch puts every glow out.
+/// </summary>
+public class IdleTouchGlowStepTests
+{
+    private static readonly Dictionary<string, Func<HeadlessHost>> steps = new()
+    {
+        [PizzaScene.Name] = () => Opened(PizzaScene.Name),
+        [PizzaScene.Name + "/toppings"] = () =>
+        {
+            var h = Opened(PizzaScene.Name);
+            SpreadSauce(h);
+            h.StepUntil(() => h.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, 300);
+            return h;
+        },
+        [ApplePieScene.Name] = () => Opened(ApplePieScene.Name),
+        [ToastScene.Name] = () => Opened(ToastScene.Name),
+        [ScrambledEggScene.Name] = () => Opened(ScrambledEggScene.Name),
+        [WokScene.Name] = () => Opened(WokScene.Name),
+        [WokScene.Name + "/wok"] = () =>
+        {
+            var h = Opened(WokScene.Name);
+            WokPlay.PlayChopStage(h);
+            h.StepUntil(() => Camera.Main?.SceneObject.Name == WokScene.WokCameraName, 900);
+            return h;
+        },
+        [SoupScene.Name] = () => Opened(SoupScene.Name),
+        [SoupScene.Name + "/corn"] = () => SoupPlay.AtStage(SoupScene.CornCameraName, r => r.peelingCornManager),
+        [SoupScene.Name + "/frying"] = () => SoupPlay.AtStage(SoupScene.FryingCameraName, r => r.fryingOnionManager),
+        [SoupScene.Name + "/pot"] = () => SoupPlay.AtStage(SoupScene.PotCameraName, r => r.soupPotManager),
+        [SoupOnePieceScene.Name] = () => Opened(SoupOnePieceScene.Name),
+        [GingerCookieScene.Name] = () => Opened(GingerCookieScene.Name),
+        [YogurtScene.Name] = () => Opened(YogurtScene.Name),
+        [OrangeJuiceScene.Name] = () => Opened(OrangeJuiceScene.Name),
+        [MilkShakeScene.Name] = () => Opened(MilkShakeScene.Name),
+        [ChocolateFondueScene.Name] = () => Opened(ChocolateFondueScene.Name),
+        [WashingScene.Name] = () => Opened(WashingScene.Name),
+        [SetTheTableScene.Name] = () => Opened(SetTheTableScene.Name),
+        [RecycleScene.Name] = () => Opened(RecycleScene.Name),
+        [EatingScene.Name] = () => Opened(EatingScene.Name),
+        [StickerBookScene.AddingName] = () => Opened(StickerBookScene.AddingName),
+    };
+
+    public static TheoryData<string> Steps => new(steps.Keys);
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Five_idle_seconds_light_what_can_be_touched_and_a_touch_puts_it_out(string step)
+    {
+        using var host = steps[step]();
+        var hint = host.FindComponent<IdleTouchGlow>()!;
+        Assert.NotNull(hint);
+        // Any touch starts the wait afresh, so each step is timed from a touch of its own.
+        TouchAside(host);
+        host.AdvanceSeconds(3.8f);
+        Assert.Empty(Lit(host));
+
+        host.AdvanceSeconds(1.2f);
+        var lit = Lit(host);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, g => Assert.Equal(BlendMode.Additive, g is SpriteRenderer s ? s.Blend : ((MeshRenderer)g).SharedMaterial!.Blend));
+        // It pulses: over one period the strength rises and falls.
+        float low = 1, high = 0;
+        for (int i = 0; i < 90; i++) { host.StepFrames(1); low = Math.Min(low, hint.glow); high = Math.Max(high, hint.glow); }
+        Assert.True(high - low > 0.3f, $"glow between {low} and {high}");
+
+        host.Runtime.Input.MousePosition = new Vector2(2, 2);
+        host.Runtime.Input.PressMouse(0);
+        host.StepFrames(1);
+        Assert.Equal(0f, hint.glow);
+        Assert.Empty(Lit(host));
+        host.Runtime.Input.ReleaseMouse(0);
+        host.StepFrames(1);
+        Assert.Empty(Lit(host));
+    }
+
+    [Fact]
+    public void The_sticker_book_lights_its_stickers_and_never_its_back_button()
+    {
+        using var host = Opened(StickerBookScene.AddingName);
+        host.AdvanceSeconds(5f);
+        var lit = Lit(host).Select(g => g.Transform.Parent!.SceneObject.Name).ToList();
+        Assert.Contains("reward1", lit);
+        Assert.DoesNotContain("backButton", lit);
+        // Drawn by the book's own camera, which sees only the book's layer.
+        Assert.All(Lit(host), g => Assert.Equal(BookBehaviour.BookLayer, g.SceneObject.Layer));
+    }
+
+    private static HeadlessHost Opened(string scene)
+    {
+        var host = Create();
+        host.LoadScene(scene);
+        host.StepFrames(2);
+        return host;
+    }
+
+    // A press and release at the window's corner, where no game has anything.
+    private static void TouchAside(HeadlessHost host)
+    {
+        host.PointerDown(new Vector2(2, 2));
+        host.PointerUp(new Vector2(2, 2));
+    }
+
+    private static List<Renderer> Lit(HeadlessHost host)
+    {
+        var all = new List<Renderer>();
+        host.Runtime.FindObjectsOfType(all);
+        return all.Where(r => r.SceneObject.Name == IdleTouchGlow.GlowName && r.IsVisible).ToList();
+    }
+}
