@@ -14,7 +14,8 @@ using Telq.Base.Web;
 /// --hostile: frame time and memory while the world is hostile. (1) A back end on loopback answers the data
 /// request with 300 MB, told and endless, while the game steps frames at 60 per second; (2) a start of the
 /// restaurant whose data folder holds a 3 GB sparse save, a FIFO for the settings and, in a second run, a save
-/// listing 5,000 customers. Prints the slowest and median frames, how long the start took and the peak memory.
+/// listing 5,000 customers; (3) parents' pages with picture bombs and deep nesting (HostilePagesBench.cs).
+/// Prints the slowest and median frames, how long the start took and the peak memory.
 /// </summary>
 internal static partial class HostileBench
 {
@@ -24,6 +25,7 @@ internal static partial class HostileBench
     public static int Run()
     {
         foreach (var endless in new[] { false, true }) Answer(endless);
+        HostilePagesBench.Run();
         // First an ordinary folder: the art is rasterized here once, so the hostile cases compare with it.
         Files("ordinary data folder (first, rasterizes the art)", _ => { });
         Files("ordinary data folder", _ => { });

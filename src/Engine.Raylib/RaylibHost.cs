@@ -176,7 +176,8 @@ public sealed unsafe class RaylibHost : IDisposable
         if (warmUp != null) { warmUp.Wait(); warmUp = null; }
         ArtLibrary.For(rt).ReportFinished();
         options.AfterFrame?.Invoke();
-        audio?.Pump();
+        try { audio?.Pump(); }
+        catch (Exception ex) { rt.Failures.Report("sound output", "the window", ex); }
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         float unit = RL.GetScreenWidth() > 0 ? w / (float)RL.GetScreenWidth() : 1f;
         var c = rt.RenderQueue.ClearColor;
@@ -186,7 +187,7 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             RL.BeginDrawing();
             RL.ClearBackground(clear);
-            drawer!.Draw(rt.RenderQueue, w, h, unit);
+            DrawQueue(w, h, unit);
         }
         byte[]? pixels = null;
         if (capture)
@@ -235,6 +236,13 @@ public sealed unsafe class RaylibHost : IDisposable
     }
 
     /// <summary>The game drawn at its own screen size into a picture, and the picture fitted into the window, centred.</summary>
+    // One command that cannot be drawn costs this frame's picture, not the game; the drawing still ends.
+    private void DrawQueue(int w, int h, float unit)
+    {
+        try { drawer!.Draw(rt.RenderQueue, w, h, unit); }
+        catch (Exception ex) { rt.Failures.Report("window drawing", "the window", ex); }
+    }
+
     private void DrawScaled(Raylib_cs.Color clear)
     {
         int gw = rt.Screen.Width, gh = rt.Screen.Height;
@@ -246,7 +254,7 @@ public sealed unsafe class RaylibHost : IDisposable
         }
         RL.BeginTextureMode(replayTarget);
         RL.ClearBackground(clear);
-        drawer!.Draw(rt.RenderQueue, gw, gh, 1f);
+        DrawQueue(gw, gh, 1f);
         RL.EndTextureMode();
         float sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         float fit = MathF.Min(sw / gw, sh / gh);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using TelqCommon;
 using TelqCommon.Demo;
@@ -20,8 +19,7 @@ public class SoundPlayerDemoSceneTests
 
     private static void Click(HeadlessHost host, string label)
     {
-        var b = SoundManagerExample.Buttons.Single(b => b.Label == label);
-        var at = new Vector2(b.X + SoundManagerExample.ButtonWidth / 2, host.Runtime.Screen.Height - b.Y - SoundManagerExample.ButtonHeight / 2);
+        var at = host.Find(label)!.GetComponent<UiRect>()!.ScreenRect.Center;
         host.PointerDown(at);
         host.PointerUp(at);
     }

@@ -170,4 +170,59 @@ public class RestaurantFlowTests
         Assert.Equal("miniGame" + forced, LoadingScreenBehaviour.nextScene);
         Assert.Equal(real, GameDataFile.Read(GameDataFile.PathIn(App.PersistentDataPath))!.InChair[0].GameType);
     }
+
+    /// <summary>
+    /// Points of a seated customer as drawn: the outermost opaque points of its picture (head top, ears), its
+    /// lowest point the table does not hide, and the plate in front of it.
+    /// </summary>
+    private static List<Vector2> SeatedCustomerPoints(HeadlessHost host, RestaurantClientBehaviour seated)
+    {
+        var body = seated.Transform.Find("Body")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var at = seated.Transform.Position;
+        var table = host.Controller().tables.MinBy(t => Vector3.Distance(t.Transform.Position, at))!.GetComponent<SpriteRenderer>()!;
+        var plate = host.FindComponent<DirtyPlatesGameBehaviour>()!.plates.Single(p => p.plateId == seated.chairId).GetComponent<SpriteRenderer>()!;
+        var shown = Drawn.OpaquePoints(body, 16).Where(p => Drawn.Alpha(table, p) < 0.5f).ToList();
+        // The sides' highest points: the ears.
+        var picked = new[]
+        {
+            shown.MaxBy(p => p.Y), shown.OrderBy(p => p.X).ThenByDescending(p => p.Y).First(),
+            shown.OrderByDescending(p => p.X).ThenByDescending(p => p.Y).First(), shown.MinBy(p => p.Y),
+        };
+        return picked.Select(p => Drawn.Screen(host, p)).Append(Drawn.At(host, plate, 0.5f, 0.5f)).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(Animals))]
+    public void A_seated_customer_takes_a_tap_anywhere_it_is_drawn_and_on_the_plate_in_front_of_it(MiniGameAnimalType animal)
+    {
+        // Beside the picture on the wall.
+        const int chair = 1;
+        int count;
+        using (var probe = Seated(animal, chair)) count = SeatedCustomerPoints(probe, probe.Clients().Single()).Count;
+        for (int i = 0; i < count; i++)
+        {
+            using var host = Seated(animal, chair);
+            var seated = host.Clients().Single();
+            var at = SeatedCustomerPoints(host, seated)[i];
+            host.TapAt(at);
+            Assert.True(seated.gameType.ToString() == LoadingScreenBehaviour.nextScene, $"tap {i} at {at} did not open the order");
+            Assert.Equal(chair, DataStore.GetInstance().lastPatientChairId);
+        }
+    }
+
+    public static TheoryData<MiniGameAnimalType> Animals() => new(Enum.GetValues<MiniGameAnimalType>());
+
+    /// <summary>The restaurant with one customer at a table, as the saved state brings it back.</summary>
+    private static HeadlessHost Seated(MiniGameAnimalType animal, int chair)
+    {
+        var host = HubHost.Create();
+        var content = new GameDataContent();
+        content.InChair.Add(new SavedClient(0, animal, RestaurantClientBehaviour.GameType.miniGame01Pizza, 0, -1, chair));
+        GameDataFile.Write(GameDataFile.PathIn(App.PersistentDataPath), GameDataFile.Build(content));
+        StartAnimationBehaviour.animationPlayed = true;
+        host.LoadScene(Restaurant.Game.Hub.MainScene.Name);
+        host.AdvanceSeconds(0.5f);
+        LoadingScreenBehaviour.nextScene = "";
+        return host;
+    }
 }

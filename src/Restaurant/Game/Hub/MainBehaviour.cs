@@ -44,6 +44,7 @@ public sealed class MainBehaviour : Behaviour
     public SitBehaviour[] allSits = Array.Empty<SitBehaviour>();
     public DishBinBehaviour[] allDishBins = Array.Empty<DishBinBehaviour>();
     public TableBehaviour[] tables = Array.Empty<TableBehaviour>();
+    private DirtyPlateBehaviour[] plates = Array.Empty<DirtyPlateBehaviour>();
     public TrashBinSetBehaviour? trashBinSet;
     public bool ignoreTouch;
 
@@ -83,6 +84,8 @@ public sealed class MainBehaviour : Behaviour
         if (trashBinSet != null) Listen(trashBinSet.SceneObject);
         for (int i = 0; i < allDishBins.Length; i++) Listen(allDishBins[i].SceneObject);
         for (int i = 0; i < tables.Length; i++) Listen(tables[i].SceneObject);
+        plates = SceneObject.GetComponentsInChildren<DirtyPlateBehaviour>(true);
+        for (int i = 0; i < plates.Length; i++) Listen(plates[i].SceneObject);
 
         DataPersistence.getInstance().loadData();
 
@@ -201,6 +204,7 @@ public sealed class MainBehaviour : Behaviour
 
         var client = touched.GetComponent<RestaurantClientBehaviour>();
         if (client == null && touched.Transform.Parent != null) client = touched.Transform.Parent.SceneObject.GetComponent<RestaurantClientBehaviour>();
+        client ??= DinerBehindPlate(touched);
         if (client != null) { OnClientTapped(client); return; }
 
         if (touched.GetComponent<TrashBinSetBehaviour>() != null) startGame((int)RestaurantClientBehaviour.GameType.miniGame13Recycle);
@@ -210,6 +214,19 @@ public sealed class MainBehaviour : Behaviour
             DataPersistence.getInstance().saveData();
             startGame((int)RestaurantClientBehaviour.GameType.miniGame12SetTheTableAgain);
         }
+    }
+
+    /// <summary>The customer seated behind a clean plate: the plate is drawn over its body, so a tap there is meant for it.</summary>
+    private RestaurantClientBehaviour? DinerBehindPlate(SceneObject touched)
+    {
+        var plate = touched.GetComponent<DirtyPlateBehaviour>();
+        if (plate == null || plate.isDirty()) return null;
+        for (int i = 0; i < allAnimals.Count; i++)
+        {
+            var c = ClientOf(allAnimals[i]);
+            if (c != null && c.chairId == plate.plateId) return c;
+        }
+        return null;
     }
 
     private void OnClientTapped(RestaurantClientBehaviour client)

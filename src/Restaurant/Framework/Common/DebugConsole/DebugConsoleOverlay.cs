@@ -5,7 +5,8 @@ namespace TelqCommon;
 /// <summary>Draws the run's log console over everything drawn before it; nothing while no console exists.</summary>
 public sealed class DebugConsoleOverlay : EngineSystem
 {
-    private static readonly Color WindowColor = new(0.05f, 0.05f, 0.08f, 0.85f);
+    // Opaque: lines drawn by the scene (a demo's frames) would run through the text.
+    private static readonly Color WindowColor = new(0.05f, 0.05f, 0.08f, 1f);
     private static readonly Color ButtonColor = new(0.28f, 0.3f, 0.38f, 1f);
     private static readonly Color DisabledColor = new(0.18f, 0.19f, 0.22f, 1f);
     private static readonly Color Green = new(0.3f, 1f, 0.3f), Grey = new(0.55f, 0.55f, 0.55f);

@@ -45,14 +45,17 @@ internal static class DemoLayout
 
     public static readonly Color ButtonEdge = Color.FromHex("#4A2B1A"), ButtonFill = Color.FromHex("#FFE08A"), ButtonInk = Color.FromHex("#4A2B1A");
 
-    /// <summary>A screen button of a canvas: its top-left corner placed from the screen's top-left, a dark edge, a yellow fill and a label.</summary>
-    public static UiButton Button(Transform canvas, string label, Vector2 topLeft, Vector2 size, Action onClick, int fontSize = 22)
+    /// <summary>
+    /// A screen button of a canvas: its top corner placed from the screen's top-left (or, fromRight, its
+    /// top-right corner from the screen's top-right), a dark edge, a yellow fill and a label.
+    /// </summary>
+    public static UiButton Button(Transform canvas, string label, Vector2 fromCorner, Vector2 size, Action onClick, int fontSize = 22, bool fromRight = false)
     {
         var edge = new SceneObject(label, canvas).AddComponent<UiImage>();
         edge.Color = ButtonEdge;
         var r = edge.Rect;
-        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
-        r.AnchoredPosition = new Vector2(topLeft.X, -topLeft.Y);
+        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(fromRight ? 1 : 0, 1);
+        r.AnchoredPosition = new Vector2(fromRight ? -fromCorner.X : fromCorner.X, -fromCorner.Y);
         r.SizeDelta = size;
         var button = edge.SceneObject.AddComponent<UiButton>();
         button.OnClick += onClick;
@@ -72,11 +75,19 @@ internal static class DemoLayout
         return button;
     }
 
-    /// <summary>A screen canvas for a demo's buttons.</summary>
-    public static Transform Canvas(string name)
+    /// <summary>
+    /// A screen canvas for a demo's buttons: one unit a pixel, or with followHeight units of a 720-line screen,
+    /// so the buttons grow with the window as the world (and the game's back button) does.
+    /// </summary>
+    public static Transform Canvas(string name, bool followHeight = false)
     {
         var root = new SceneObject(name);
-        root.AddComponent<Canvas>();
+        var canvas = root.AddComponent<Canvas>();
+        if (followHeight)
+        {
+            canvas.ReferenceResolution = new Vector2(1280, 720);
+            canvas.MatchWidthOrHeight = 1f;
+        }
         return root.Transform;
     }
 

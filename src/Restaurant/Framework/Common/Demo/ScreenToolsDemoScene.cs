@@ -24,7 +24,7 @@ public static class ScreenToolsDemoScene
         helper.Resolutions.AddRange(Resolutions);
         camera.SceneObject.AddComponent<AspectRatioFrames>().SortingOrder = 10;
         DemoLayout.Text("Title", "Screen tools", new Vector3(0, 3.05f, 0), 5, TextAnchor.MiddleCenter, DemoLayout.TitleColor);
-        DemoLayout.Text("Hint", Hint, new Vector3(0, 1.0f, 0), 2, TextAnchor.MiddleCenter, DemoLayout.HintColor).Alignment = TextAlignment.Center;
+        DemoLayout.Text("Hint", Hint, new Vector3(0, -1.4f, 0), 2, TextAnchor.MiddleCenter, DemoLayout.HintColor).Alignment = TextAlignment.Center;
 
         var star = DemoLayout.Picture("Quarter Star", "hub/star", 1f, new Vector3(3f, -0.4f, 0));
         var align = star.AddComponent<ScreenAlign>();
@@ -34,13 +34,15 @@ public static class ScreenToolsDemoScene
         DemoLayout.Picture("Tomato", "samples/tomato", 1.2f, new Vector3(1.5f, -0.4f, 0));
 
         var board = new SceneObject("Board").AddComponent<ScreenToolsDemoBoard>();
-        board.qualityRow = DemoLayout.Row("Quality Row", "", 2.3f);
-        board.shotRow = DemoLayout.Row("Shot Row", "", 1.7f);
-        var canvas = DemoLayout.Canvas("Buttons");
+        // Below the back button's corner, which reaches lowest in a 4:3 window.
+        board.qualityRow = DemoLayout.Row("Quality Row", "", 1.3f);
+        board.shotRow = DemoLayout.Row("Shot Row", "", 0.7f);
+        // At the right edge whatever the window's shape, clear of the back button and the log console below.
+        var canvas = DemoLayout.Canvas("Buttons", followHeight: true);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var action = Buttons[i].Action;
-            DemoLayout.Button(canvas, Buttons[i].Label, new Vector2(1010, 150 + i * 70), new Vector2(220, 56), () => board.Press(action));
+            DemoLayout.Button(canvas, Buttons[i].Label, new Vector2(50, 150 + i * 70), new Vector2(220, 56), () => board.Press(action), fromRight: true);
         }
     }
 }

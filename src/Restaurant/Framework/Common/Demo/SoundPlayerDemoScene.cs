@@ -51,14 +51,18 @@ public static class SoundPlayerDemoScene
         return player;
     }
 
+    /// <summary>Where the button columns' top-left corner lies, in the canvas's 720-line units.</summary>
+    private static readonly Vector2 ColumnCorner = new(24, 200);
+
     private static void ButtonColumn(SoundManagerExample example)
     {
-        var root = DemoLayout.Canvas("Buttons");
+        // Below the back button and clear of the window's edges.
+        var root = DemoLayout.Canvas("Buttons", followHeight: true);
         var size = new Vector2(SoundManagerExample.ButtonWidth, SoundManagerExample.ButtonHeight);
         foreach (var (label, x, y, action) in SoundManagerExample.Buttons)
         {
             var chosen = action;
-            DemoLayout.Button(root, label, new Vector2(x, y), size, () => example.Press(chosen));
+            DemoLayout.Button(root, label, ColumnCorner + new Vector2(x, y), size, () => example.Press(chosen));
         }
     }
 
@@ -66,7 +70,8 @@ public static class SoundPlayerDemoScene
     {
         var board = new SceneObject("Board").AddComponent<SoundPlayerDemoBoard>();
         board.example = example;
-        const float x = 0.6f;
+        // Right of the button columns, even in a 4:3 window.
+        const float x = 1.6f;
         DemoLayout.Text("Title", "Sound player", new Vector3(x, 3.05f, 0), 5, TextAnchor.MiddleLeft, DemoLayout.TitleColor);
         board.currentRow = DemoLayout.Text("Current Row", "", new Vector3(x, 2.2f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);
         board.playingRow = DemoLayout.Text("Playing Row", "", new Vector3(x, 1.6f, 0), 3, TextAnchor.MiddleLeft, DemoLayout.RowColor);

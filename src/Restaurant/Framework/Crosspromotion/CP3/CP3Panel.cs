@@ -11,11 +11,13 @@ namespace Telq.CrossPromotion3;
 public sealed class CP3Panel : Behaviour
 {
     public const int SortOrder = 150;
-    public const float IconSpacing = 175f, BottomMargin = 110f;
+    public const float IconSpacing = 175f, BottomMargin = 95f, BoardMargin = 10f;
     /// <summary>How many icons fit across the panel's canvas: no more are ever fetched, whatever the back end asks.</summary>
     public static readonly int Slots = (int)(TelqUi.Landscape.X / IconSpacing);
 
     public Transform? panelTransform;
+    /// <summary>The board the icons stand on, sized to the icons shown, so the row reads as one shelf over the street.</summary>
+    public UiImage? board;
     private readonly List<CP3PanelIcon> panelIcons = new();
     private List<CP3PanelIcon> activePanelIcons = new();
     private CP3PanelAnimationController? animationController;
@@ -42,6 +44,10 @@ public sealed class CP3Panel : Behaviour
             row.AnchoredPosition = new Vector2(0, BottomMargin);
             row.SizeDelta = new Vector2(IconSpacing, CP3PanelIcon.Size);
             panel.panelTransform = row.Transform;
+            // First child of the row: drawn under the icons, scaled in with them.
+            panel.board = TelqUi.Image("Board", row.Transform, "framework/parents_band", Vector2.Zero, new Vector2(IconSpacing + 2 * BoardMargin, CP3PanelIcon.Size + 2 * BoardMargin));
+            panel.board.Color = new Color(1f, 0.93f, 0.78f);
+            panel.board.RaycastTarget = false;
             return o;
         });
     }
@@ -117,6 +123,7 @@ public sealed class CP3Panel : Behaviour
         if (activePanelIcons.Count > iconDataDictionary.Count) activePanelIcons.RemoveRange(iconDataDictionary.Count, activePanelIcons.Count - iconDataDictionary.Count);
         int n = 0;
         float left = -(iconDataDictionary.Count - 1) * IconSpacing / 2f;
+        if (board != null) board.Rect.SizeDelta = new Vector2(iconDataDictionary.Count * IconSpacing + 2 * BoardMargin, CP3PanelIcon.Size + 2 * BoardMargin);
         foreach (var (data, bytes) in iconDataDictionary)
         {
             var icon = activePanelIcons[n];

@@ -54,30 +54,50 @@ public static class LogoScenes
         logo.AddComponent<LogoScript>();
     }
 
-    /// <summary>One button per game scene of the build order after "main"'s own scenes.</summary>
+    // The list's grid, in the restaurant view's units: three columns fit the narrowest window (4:3) beside the back button.
+    private const int Columns = 3;
+    private const float ButtonWidth = 2.3f, ColumnStep = 2.45f, RowStep = 1.1f, BackButtonReach = 2f;
+
+    /// <summary>One button per game scene of the build order after "main"'s own scenes, labelled by the game's name, clear of the back button.</summary>
     public static void BuildGameSelect(Scene _)
     {
         Camera("#FFF4E0");
         var games = new List<string>();
         foreach (var (name, _) in GameScenes.BuildOrder) if (name.StartsWith("miniGame", StringComparison.Ordinal) || name == MainScene.Name) games.Add(name);
-        var sprite = SceneArt.Restaurant.Sprite("framework/popup_button_yes", 2.6f);
+        var sprite = SceneArt.Restaurant.Sprite("hub/list_button", ButtonWidth);
+        var screen = GameRuntime.Current.Screen;
+        float halfWidth = SceneArt.Restaurant.ViewHeight / 2f * (screen.Height > 0 ? screen.Width / (float)screen.Height : 16f / 9f);
+        float gridWidth = (Columns - 1) * ColumnStep + ButtonWidth;
+        // Centred when the window is wide enough, else pushed right of the back button.
+        float left = MathF.Max(-gridWidth / 2f, -halfWidth + BackButtonReach) + ButtonWidth / 2f;
+        int rows = (games.Count + Columns - 1) / Columns;
+        float top = (rows - 1) * RowStep / 2f;
         for (int i = 0; i < games.Count; i++)
         {
             var b = new SceneObject("GameSelect " + games[i]);
-            b.Transform.Position = new Vector3(-4.5f + (i % 4) * 3f, 2.4f - (i / 4) * 1.5f, 0);
+            b.Transform.Position = new Vector3(left + (i % Columns) * ColumnStep, top - (i / Columns) * RowStep, 0);
             HubArt.AddSprite(b, sprite, 10);
             HubArt.AddBox(b, sprite);
             b.AddComponent<EngineInputDetectorBehaviour>();
             b.AddComponent<GameSelectButtonBehaviour>().sceneName = games[i];
             var label = new SceneObject("Label", b.Transform);
-            label.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
+            label.Transform.LocalPosition = new Vector3(0, 0.04f, -0.1f);
             var t = label.AddComponent<TextMesh>();
-            t.Text = games[i];
-            t.CharacterSize = 0.22f;
+            t.Text = Label(games[i]);
+            t.CharacterSize = 0.2f;
             t.Anchor = TextAnchor.MiddleCenter;
             t.Alignment = TextAlignment.Center;
             t.Color = Color.FromHex("#4A2B1A");
             t.SortingOrder = 11;
         }
+    }
+
+    /// <summary>"miniGame03Wok" reads "Wok", "main" reads "Restaurant".</summary>
+    public static string Label(string scene)
+    {
+        if (!scene.StartsWith("miniGame", StringComparison.Ordinal)) return scene == MainScene.Name ? "Restaurant" : scene;
+        int i = "miniGame".Length;
+        while (i < scene.Length && char.IsAsciiDigit(scene[i])) i++;
+        return i < scene.Length ? scene[i..] : scene;
     }
 }

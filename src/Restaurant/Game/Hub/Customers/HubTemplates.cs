@@ -63,7 +63,8 @@ public static class HubTemplates
         var body = new SceneObject("Body", root.Transform);
         var bodySprite = SceneArt.Restaurant.Sprite(basePath + "body", width, pivot);
         HubArt.AddSprite(body, bodySprite, order);
-        HubArt.AddBox(root, bodySprite);
+        // Seated, the whole picture takes taps (head and ears to its edge); walkers on the seats stand too close for that.
+        HubArt.AddBox(root, bodySprite, seated ? 1f : 0.9f);
 
         var expression = new SceneObject("Expression", body.Transform);
         var eyes = new SceneObject("Eyes", expression.Transform);

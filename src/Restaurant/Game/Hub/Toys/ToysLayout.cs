@@ -14,13 +14,15 @@ public static class ToysLayout
     private const string Dir = "hub/toys/";
     // In front of the walls and tables for the touch ray; drawn between the walls (0) and the tables (60).
     private const float ToyZ = 3.6f;
+    // The wall's toys hang behind the seated customers (z 5), who are drawn over them, in front of the wall (8).
+    private const float WallToyZ = 5.5f;
 
     public static void Build(Transform building, float floorBase, float floorHeight)
     {
         var toys = new SceneObject("Toys", building);
-        Picture(toys.Transform, new Vector3(1.4f, floorBase + 2.55f, ToyZ));
+        Picture(toys.Transform, new Vector3(1.4f, floorBase + 2.55f, WallToyZ));
         Mouse(toys.Transform, floorBase + 0.05f);
-        Candles(toys.Transform, new Vector3(-1.9f, floorBase + floorHeight + 1.75f, ToyZ));
+        Candles(toys.Transform, new Vector3(-1.9f, floorBase + floorHeight + 1.75f, WallToyZ));
         float ceiling = floorBase + 3 * floorHeight;
         Lantern(toys.Transform, new Vector3(-1.6f, ceiling, ToyZ));
         Spider(toys.Transform, new Vector3(0.2f, ceiling, ToyZ));

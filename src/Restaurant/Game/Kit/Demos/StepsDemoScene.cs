@@ -17,6 +17,10 @@ public static class StepsDemoScene
 {
     public const string Name = "stepsDemo";
     private const float StepScale = 0.2f;
+    // The buttons sit in the band below the steps' panels, the frame rate in the top-right corner (the back button has the left).
+    // Each from its own corner, so no window shape pushes them out.
+    private static readonly Vector2 ButtonFromCorner = new(180, 48), FpsFromCorner = new(-80, -30);
+    private static readonly Vector2 PanelSize = new(12, 7);
     private static readonly string[] GameSuffixes = { "01Pizza", "06Yogurt", "13Recycle" };
 
     public static void Build(Scene scene)
@@ -32,14 +36,16 @@ public static class StepsDemoScene
 
         // The read-out keeps itself (and so its canvas) across loads.
         var fps = StarterUi.Canvas("FrameRate", 20);
-        var text = StarterUi.Text(StarterUi.Placed("FPS", fps.Transform, new Vector2(-560, 330), new Vector2(140, 40)), "", 24, new Color(0.29f, 0.17f, 0.1f));
+        var fpsRect = StarterUi.Placed("FPS", fps.Transform, FpsFromCorner, new Vector2(140, 40));
+        fpsRect.AnchorMin = fpsRect.AnchorMax = new Vector2(1, 1);
+        var text = StarterUi.Text(fpsRect, "", 24, new Color(0.29f, 0.17f, 0.1f));
         text.SceneObject.AddComponent<FPSReadOut>();
 
         var ui = StarterUi.Canvas("StepsDemo", 10);
-        Button(ui.Transform, "NextButton", new Vector2(460, -300), "Next step", new Color(0.95f, 0.6f, 0.22f),
+        Button(ui.Transform, "NextButton", 1, "Next step", new Color(0.95f, 0.6f, 0.22f),
             () => EngineObject.FindObjectOfType<GameStepManager>()?.StepComplete());
         var switcher = new SceneObject("SceneSwitcher").AddComponent<TestForScenes>();
-        Button(ui.Transform, "KitButton", new Vector2(-460, -300), "Kit demo", new Color(0.61f, 0.42f, 0.83f),
+        Button(ui.Transform, "KitButton", 0, "Kit demo", new Color(0.61f, 0.42f, 0.83f),
             () => switcher.SwitchScene(KitDemoScene.Name));
     }
 
@@ -51,7 +57,7 @@ public static class StepsDemoScene
         o.Transform.LocalScale = new Vector3(StepScale, StepScale, 1);
         var panel = new SceneObject("Panel", o.Transform);
         panel.Transform.LocalPosition = new Vector3(0, 0, 1);
-        panel.AddComponent<MeshFilter>().Mesh = Mesh.Quad(new Vector2(14, 8), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
+        panel.AddComponent<MeshFilter>().Mesh = Mesh.Quad(PanelSize, new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1));
         panel.AddComponent<MeshRenderer>().SharedMaterial = new Material("step", "VertexColor") { Color = color };
         var label = new SceneObject("Label", o.Transform);
         label.Transform.LocalPosition = new Vector3(0, 2f, 0);
@@ -97,9 +103,11 @@ public static class StepsDemoScene
         holder.AddComponent<DebugButtonsBehaviour>();
     }
 
-    private static void Button(Transform root, string name, Vector2 at, string label, Color color, Action onClick)
+    /// <summary>A button in a bottom corner: side 0 the left, 1 the right.</summary>
+    private static void Button(Transform root, string name, int side, string label, Color color, Action onClick)
     {
-        var rect = StarterUi.Placed(name, root, at, new Vector2(220, 70));
+        var rect = StarterUi.Placed(name, root, new Vector2(side == 0 ? ButtonFromCorner.X : -ButtonFromCorner.X, ButtonFromCorner.Y), new Vector2(220, 70));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(side, 0);
         StarterUi.Button(rect, color, null, onClick);
         StarterUi.Text(StarterUi.Placed("Label", rect.Transform, Vector2.Zero, new Vector2(210, 64)), label, 28, Color.White);
     }

@@ -1,0 +1,80 @@
+using Engine;
+
+namespace Restaurant.Tests.Hub;
+
+/// <summary>The developers' scenes opened by name, as drawn: whole in the window, nothing under the back button, labels inside their buttons.</summary>
+public sealed class DeveloperScenesLayoutTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel" })
+            foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
+    private static Rect Bounds(in DrawItem d)
+    {
+        float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
+        float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // A text from its baseline: a fifth of the size below it, the rest above.
+    private static Rect TextBounds(HeadlessHost host, in DrawItem d)
+    {
+        var size = host.Runtime.TextMeasurer.Measure(d.Text!, d.FontSize);
+        return new Rect(d.P0.X, d.P0.Y - d.FontSize * 0.2f, size.X, d.FontSize);
+    }
+
+    private static bool Overlap(Rect a, Rect b, float slack = 2f)
+        => a.X + slack < b.XMax && b.X + slack < a.XMax && a.Y + slack < b.YMax && b.Y + slack < a.YMax;
+
+    private static bool Inside(Rect inner, Rect outer, float slack = 2f)
+        => inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack && inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack;
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_developer_scene_lies_whole_in_the_window_and_clear_of_the_back_button(string scene, int w, int h)
+    {
+        using var host = HubHost.Create(width: w, height: h);
+        Assert.True(GameSetup.LoadFirstScene(host.Runtime, scene));
+        host.AdvanceSeconds(2f);
+
+        var q = host.Runtime.RenderQueue;
+        var window = new Rect(0, 0, w, h);
+        Rect? back = null;
+        var shapes = new List<(string What, Rect Where)>();
+        var labels = new List<(string What, Rect Where)>();
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            if (d.Hidden || d.Tint.A <= 0) continue;
+            if (d.Kind == DrawKind.Quad)
+            {
+                var r = Bounds(d);
+                if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
+                // Backdrops cover the window by intent.
+                if (r.Width >= w - 30 && r.Height >= h - 30) continue;
+                shapes.Add((d.Texture?.Name ?? "box " + d.Tint, r));
+            }
+            else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text)) labels.Add(("text " + d.Text, TextBounds(host, d)));
+        }
+        Assert.True(back.HasValue, $"{scene} draws no back button");
+        foreach (var (what, r) in shapes.Concat(labels))
+        {
+            Assert.False(Overlap(r, back!.Value), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");
+            // Steps waiting out of view are not shown; the test-mode panel is docked half over the top edge by design.
+            if (!Overlap(r, window, 0)) continue;
+            if (scene == "testModePanel" && what.StartsWith("framework/testmode_tab", StringComparison.Ordinal)) continue;
+            Assert.True(Inside(r, window), $"{what} at {r} leaves the window in {scene} at {w}x{h}");
+        }
+        // A label that starts on a button ends on it.
+        foreach (var (what, r) in labels)
+        {
+            var under = shapes.Where(s => s.What != "framework/testmode_tab" && Overlap(s.Where, r, 0)).Select(s => s.Where).ToList();
+            if (under.Count > 0) Assert.True(under.Any(s => Inside(r, s)), $"{what} at {r} spills out of its button in {scene} at {w}x{h}");
+        }
+    }
+}
