@@ -6,11 +6,15 @@ namespace Restaurant.Game.Minigames.Savoury.ApplePie;
 
 /// <summary>
 /// The scratch-off peel: while the finger is down, the brush writes red into the mask wherever the knife's
-/// peel point passes over the apple, and the peel there is no longer drawn. Done below 2 % of the peel left.
+/// peel point passes over the apple, and the peel there is no longer drawn. Done below 2 % of the peel left;
+/// only peel that looks different from the flesh under it counts, so the outline and stem both pictures
+/// share are not waited for.
 /// </summary>
 public sealed class PeelingScript : Behaviour
 {
     public const float resetLimit = 0.02f;
+    /// <summary>The least change of a colour channel, of its full range, that counts as peel to be seen.</summary>
+    public const float SeenDifference = 0.1f;
     public static readonly Color maskCol = new(0, 0, 0, 1);
     public static readonly Color maskColTrans = new(1, 0, 0, 1);
 
@@ -28,7 +32,7 @@ public sealed class PeelingScript : Behaviour
 
     private Renderer? apple;
 
-    // Once, before the first update: every mask pixel under the peel picture's opaque part is peel.
+    // Once, before the first update: every mask pixel where the peel drawn over the flesh shows is peel.
     protected override void Start()
     {
         soundBehavior = FindObjectOfType<SoundBehavior>();
@@ -39,15 +43,17 @@ public sealed class PeelingScript : Behaviour
         tex = m?.GetTexture(Material.MaskTex);
         texOfImage = m?.GetTexture(Material.CoverTex);
         peelingMask = m?.GetTexture(Material.MaskPeelingTex);
+        var flesh = m?.MainTexture;
         totalCountOfTouchableArea = 0;
         if (tex != null && texOfImage != null)
         {
             var mask = tex.Pixels; var cover = texOfImage.Pixels;
             bool sameSize = tex.Width == texOfImage.Width && tex.Height == texOfImage.Height && cover.Length == mask.Length;
             if (!sameSize) Log.Warning("the apple's mask and peel picture differ in size; the peel counts as all of the mask");
+            var under = flesh != null && flesh.Pixels.Length == cover.Length ? flesh.Pixels : null;
             for (int i = 0; i < mask.Length; i += 4)
             {
-                bool peel = !sameSize || cover[i + 3] != 0;
+                bool peel = !sameSize || Shows(cover, under, i);
                 mask[i] = peel ? (byte)0 : (byte)255; mask[i + 1] = 0; mask[i + 2] = 0; mask[i + 3] = 255;
                 if (peel) totalCountOfTouchableArea++;
             }
@@ -56,6 +62,20 @@ public sealed class PeelingScript : Behaviour
         currentLeft = totalCountOfTouchableArea;
         percentage = 1f;
         if (apple != null) bound = apple.Bounds;
+    }
+
+    /// <summary>
+    /// Whether the peel's pixel at byte <paramref name="i"/>, drawn over the flesh's, looks different from the
+    /// flesh alone. Both are premultiplied: the peel over the flesh is peel + flesh × (1 - peel alpha).
+    /// </summary>
+    private static bool Shows(byte[] cover, byte[]? under, int i)
+    {
+        if (cover[i + 3] == 0) return false;
+        if (under == null) return true;
+        float a = cover[i + 3] / 255f, least = SeenDifference * 255f;
+        for (int c = 0; c < 3; c++)
+            if (MathF.Abs(cover[i + c] - under[i + c] * a) > least) return true;
+        return false;
     }
 
     // Every frame while the finger is down and the peel point exists.
