@@ -28,6 +28,13 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
         Rays = new RaycastQuery(this, world.DynamicTree);
     }
 
+    /// <summary>Contacts solved in a repeatable order (the default); off, the library's faster unordered solve.</summary>
+    public bool RepeatableContacts
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
     public LayerMatrix Layers { get; } = new();
     public ContactTracker Contacts { get; } = new();
     public RaycastQuery Rays { get; }
@@ -83,7 +90,8 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
     protected override bool TakesPart(Rigidbody rb) => rb.TakesPart;
     protected override void TakeGameMoves(Rigidbody rb) => BodyStepper.TakeGameMoves(rb);
     protected override void Forgot(RigidBodyShape shape) => byShape.Remove(shape.ShapeId);
-    protected override void RemoveStaticBody(JBody body) => world.Remove(body);
+    // The library may keep a removed body in its pools: without its tag it holds no game object (and no scene) alive.
+    protected override void RemoveStaticBody(JBody body) { body.Tag = null; world.Remove(body); }
     protected override bool TryRescale(Collider c, JBody body, RigidBodyShape shape, Vector3 scale) => c.TryRescale(shape, scale);
 
     protected override void CreateBody(Rigidbody rb)
@@ -110,6 +118,7 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
     {
         var b = rb.body!;
         Vector3 v = b.Velocity, w = b.AngularVelocity;
+        b.Tag = null;
         world.Remove(b);
         rb.body = null;
         rb.Velocity = v;
