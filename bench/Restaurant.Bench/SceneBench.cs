@@ -46,7 +46,7 @@ internal static class SceneBench
         Array.Sort(times);
         Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
         Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
-        // The figure's name: the moment's first word or two ("soup: the butter ..." -> soup-butter).
+        // The figure's name: the moment's name before its colon ("soup butter: ..." -> soup-butter).
         var tag = Tag(what);
         Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[(int)(measured * 0.99)]:F3}");
         Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
@@ -59,13 +59,7 @@ internal static class SceneBench
     private static string Tag(string what)
     {
         int colon = what.IndexOf(':');
-        var head = (colon < 0 ? what : what[..colon]).Replace(' ', '-');
-        if (head == "soup" && colon >= 0)
-        {
-            var words = what[(colon + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length > 1) head += "-" + words[1];
-        }
-        return head;
+        return (colon < 0 ? what : what[..colon]).Replace(' ', '-');
     }
 
     /// <summary>The mouse pressed (once) and held at a world point of the scene's camera.</summary>

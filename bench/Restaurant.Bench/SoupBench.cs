@@ -15,7 +15,7 @@ internal static class SoupBench
 
     public static int Run(bool window, int measured)
     {
-        int a = SceneBench.Measure<Butter>("soup: the butter dragged round the pan", SoupScene.Name, window, measured,
+        int a = SceneBench.Measure<Butter>("soup butter: dragged round the pan", SoupScene.Name, window, measured,
             (rt, s, step) => { var f = Enter<FryingOnionManager>(m => m.SwitchToFryingOnion(), step); s.surface = f.butterSurface; s.centre = f.pan!.Transform.Position + FryingStageLayout.SurfaceCentre; },
             (rt, s, i, step) =>
             {
@@ -25,7 +25,7 @@ internal static class SoupBench
                 step();
             });
         if (a != 0) return a;
-        return SceneBench.Measure<Pot>("soup: the soup stirred in the smoking pot", SoupScene.Name, window, measured,
+        return SceneBench.Measure<Pot>("soup pot: the soup stirred in the smoking pot", SoupScene.Name, window, measured,
             (rt, s, step) =>
             {
                 var pot = Enter<SoupPotManager>(m => m.SwitchToCornSoup(), step);

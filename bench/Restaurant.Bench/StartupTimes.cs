@@ -28,6 +28,8 @@ internal static class StartupTimes
                 cold[i] = Once(program, Path.Combine(root, "cold" + i));
             }
             Console.WriteLine($"start to first frame, median of {Runs}: warm {Median(warm):F0} ms ({string.Join(", ", warm.Select(v => v.ToString("F0")))}), cold {Median(cold):F0} ms ({string.Join(", ", cold.Select(v => v.ToString("F0")))})");
+            Console.WriteLine($"figure startup-warm-ms {Median(warm):F0}");
+            Console.WriteLine($"figure startup-cold-ms {Median(cold):F0}");
             return 0;
         }
         finally

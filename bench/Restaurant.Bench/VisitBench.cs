@@ -50,7 +50,7 @@ internal static class VisitBench
                 last = Resident();
                 visits++;
                 worst = Math.Max(worst, last - first);
-                Console.WriteLine($"  {game,-26} in the game {inGame,6:F1} MiB, back in the restaurant {last,6:F1} MiB ({last - first:+0.0;-0.0} MiB), managed live {GC.GetTotalMemory(true) / 1048576.0:F1} MiB, {ResidentMemory.Split()}");
+                Console.WriteLine($"  {game,-26} in the game {inGame,6:F1} MiB, back in the restaurant {last,6:F1} MiB ({last - first:+0.0;-0.0} MiB), managed live {GC.GetTotalMemory(true) / 1048576.0:F1} MiB (heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}), {ResidentMemory.Split()}");
             }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"after {visits} visits: resident {last:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, largest growth after a return {worst:F1} MiB");

@@ -27,6 +27,9 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly ConditionalWeakTable<Engine.Texture2D, Entry> entries = new();
     private readonly List<Entry> all = new();
     private byte[] scratch = Array.Empty<byte>();
+    // Pictures up to this size re-read for an upload share one buffer; larger ones are rare and read on their own.
+    private const int MaxFillBytes = 1 << 20;
+    private byte[] fill = Array.Empty<byte>();
     private long frame;
 
     public int Count => all.Count;
@@ -78,8 +81,15 @@ internal sealed unsafe class RaylibTextures : IDisposable
 
     private void Upload(Engine.Texture2D t, Entry e)
     {
-        var src = t.Pixels;
-        if (src.Length != t.Width * t.Height * 4) return;
+        int size = t.Width * t.Height * 4;
+        byte[] src;
+        // A picture let go before its first draw (a blink's frame) is read into the kept buffer, not a new array.
+        if (size <= MaxFillBytes && !t.HasPixels && t.PixelFill != null && Fill(t, size)) src = fill;
+        else
+        {
+            src = t.Pixels;
+            if (src.Length != size) return;
+        }
         bool sameSize = e.Texture.Id != 0 && e.Texture.Width == t.Width && e.Texture.Height == t.Height;
         // A texture written in place (a scratch-off mask) sends only the rows changed since the last upload.
         if (!t.TakeChangedRows(out int y0, out int y1) || !sameSize) { y0 = 0; y1 = t.Height - 1; }
@@ -87,7 +97,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         byte[] data = src;
         if (!t.Premultiplied)
         {
-            if (scratch.Length < src.Length) scratch = new byte[src.Length];
+            if (scratch.Length < size) scratch = new byte[size];
             for (int i = from, end = from + length; i < end; i += 4)
             {
                 int a = src[i + 3];
@@ -124,6 +134,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
         e.Version = t.Version;
         Uploads++;
         t.ReleasePixels();
+    }
+
+    private bool Fill(Engine.Texture2D t, int size)
+    {
+        if (fill.Length < size) fill = new byte[size];
+        return t.TryFillPixels(fill.AsSpan(0, size));
     }
 
     public void Dispose()

@@ -15,16 +15,20 @@ internal static class ArtCacheFile
 
     public static byte[]? Read(string file, int w, int h, ReadOnlySpan<byte> sourceHash)
     {
-        long expected = HeaderSize + (long)w * h * 4;
-        var data = StoredFile.ReadBytes(file, expected, out _);
-        if (data == null || data.Length != expected) return null;
-        var head = data.AsSpan(0, HeaderSize);
-        if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != w || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != h
-            || !head.Slice(12, 16).SequenceEqual(sourceHash)) return null;
-        var pixels = data.AsSpan(HeaderSize);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(head[28..]) != Checksum(pixels)) return null;
-        return pixels.ToArray();
+        // Read straight into the pixels' own array: pictures are large and read on every start.
+        var pixels = new byte[w * h * 4];
+        return ReadInto(file, w, h, sourceHash, pixels) ? pixels : null;
+    }
+
+    /// <summary>The picture's pixels into <paramref name="pixels"/> (exactly w * h * 4 bytes); false when the file does not hold them.</summary>
+    public static bool ReadInto(string file, int w, int h, ReadOnlySpan<byte> sourceHash, Span<byte> pixels)
+    {
+        Span<byte> head = stackalloc byte[HeaderSize];
+        if (!StoredFile.ReadExact(file, head, pixels)) return false;
+        return BinaryPrimitives.ReadUInt32LittleEndian(head) == Magic
+            && BinaryPrimitives.ReadInt32LittleEndian(head[4..]) == w && BinaryPrimitives.ReadInt32LittleEndian(head[8..]) == h
+            && head.Slice(12, 16).SequenceEqual(sourceHash)
+            && BinaryPrimitives.ReadUInt64LittleEndian(head[28..]) == Checksum(pixels);
     }
 
     /// <summary>Writes the picture; the reason when it could not.</summary>

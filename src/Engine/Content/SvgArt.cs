@@ -318,6 +318,7 @@ public sealed class SvgArt
         made.Readable = false;
         made.PixelSource = () => (cacheFile != null ? ArtCacheFile.Read(cacheFile, width, height, hash) : null)
             ?? RasterizeBytes(bytes, width, height, out _) ?? Array.Empty<byte>();
+        if (cacheFile != null) made.PixelFill = into => ArtCacheFile.ReadInto(cacheFile, width, height, hash, into);
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
 

@@ -18,6 +18,8 @@ internal sealed class ContactTracker : PairTracker<Collider, Collision>
     protected override string[] TriggerNames => triggerNames;
     protected override Component? OwnerOf(Collider c) => c.owner;
 
+    protected override void Forget(Collision c) { c.Collider = null!; c.contacts.Clear(); }
+
     protected override void Fill(Collision c, Collider self, Collider other, object? native)
     {
         var arbiter = native as Arbiter;

@@ -112,9 +112,14 @@ internal abstract class PairTracker<TCollider, TPayload> where TCollider : Compo
 
     private static long Key(TCollider a, TCollider b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
 
+    /// <summary>Lets go of what a pooled payload names, so a pair gone holds no destroyed object alive.</summary>
+    protected abstract void Forget(TPayload payload);
+
     private void Release(Pair p)
     {
         pairs.Remove(Key(p.A, p.B));
+        Forget(p.ForA);
+        Forget(p.ForB);
         p.Native = null;
         p.A = p.B = null!;
         pool.Push(p);

@@ -83,7 +83,8 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
     protected override bool TakesPart(Rigidbody rb) => rb.TakesPart;
     protected override void TakeGameMoves(Rigidbody rb) => BodyStepper.TakeGameMoves(rb);
     protected override void Forgot(RigidBodyShape shape) => byShape.Remove(shape.ShapeId);
-    protected override void RemoveStaticBody(JBody body) => world.Remove(body);
+    // The library may keep a removed body in its pools: without its tag it holds no game object (and no scene) alive.
+    protected override void RemoveStaticBody(JBody body) { body.Tag = null; world.Remove(body); }
     protected override bool TryRescale(Collider c, JBody body, RigidBodyShape shape, Vector3 scale) => c.TryRescale(shape, scale);
 
     protected override void CreateBody(Rigidbody rb)
@@ -110,6 +111,7 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
     {
         var b = rb.body!;
         Vector3 v = b.Velocity, w = b.AngularVelocity;
+        b.Tag = null;
         world.Remove(b);
         rb.body = null;
         rb.Velocity = v;

@@ -17,6 +17,8 @@ internal sealed class ContactTracker2D : PairTracker<Collider2D, Collision2D>
     protected override string[] TriggerNames => triggerNames;
     protected override Component? OwnerOf(Collider2D c) => c.owner;
 
+    protected override void Forget(Collision2D c) { c.Collider = null!; c.points.Clear(); }
+
     protected override void Fill(Collision2D c, Collider2D self, Collider2D other, object? native)
     {
         var contact = native as Contact;

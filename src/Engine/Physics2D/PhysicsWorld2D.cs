@@ -173,7 +173,18 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     protected override Body? NativeOf(Rigidbody2D rb) => rb.body;
     protected override bool TakesPart(Collider2D c) => c.TakesPart;
     protected override bool TakesPart(Rigidbody2D rb) => rb.TakesPart;
-    protected override void RemoveStaticBody(Body body) => world.Remove(body);
+    // The library may keep a removed body or fixture in its pools: without its tag it holds no game object alive.
+    protected override void RemoveStaticBody(Body body)
+    {
+        Untag(body);
+        world.Remove(body);
+    }
+
+    private static void Untag(Body body)
+    {
+        body.Tag = null;
+        foreach (var f in body.FixtureList) f.Tag = null;
+    }
 
     protected override void CreateBody(Rigidbody2D rb)
     {
@@ -195,6 +206,7 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     {
         var b = rb.body!;
         var v = V2.N(b.LinearVelocity); var w = b.AngularVelocity * (180f / MathF.PI);
+        Untag(b);
         world.Remove(b);
         rb.body = null;
         rb.Velocity = v;
@@ -232,6 +244,7 @@ internal sealed class PhysicsWorld2D : PhysicsSync<Collider2D, Rigidbody2D, Body
     protected override void RemoveShape(Body body, Fixture shape, Rigidbody2D owner)
     {
         body.Remove(shape);
+        shape.Tag = null;
         owner.ApplyMass();
         body.Awake = true;
     }

@@ -52,6 +52,46 @@ public static partial class StoredFile
         finally { handle?.Dispose(); }
     }
 
+    /// <summary>
+    /// A file of exactly <paramref name="header"/>'s length plus <paramref name="bodyLength"/> bytes, under the same
+    /// rules as <see cref="ReadBytes"/>: the header into the caller's span, the body into an array of its own (one
+    /// allocation, for large files read often); null when the file is not there, not regular or of another length.
+    /// </summary>
+    public static byte[]? ReadExact(string path, Span<byte> header, int bodyLength)
+    {
+        var body = new byte[bodyLength];
+        return ReadExact(path, header, body) ? body : null;
+    }
+
+    /// <summary>As <see cref="ReadExact(string, Span{byte}, int)"/>, the body into the caller's span, which it fills exactly; false for no such file.</summary>
+    public static bool ReadExact(string path, Span<byte> header, Span<byte> body)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path, out _);
+            if (handle == null || RandomAccess.GetLength(handle) != header.Length + (long)body.Length) return false;
+            if (!ReadFully(handle, header, 0) || !ReadFully(handle, body, header.Length)) return false;
+            // Grown while reading: not the file asked for.
+            Span<byte> extra = stackalloc byte[1];
+            return RandomAccess.Read(handle, extra, header.Length + (long)body.Length) == 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
+        finally { handle?.Dispose(); }
+    }
+
+    private static bool ReadFully(SafeFileHandle handle, Span<byte> into, long offset)
+    {
+        int total = 0;
+        while (total < into.Length)
+        {
+            int n = RandomAccess.Read(handle, into[total..], offset + total);
+            if (n == 0) return false;
+            total += n;
+        }
+        return true;
+    }
+
     /// <summary>The file as UTF-8 text (a byte-order mark is dropped), under the same rules as <see cref="ReadBytes"/>.</summary>
     public static string? ReadText(string path, long maxBytes, out string? problem)
     {

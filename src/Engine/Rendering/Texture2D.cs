@@ -1,5 +1,8 @@
 namespace Engine;
 
+/// <summary>Writes a texture's pixels into a buffer of its exact size; false when it could not.</summary>
+public delegate bool PixelFiller(Span<byte> into);
+
 /// <summary>
 /// A texture whose pixels live in memory (RGBA, 8 bits a channel, straight alpha, rows bottom-up as the
 /// game addresses them). The backend uploads it when <see cref="Version"/> changes.
@@ -41,6 +44,19 @@ public sealed class Texture2D
     /// <summary>Makes the pixels again (the art's disk cache or its rasterizer) for a texture that is not readable.</summary>
     public Func<byte[]>? PixelSource { get; set; }
 
+    /// <summary>
+    /// Writes the pixels again into a buffer of exactly Width * Height * 4 bytes when it can (the art's disk
+    /// cache), so a backend uploading a picture it let go reads it into a buffer it keeps instead of a new array.
+    /// </summary>
+    public PixelFiller? PixelFill { get; set; }
+
+    /// <summary>The pixels into <paramref name="into"/> (exactly Width * Height * 4 bytes) when they are not in memory and can be made there.</summary>
+    public bool TryFillPixels(Span<byte> into)
+    {
+        if (pixels.Length > 0 || IsDisposed || filling != null || PixelFill == null || into.Length != Width * Height * 4) return false;
+        return PixelFill(into);
+    }
+
     /// <summary>Whether the pixels are in memory now (false after an unreadable texture was uploaded).</summary>
     public bool HasPixels => pixels.Length > 0 || IsDisposed;
 
@@ -57,6 +73,7 @@ public sealed class Texture2D
         OpaqueRect = from.OpaqueRect;
         Readable = from.Readable;
         PixelSource = from.PixelSource;
+        PixelFill = from.PixelFill;
     }
 
     /// <summary>The raw pixels, row 0 at the bottom. Call <see cref="Apply()"/> after writing.</summary>

@@ -367,4 +367,33 @@ public class PhysicsTests
         Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(2.8f, 2, -5), Vector3.UnitZ), out var hit));
         Assert.Equal(cap, hit.Collider);
     }
+
+    [Fact]
+    public void Destroyed_bodies_and_static_shapes_hold_nothing_alive_in_either_world()
+    {
+        using var host = Host(_ => Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)));
+        var gone = MakeAndDestroy(host);
+        host.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, w => Assert.False(w.IsAlive));
+    }
+
+    // Apart, so no local of the test keeps the objects alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] MakeAndDestroy(HeadlessHost host)
+    {
+        var ball = Ball("Ball", new Vector3(0, 1, 0));
+        var wall = Box("Wall", new Vector3(3, 0, 0), Vector3.One);
+        var disc = new SceneObject("Disc");
+        disc.AddComponent<CircleCollider2D>();
+        disc.AddComponent<Rigidbody2D>();
+        var post = new SceneObject("Post");
+        post.AddComponent<BoxCollider2D>();
+        host.StepFrames(10);
+        var refs = new[] { ball.SceneObject, wall.SceneObject, disc, post }.Select(o => new WeakReference(o)).ToArray();
+        foreach (var o in new[] { ball.SceneObject, wall.SceneObject, disc, post }) EngineObject.Destroy(o);
+        return refs;
+    }
 }

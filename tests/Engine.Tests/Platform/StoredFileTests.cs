@@ -151,6 +151,12 @@ public sealed class StoredFileTests : IDisposable
             Assert.Equal("a link", link);
             Assert.Equal("fine", StoredFile.ReadText(Path.Combine(dir, "ok"), 1 << 20, out _));
             Assert.Null(StoredFile.ReadText(Path.Combine(dir, "ok"), 3, out _));
+            // An exact-length read: the head into the caller's span, the rest returned; any other length or kind is none.
+            Span<byte> head = stackalloc byte[2];
+            Assert.Equal("ne"u8.ToArray(), StoredFile.ReadExact(Path.Combine(dir, "ok"), head, 2));
+            Assert.Equal("fi"u8.ToArray(), head.ToArray());
+            foreach (var (name, body) in new[] { ("ok", 1), ("ok", 3), ("fifo", 2), ("huge", 2), ("zero", 2) })
+                Assert.Null(StoredFile.ReadExact(Path.Combine(dir, name), head, body));
         });
     }
 }

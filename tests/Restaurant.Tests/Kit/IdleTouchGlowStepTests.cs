@@ -40,6 +40,19 @@ public class IdleTouchGlowStepTests
             return h;
         },
         [ApplePieScene.Name] = () => Opened(ApplePieScene.Name),
+        [ApplePieScene.Name + "/cutting"] = () => PeeledApple(),
+        [ApplePieScene.Name + "/pieces"] = () =>
+        {
+            var h = PeeledApple();
+            for (int cut = 1; cut <= ApplePieGameBehaviour.maxCutCount; cut++)
+            {
+                var (l, r) = ApplePlay.LineEnds(h);
+                ApplePlay.Swipe(h, l, r);
+                h.AdvanceSeconds(0.3f);
+            }
+            h.StepUntil(() => h.FindComponent<ApplePieGameBehaviour>()!.state == ApplePieGameBehaviour.AppleGameState.putApplePieceOnCake, 400);
+            return h;
+        },
         [ToastScene.Name] = () => Opened(ToastScene.Name),
         [ScrambledEggScene.Name] = () => Opened(ScrambledEggScene.Name),
         [WokScene.Name] = () => Opened(WokScene.Name),
@@ -117,6 +130,18 @@ public class IdleTouchGlowStepTests
         var host = Create();
         host.LoadScene(scene);
         host.StepFrames(2);
+        return host;
+    }
+
+    // The apple peeled all over with the knife, up to the first line to cut.
+    private static HeadlessHost PeeledApple()
+    {
+        var host = Opened(ApplePieScene.Name);
+        ApplePlay.TakeKnife(host);
+        var knife = host.Find(ApplePieScene.KnifeName)!;
+        ApplePlay.Rub(host, 0, 12, () => !EngineObject.IsAlive(knife));
+        Up(host, Vector3.Zero);
+        host.StepUntil(() => host.FindComponent<ApplePieGameBehaviour>()!.state == ApplePieGameBehaviour.AppleGameState.cutApple, 400);
         return host;
     }
 

@@ -43,7 +43,9 @@ public sealed class MotionTimeToolBehaviour : Behaviour
         if (!isDragged) return;
         if (KitchenPointer.IsHeld) doMove();
         recordMovingTime();
-        if (KitchenPointer.ReleasedThisFrame) isDragged = false;
+        if (!KitchenPointer.ReleasedThisFrame) return;
+        isDragged = false;
+        LogMovingTime();
     }
 
     // After every update, dragged or not.
@@ -52,6 +54,7 @@ public sealed class MotionTimeToolBehaviour : Behaviour
         if (!Counter.IsUsedUp) return;
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
+        if (isDragged) LogMovingTime();
         Destroy(SceneObject);
     }
 
@@ -76,6 +79,11 @@ public sealed class MotionTimeToolBehaviour : Behaviour
         Counter.movingTimeLimit = movingTimeLimit;
         if (!Counter.recordMovingTime(point, Clock.DeltaTime)) return;
         if (workingSound is { } sound && soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(sound);
-        Log.Info("movingTime: " + Counter.movingTime.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Once a stroke, when it ends: a line every moving frame would build a string a frame.
+    private void LogMovingTime()
+    {
+        if (Counter.movingTime > 0) Log.Info("movingTime: " + Counter.movingTime.ToString(CultureInfo.InvariantCulture));
     }
 }

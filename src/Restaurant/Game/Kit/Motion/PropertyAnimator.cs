@@ -34,8 +34,6 @@ public sealed class PropertyAnimator : Behaviour
             reportedMissing = true;
             return;
         }
-        Log.Info("animatedSprite " + animatedSprite);
-        Log.Info("setting frame");
         var clip = animatedSprite.CurrentClip ?? animatedSprite.DefaultClip;
         lastFrame = (int)animationFrame;
         if (clip == null) return;

@@ -61,8 +61,6 @@ public sealed class DragRotate : Behaviour
                     b = Vector3.Normalize(b);
                     float delta = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
                     if (!(Vector3.Cross(a, b).Z > 0)) delta = -delta;
-                    Log.Info("angle " + delta);
-                    Log.Info("currentAngle " + currentAngle);
                     currentAngle += delta;
                     if (limitAngle) currentAngle = Math.Clamp(currentAngle, minAngle, maxAngle);
                 }

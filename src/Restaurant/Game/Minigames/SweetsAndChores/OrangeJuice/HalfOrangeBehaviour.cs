@@ -105,14 +105,12 @@ public sealed class HalfOrangeBehaviour : Behaviour
         var here = Transform.Position;
         if (Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(lastMousePosition.X, lastMousePosition.Y)) > FollowThreshold)
         {
-            Log.Info("spin" + mouseDegree);
             mouseDegree = GetRotateAngle(new Vector2(0, 1), new Vector2(p.X - here.X, p.Y - here.Y));
             Transform.LocalEulerAngles = new Vector3(0, 0, mouseDegree);
         }
         else
         {
             mouseDegree += SpinStep;
-            Log.Info("click " + mouseDegree);
             Transform.EulerAngles = new Vector3(0, 0, mouseDegree);
         }
         if (mouseDegree != lastMouseDegree) squeezeCount++;

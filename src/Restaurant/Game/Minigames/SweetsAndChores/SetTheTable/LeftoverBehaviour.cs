@@ -52,11 +52,8 @@ public sealed class LeftoverBehaviour : Behaviour
     public void OnTriggerEnter(Collider other) => Knock(AwayFrom(other.Transform.Position));
 
     private void Knock(Vector3 n)
-    {        var force = new Vector3(n.X * Push, n.Y * Push, 0);
-        Log.Info("X: " + n.X);
-        Log.Info("   Y: " + n.Y);
-        Log.Info("Force X: " + force.X);
-        Log.Info("  Force Y: " + force.Y);
+    {
+        var force = new Vector3(n.X * Push, n.Y * Push, 0);
         // Relative to its own axes, as the piece lies turned.
         GetComponent<Rigidbody>()?.AddForce(Vector3.Transform(force, Transform.Rotation));
         beenHit = true;
