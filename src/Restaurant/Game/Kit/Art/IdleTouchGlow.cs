@@ -20,7 +20,7 @@ public sealed class IdleTouchGlow : Behaviour
     private static readonly RunScoped<HaloLook> haloLook = new();
 
     public float idleSeconds = 4f;
-    public float pulsePeriod = 1.4f;
+    public float pulsePeriod = 1.8f;
     public float strength = 0.4f;
 
     private struct Lit
