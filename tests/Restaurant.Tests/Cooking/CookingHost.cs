@@ -27,7 +27,7 @@ internal static class CookingHost
     /// </summary>
     public static readonly AsyncLocal<(List<string> lines, int origin)?> Recorder = new();
 
-    private static void Record(HeadlessHost host, string? button, Vector2 p)
+    internal static void Record(HeadlessHost host, string? button, Vector2 p)
     {
         if (Recorder.Value is not { } r) return;
         int frame = host.Runtime.Time.FrameCount + 1 - r.origin;
