@@ -78,6 +78,7 @@ public class IdleTouchGlowStepTests
         [RecycleScene.Name] = () => Opened(RecycleScene.Name),
         [EatingScene.Name] = () => Opened(EatingScene.Name),
         [StickerBookScene.AddingName] = () => Opened(StickerBookScene.AddingName),
+        [StickerBookScene.NormalName] = () => Opened(StickerBookScene.NormalName),
     };
 
     public static TheoryData<string> Steps => new(steps.Keys);
@@ -113,16 +114,20 @@ public class IdleTouchGlowStepTests
         Assert.Empty(Lit(host));
     }
 
-    [Fact]
-    public void The_sticker_book_lights_its_stickers_and_never_its_back_button()
+    [Theory]
+    [InlineData(StickerBookScene.AddingName, "reward1")]
+    // Nothing placed this run, so nothing to move: the way out is what is left to touch.
+    [InlineData(StickerBookScene.NormalName, "backButton")]
+    public void The_sticker_book_lights_its_stickers_and_its_back_button_only_when_nothing_else_is_left(string scene, string alone)
     {
-        using var host = Opened(StickerBookScene.AddingName);
+        using var host = Opened(scene);
         host.AdvanceSeconds(5f);
-        var lit = Lit(host).Select(g => g.Transform.Parent!.SceneObject.Name).ToList();
-        Assert.Contains("reward1", lit);
-        Assert.DoesNotContain("backButton", lit);
+        var lit = Lit(host);
+        var names = lit.Select(g => g.Transform.Parent!.SceneObject.Name).ToList();
+        Assert.Contains(alone, names);
+        if (alone != "backButton") Assert.DoesNotContain("backButton", names);
         // Drawn by the book's own camera, which sees only the book's layer.
-        Assert.All(Lit(host), g => Assert.Equal(BookBehaviour.BookLayer, g.SceneObject.Layer));
+        Assert.All(lit, g => Assert.Equal(BookBehaviour.BookLayer, g.SceneObject.Layer));
     }
 
     private static HeadlessHost Opened(string scene)

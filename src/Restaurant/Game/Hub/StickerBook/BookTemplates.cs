@@ -73,8 +73,8 @@ public static class BookTemplates
         HubArt.AddSprite(back, backSprite, Order + 20);
         HubArt.AddBox(back, backSprite);
         back.AddComponent<EngineInputDetectorBehaviour>();
-        // It leaves the book: no hint of what to do next.
-        TouchHint.Unlit(back);
+        // It leaves the book: the way to go only once there is nothing left to do in it.
+        TouchHint.LastResort(back);
 
         var pageSize = page.WorldSize;
         foreach (var (name, x) in new[] { ("area1", -2.2f), ("area2", 2.2f) })
