@@ -83,6 +83,9 @@ public class IdleTouchGlowStepTests
 
     public static TheoryData<string> Steps => new(steps.Keys);
 
+    /// <summary>Every scene a child plays, as opened by name.</summary>
+    public static IEnumerable<string> PlayedScenes => steps.Keys.Where(k => !k.Contains('/'));
+
     [Theory]
     [MemberData(nameof(Steps))]
     public void Five_idle_seconds_light_what_can_be_touched_and_a_touch_puts_it_out(string step)

@@ -14,7 +14,7 @@ internal static class ChopPlay
         while (EngineObject.IsAlive(food()) && taps++ < max)
         {
             f.Tap(f.On(knife()));
-            f.Host.StepFrames(1);
+            f.Step(1);
         }
         Assert.False(EngineObject.IsAlive(food()), "the food chopped up");
     }
@@ -30,7 +30,7 @@ internal static class ChopPlay
         for (int id = 0; id < onion.onionCutLines.Count; id++)
         {
             f.WaitUntil(() => onion.currentOnionCutLine == onion.getOnionCutLine(id), 2, "onion line " + id);
-            f.Host.StepFrames(2);
+            f.Step(2);
             f.Tap(f.On(onion.getOnionCutLine(id)!));
         }
         f.WaitUntil(() => onion.getIsReadyToChop(), 4, "the onion ready to chop");

@@ -5,15 +5,21 @@ using Restaurant.Tests.Cooking;
 namespace Restaurant.Tests.Orders;
 
 /// <summary>
-/// A child's finger on the headless host: it presses, moves and lets go only at screen points, and finds them
-/// where things are drawn (the middle of a renderer's picture, seen through the main camera), as a click in
-/// the window would. One step of the host per verb, as the window polls input once a frame.
+/// A child's finger on the game: it presses, moves and lets go only at screen points, and finds them where
+/// things are drawn (the middle of a renderer's picture, seen through the camera that draws it), as a click in
+/// the window would. A frame per verb, as the window polls input once a frame; the presses go through the
+/// headless host's input, or through a real pointer on a window (<see cref="IPointerDevice"/>).
 /// </summary>
 internal sealed class Finger
 {
     private readonly HeadlessHost host;
+    private readonly IPointerDevice device;
 
-    public Finger(HeadlessHost host) { this.host = host; }
+    public Finger(HeadlessHost host, IPointerDevice? device = null)
+    {
+        this.host = host;
+        this.device = device ?? new HeadlessPointer(host);
+    }
 
     public HeadlessHost Host => host;
     public bool IsDown { get; private set; }
@@ -113,7 +119,7 @@ internal sealed class Finger
         IsDown = true;
         Position = p;
         CookingHost.Record(host, "down", p);
-        host.PointerDown(p);
+        device.Down(p);
     }
 
     /// <summary>Moves to the point in one frame (the button held or not).</summary>
@@ -121,7 +127,7 @@ internal sealed class Finger
     {
         Position = p;
         CookingHost.Record(host, null, p);
-        host.PointerMove(p);
+        device.Move(p);
     }
 
     /// <summary>Moves to the point in even steps over <paramref name="frames"/> frames.</summary>
@@ -150,7 +156,7 @@ internal sealed class Finger
         if (!IsDown) throw new InvalidOperationException("the finger is not down");
         IsDown = false;
         CookingHost.Record(host, "up", Position);
-        host.PointerUp(Position);
+        device.Up(Position);
     }
 
     /// <summary>A tap: down, one frame held, up.</summary>
@@ -174,9 +180,12 @@ internal sealed class Finger
     public void WaitUntil(Func<bool> condition, float maxSeconds, string what)
     {
         int frames = (int)MathF.Ceiling(maxSeconds * 60f);
-        for (int i = 0; i < frames && !condition(); i++) host.StepFrames(1);
+        for (int i = 0; i < frames && !condition(); i++) device.Step(1);
         if (!condition()) throw new Xunit.Sdk.XunitException($"waited {maxSeconds} s for {what}");
     }
 
-    public void Wait(float seconds) => host.AdvanceSeconds(seconds);
+    public void Wait(float seconds) => device.Step((int)MathF.Ceiling(seconds / host.FrameDelta - 1e-4f));
+
+    /// <summary>Frames go on with the finger as it is.</summary>
+    public void Step(int frames) => device.Step(frames);
 }

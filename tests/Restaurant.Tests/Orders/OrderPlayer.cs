@@ -97,7 +97,7 @@ internal sealed class OrderPlayer : IDisposable
     public void WaitForScene(string scene, float maxSeconds = 25f)
     {
         Finger.WaitUntil(() => Scenes.IsLoaded(scene) && LoadingScreenBehaviour.isInstanceNull, maxSeconds, "the scene " + scene);
-        Host.StepFrames(2);
+        Finger.Step(2);
     }
 
     /// <summary>In the eating scene: the dish carried to the customer's mouth and let go there; then back to the restaurant.</summary>

@@ -22,7 +22,7 @@ internal static class RecyclePlay
             var bin = f.Host.Find("TrashBin" + piece.targetBinId)!.GetComponent<TrashBinBehaviour>()!;
             f.Drag(f.On(piece), f.At(bin.getTrashDestroyPosition()), 10, 2);
             Assert.True(piece.isWasteDetroyed, piece.SceneObject.Name + " in its bin");
-            f.Host.StepFrames(1);
+            f.Step(1);
         }
         Assert.Empty(Pieces());
     }

@@ -53,7 +53,7 @@ internal static class SetTheTablePlay
             var shadow = sets.items.First(s => s.SceneObject.Name == "Shadow" + piece.SceneObject.Name && !s.isUsed);
             f.Drag(f.On(piece), f.On(shadow), 12, 3);
             Assert.True(piece.isPlaced, piece.SceneObject.Name + " on its shadow");
-            f.Host.StepFrames(2);
+            f.Step(2);
         }
         Assert.True(manager.state is TableState.Completed or TableState.WaitinForNext, "the table set");
     }

@@ -43,7 +43,7 @@ internal static class WokPlay
         foreach (var plate in wok.plates.ToArray())
         {
             f.Drag(f.On(plate), f.At(Wok(f).Center), 12, 2);
-            f.Host.StepFrames(2);
+            f.Step(2);
         }
         f.WaitUntil(() => wok.state == WokMiniGameState.FryIngredients, 8, "the food in the wok");
         f.Wait(0.7f);
