@@ -32,11 +32,12 @@ public class IdleTouchGlowStepTests
     private static readonly Dictionary<string, Func<HeadlessHost>> steps = new()
     {
         [PizzaScene.Name] = () => Opened(PizzaScene.Name),
-        [PizzaScene.Name + "/toppings"] = () =>
+        [PizzaScene.Name + "/toppings"] = () => SaucedPizza(),
+        [PizzaScene.Name + "/oven"] = () =>
         {
-            var h = Opened(PizzaScene.Name);
-            SpreadSauce(h);
-            h.StepUntil(() => h.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, 300);
+            var h = SaucedPizza();
+            PlaceToppings(h);
+            h.StepUntil(() => h.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.OvenScene, 300);
             return h;
         },
         [ApplePieScene.Name] = () => Opened(ApplePieScene.Name),
@@ -138,6 +139,14 @@ public class IdleTouchGlowStepTests
         var host = Create();
         host.LoadScene(scene);
         host.StepFrames(2);
+        return host;
+    }
+
+    private static HeadlessHost SaucedPizza()
+    {
+        var host = Opened(PizzaScene.Name);
+        SpreadSauce(host);
+        host.StepUntil(() => host.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, 300);
         return host;
     }
 
