@@ -72,6 +72,17 @@ public class IdleTouchGlowStepTests
         [GingerCookieScene.Name] = () => Opened(GingerCookieScene.Name),
         [YogurtScene.Name] = () => Opened(YogurtScene.Name),
         [OrangeJuiceScene.Name] = () => Opened(OrangeJuiceScene.Name),
+        [OrangeJuiceScene.Name + "/squeezing"] = () =>
+        {
+            var h = Opened(OrangeJuiceScene.Name);
+            var game = h.FindComponent<OrangeJuiceGameManager>()!;
+            h.AdvanceSeconds(1.6f);
+            var knife = game.cuttingBehaviour!.knife!.Transform.Position;
+            Down(h, knife);
+            Up(h, knife);
+            h.StepUntil(() => game.state == OrangeJuiceGameManager.OrangeGameStates.SqueezingOrange, 400);
+            return h;
+        },
         [MilkShakeScene.Name] = () => Opened(MilkShakeScene.Name),
         [ChocolateFondueScene.Name] = () => Opened(ChocolateFondueScene.Name),
         [WashingScene.Name] = () => Opened(WashingScene.Name),
