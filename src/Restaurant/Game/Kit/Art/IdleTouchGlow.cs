@@ -9,7 +9,8 @@ namespace Restaurant.Game.Kit.Art;
 /// everything touchable in the touch camera's view glows softly: a warm light behind it and a brightening copy
 /// of its picture in front, pulsing together.
 /// Touchables are the live touch detectors with an enabled collider, and the objects a <see cref="TouchHint"/>
-/// marks. A drawing effect only: nothing moves and no rule changes.
+/// marks; a way out (a back button) glows only when nothing else can be touched. A drawing effect only:
+/// nothing moves and no rule changes.
 /// </summary>
 public sealed class IdleTouchGlow : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class IdleTouchGlow : Behaviour
     private static readonly RunScoped<HaloLook> haloLook = new();
 
     public float idleSeconds = 4f;
-    public float pulsePeriod = 1.4f;
+    public float pulsePeriod = 1.8f;
     public float strength = 0.4f;
 
     private struct Lit
@@ -76,38 +77,47 @@ public sealed class IdleTouchGlow : Behaviour
 
         detectorWalk.Clear();
         detectorWalk.AddRange(EngineInputDetectorBehaviour.instances);
+        int shown = 0;
         for (int i = 0; i < detectorWalk.Count; i++)
         {
             var d = detectorWalk[i];
-            if (!IsAlive(d)) continue;
-            var hint = d.GetComponent<TouchHint>();
-            Show(d, glow > 0 && (hint == null || hint.lit) && InView(d, camera, needsCollider: true));
+            if (!IsAlive(d) || IsLastResort(d)) continue;
+            if (Show(d, glow > 0 && InView(d, camera, needsCollider: true))) shown++;
         }
-        detectorWalk.Clear();
 
         hintWalk.Clear();
         hintWalk.AddRange(TouchHint.instances);
         for (int i = 0; i < hintWalk.Count; i++)
         {
             var h = hintWalk[i];
-            if (!IsAlive(h) || h.GetComponent<EngineInputDetectorBehaviour>() != null) continue;
-            Show(h, glow > 0 && h.lit && h.Enabled && InView(h, camera, needsCollider: false));
+            if (!IsAlive(h) || h.lastResort || h.GetComponent<EngineInputDetectorBehaviour>() != null) continue;
+            if (Show(h, glow > 0 && h.Enabled && InView(h, camera, needsCollider: false))) shown++;
         }
         hintWalk.Clear();
+
+        for (int i = 0; i < detectorWalk.Count; i++)
+        {
+            var d = detectorWalk[i];
+            if (IsAlive(d) && IsLastResort(d)) Show(d, glow > 0 && shown == 0 && InView(d, camera, needsCollider: true));
+        }
+        detectorWalk.Clear();
 
         // Targets gone with their scene or their step take their glow along.
         for (int i = lits.Count - 1; i >= 0; i--)
             if (!IsAlive(lits[i].target) || !IsAlive(lits[i].glow)) lits.RemoveAt(i);
     }
 
-    private void Show(Behaviour target, bool shown)
+    private static bool IsLastResort(EngineInputDetectorBehaviour d) => d.GetComponent<TouchHint>() is { lastResort: true };
+
+    /// <summary>Lights or darkens the target's glow; true when it shines.</summary>
+    private bool Show(Behaviour target, bool shown)
     {
         int i = IndexOf(target);
         if (i < 0)
         {
-            if (!shown) return;
+            if (!shown) return false;
             var picture = PictureOf(target);
-            if (picture == null) return;
+            if (picture == null) return false;
             var made = MakeGlow(picture);
             lits.Add(new Lit { target = target, picture = picture, glow = made, halo = MakeHalo(made) });
             i = lits.Count - 1;
@@ -123,10 +133,10 @@ public sealed class IdleTouchGlow : Behaviour
             lits[i] = lit;
         }
         var g = lit.glow;
-        if (!IsAlive(g)) return;
+        if (!IsAlive(g)) return false;
         g.Enabled = shown;
         lit.halo.Enabled = shown;
-        if (!shown) return;
+        if (!shown) return false;
         var tint = Color.White.WithAlpha(glow);
         Vector3 centre = default, size = default;
         if (g is SpriteRenderer gs && lit.picture is SpriteRenderer ps)
@@ -152,6 +162,7 @@ public sealed class IdleTouchGlow : Behaviour
         h.LocalPosition = new Vector3(centre.X, centre.Y, 0.05f);
         h.LocalScale = new Vector3(size.X * 1.2f + 0.8f, size.Y * 1.2f + 0.8f, 1f);
         lit.halo.Color = HaloColour.WithAlpha(Math.Min(1f, glow * 2f));
+        return true;
     }
 
     private int IndexOf(Component target)
