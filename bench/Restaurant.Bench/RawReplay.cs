@@ -41,6 +41,7 @@ internal static unsafe class RawReplay
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         var cpuBefore = self.TotalProcessorTime;
+        var threadsBefore = ThreadTimes.Read();
         var wall = Stopwatch.StartNew();
         var sw = new Stopwatch();
         for (int i = 0; i < measured; i++)
@@ -50,12 +51,14 @@ internal static unsafe class RawReplay
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         double wallMs = wall.Elapsed.TotalMilliseconds;
+        var threadsAfter = ThreadTimes.Read();
         self.Refresh();
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
         Array.Sort(times);
         Console.WriteLine($"raw replay: {items.Length} items ({uploaded.Count} textures) at {w}x{h}, {measured} frames");
         Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms");
         Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
+        Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
         Console.WriteLine($"figure raw-cpu-ms {cpuMs / measured:F3}");
         Console.WriteLine($"figure raw-rss-mib {self.WorkingSet64 / 1048576.0:F1}");
         foreach (var t in uploaded.Values) RL.UnloadTexture(t);
