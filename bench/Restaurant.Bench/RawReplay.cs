@@ -148,7 +148,9 @@ internal static unsafe class RawReplay
     private static void Frame(Item[] items, Color clear, float h)
     {
         RL.BeginDrawing();
-        RL.ClearBackground(clear);
+        // The colour alone, as the engine clears: nothing is depth-tested.
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        glClear(0x4000);
         Rlgl.DisableBackfaceCulling();
         var blend = (Raylib_cs.BlendMode)(-1);
         Rect clip = default;
@@ -201,6 +203,8 @@ internal static unsafe class RawReplay
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         RL.EndDrawing();
     }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")] private static extern void glClear(uint mask);
 
     private static void V(Vector2 p, float u, float v, float h)
     {

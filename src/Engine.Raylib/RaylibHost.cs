@@ -186,7 +186,7 @@ public sealed unsafe class RaylibHost : IDisposable
         else
         {
             RL.BeginDrawing();
-            RL.ClearBackground(clear);
+            Gl.ClearColour(clear);
             DrawQueue(w, h, unit);
         }
         byte[]? pixels = null;
