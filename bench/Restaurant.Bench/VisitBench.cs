@@ -15,7 +15,8 @@ using Restaurant.Game.Minigames.Savoury.Pizza;
 /// </summary>
 internal static class VisitBench
 {
-    private const int SettleFrames = 120;
+    // Past the music's fade (3 s), so the track of the game just left has gone too.
+    private const int SettleFrames = 240;
 
     public static int Run(bool window, int rounds)
     {
