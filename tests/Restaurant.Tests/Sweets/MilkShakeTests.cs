@@ -187,6 +187,52 @@ public class MilkShakeTests
     }
 
     [Fact]
+    public void The_ice_cream_and_the_strawberries_come_to_rest_drawn_inside_the_jars_glass()
+    {
+        var (host, _) = Load();
+        using var _h = host;
+        PourMilk(host);
+        EmptyPlates(host);
+        host.AdvanceSeconds(1.5f);
+        var pieces = EngineObject.FindObjectsOfType<IngredientBehavior>();
+        Assert.Equal(1 + MilkShakeScene.StrawberryCount, pieces.Length);
+        var mixer = MilkShakeScene.MixerPlace;
+        foreach (var piece in pieces)
+        {
+            // A round piece turns as it rolls: its picture reaches half its width around its middle, whichever way up.
+            var look = piece.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+            var at = look.Bounds.Center - mixer;
+            float reach = look.Sprite!.WorldSize.X / 2;
+            // The jar's outline runs from 2.04 either side at its floor (y -2.8) to 2.7 at its mouth (y 3).
+            float half = 2.04f + (2.7f - 2.04f) * (at.Y + 2.8f) / 5.8f;
+            Assert.InRange(at.X - reach, -half, half);
+            Assert.InRange(at.X + reach, -half, half);
+            Assert.True(at.Y - reach > -2.8f, $"{piece.SceneObject.Name} lies above the jar's floor, at {at.Y - reach}");
+        }
+    }
+
+    [Fact]
+    public void Cream_squirted_anywhere_within_reach_lands_on_the_glass()
+    {
+        var (host, _, cream, offset) = Topping();
+        using var __ = host;
+        var reach = CreamBottleBehavior.GlassReach - 0.2f;
+        foreach (var d in new[] { new Vector3(-reach, 0, 0), new Vector3(reach, 0, 0), new Vector3(0, reach, 0), new Vector3(0, -reach, 0), new Vector3(2.6f, 2.6f, 0) })
+            Move(host, GlassTop + d + offset);
+        Assert.Equal(5, cream.creamList.Count);
+        var glass = SceneObject.Find("MilkShakeGlass")!.GetComponent<SpriteRenderer>()!.Bounds;
+        foreach (var blob in cream.creamList)
+        {
+            var drawn = blob.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.InRange(drawn.Min.X, glass.Min.X, glass.Max.X);
+            Assert.InRange(drawn.Max.X, glass.Min.X, glass.Max.X);
+            // On the rim (30 of the picture's 300 px below its top) or just inside the mouth, never a mound's height above.
+            float rim = glass.Max.Y - glass.Size.Y * 30f / 300f;
+            Assert.InRange(drawn.Center.Y, rim - 1f, rim + 3f);
+        }
+    }
+
+    [Fact]
     public void A_release_that_did_not_touch_the_bottle_pours_nothing()
     {
         var (host, _) = Load();

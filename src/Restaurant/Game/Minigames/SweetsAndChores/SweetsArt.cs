@@ -24,10 +24,11 @@ public static class SweetsArt
     }
 
     /// <summary>An untextured box that things lie against or bounce off.</summary>
-    public static void Wall(Transform parent, string name, Vector3 localPosition, Vector3 size)
+    public static void Wall(Transform parent, string name, Vector3 localPosition, Vector3 size, float tilt = 0f)
     {
         var w = new SceneObject(name, parent);
         w.Transform.LocalPosition = localPosition;
+        if (tilt != 0f) w.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
         w.AddComponent<BoxCollider>().Size = size;
     }
 

@@ -8,7 +8,9 @@ namespace Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
 
 /// <summary>
 /// The whipped-cream bottle: taken from the paw it tilts for squirting; moved over the glass it leaves
-/// blobs of cream no closer than 0.5 to each other; after 50 it goes away and the cherries come.
+/// blobs of cream no closer than 0.5 to each other; after 50 it goes away and the cherries come. The bottle
+/// squirts anywhere within reach of the glass's top, but the cream lands on the glass: the reach is drawn
+/// onto a mound over the rim, each squirt point at its place in that mound.
 /// </summary>
 public sealed class CreamBottleBehavior : Behaviour
 {
@@ -17,6 +19,8 @@ public sealed class CreamBottleBehavior : Behaviour
     public const float GlassReach = 4f, BlobSpacing = 0.5f, BlobDepth = -0.1f;
     public const int EnoughBlobs = 50;
     public const float TiltAngle = 120f, TiltTime = 2.5f, HideTime = 1.5f;
+    /// <summary>The share of a squirt point's offset from the mound's middle that its blob lands at, across and up.</summary>
+    public const float LandingShareX = 0.6f, LandingShareY = 0.45f;
 
     public SoundBehavior? soundBehavior;
     public AudioClip? creamClip;
@@ -90,7 +94,7 @@ public sealed class CreamBottleBehavior : Behaviour
         var p = Transform.Position;
         for (int i = 0; i < creamList.Count; i++)
         {
-            var b = creamList[i].Transform.Position;
+            var b = SquirtPoint(creamList[i].Transform.Position);
             if (Vector3.Distance(new Vector3(b.X, b.Y, p.Z), p) < BlobSpacing) return true;
         }
         return false;
@@ -105,8 +109,21 @@ public sealed class CreamBottleBehavior : Behaviour
             source.Play();
         }
         if (WhippedCreamPrefab == null) return;
-        var p = Transform.Position;
+        var p = Landing(Transform.Position);
         creamList.Add(WhippedCreamPrefab.Instantiate(null, new Vector3(p.X, p.Y, BlobDepth), Quaternion.Identity));
+    }
+
+    /// <summary>Where the cream squirted at <paramref name="p"/> lands, on the glass.</summary>
+    public Vector3 Landing(Vector3 p) => Scaled(p, LandingShareX, LandingShareY);
+
+    /// <summary>The squirt point a blob landed from: spacing is kept between squirt points, as the bottle moves.</summary>
+    public Vector3 SquirtPoint(Vector3 landed) => Scaled(landed, 1f / LandingShareX, 1f / LandingShareY);
+
+    private Vector3 Scaled(Vector3 p, float x, float y)
+    {
+        if (chocolateCenter == null) return p;
+        var c = chocolateCenter.Position;
+        return new Vector3(c.X + (p.X - c.X) * x, c.Y + (p.Y - c.Y) * y, p.Z);
     }
 
     public bool isCreamEnough() => creamList.Count > EnoughBlobs;

@@ -26,7 +26,8 @@ public static class MilkShakeScene
     public static readonly Vector3 MixerPlace = YogurtScene.MixerPlace;
     public static readonly Vector3 ToppingCentre = new(60f, 0, 0);
     public static readonly Vector3 PawRest = new(12.8f, -0.4f, 1f);
-    public static readonly Vector3 ShelfRest = new(0, 7.2f, 4f);
+    // Low enough that what lies on its plates stays inside the view.
+    public static readonly Vector3 ShelfRest = new(0, 6.6f, 4f);
     public static readonly Vector3 GlassPlace = ToppingCentre + new Vector3(-2.5f, -2.2f, 10f);
     public const float GlassWidth = 6f;
     /// <summary>The glass's top rim above its centre (30 px below the top of its 240 × 300 picture).</summary>
@@ -48,8 +49,8 @@ public static class MilkShakeScene
         var root = new SceneObject("MilkShakeMiniGame");
         var mixing = KitchenArt.CameraObject(MixingCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
         var topping = KitchenArt.CameraObject(ToppingCameraName, root.Transform, ToppingCentre, true, 1, false, "#FCE8C8");
-        KitchenArt.Picture("MixingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
-        KitchenArt.Picture("ToppingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, ToppingCentre + new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("MixingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("ToppingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, ToppingCentre + new Vector3(0, 0, 20));
 
         BuildMixer(root.Transform);
         BuildMilkBottle(root.Transform);
@@ -131,10 +132,7 @@ public static class MilkShakeScene
             SweetsArt.Clip("Pour", 0.7f, new Vector2(17.5f, 0f), SpriteWrapMode.Once, 4f, Repeat(5, y + "stream_0", y + "stream_1")));
         stream.AddComponent<MilkStreamBehavior>();
 
-        float inner = w / 2 - 0.35f;
-        SweetsArt.Wall(t, "JarFloor", new Vector3(0, -h / 2 + 0.6f, 0.6f), new Vector3(w, 0.5f, 4f));
-        SweetsArt.Wall(t, "JarWallLeft", new Vector3(-inner - 0.25f, 0, 0.6f), new Vector3(0.5f, h, 4f));
-        SweetsArt.Wall(t, "JarWallRight", new Vector3(inner + 0.25f, 0, 0.6f), new Vector3(0.5f, h, 4f));
+        YogurtScene.JarWalls(t, 0.6f, 4f);
         BuildLid(t);
         BuildButton(t);
     }
@@ -142,17 +140,8 @@ public static class MilkShakeScene
     private static void BuildLid(Transform mixer)
     {
         var o = new SceneObject("MixerLid", mixer);
-        var open = new Vector3(-4.3f, 3.9f, -0.95f);
-        var closed = new Vector3(0, YogurtScene.JarHeight / 2 + 0.25f, -0.95f);
-        o.Transform.LocalPosition = open;
-        o.Transform.LocalEulerAngles = new Vector3(0, 0, 28f);
-        KitchenArt.Picture("Lid", o.Transform, YogurtScene.Art + "mixer_lid", 6.2f, Vector3.Zero);
         var anim = o.AddComponent<Animation>();
-        anim.PlayAutomatically = false;
-        var close = new AnimationClip("LidCloses", WrapMode.ClampForever);
-        close.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.LinearKeys((0f, open.X), (0.45f, closed.X)));
-        close.SetCurve("", AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, open.Y), (0.3f, closed.Y + 0.6f), (0.45f, closed.Y), (0.55f, closed.Y + 0.12f), (0.65f, closed.Y)));
-        close.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 28f), (0.45f, 0f)));
+        var close = YogurtScene.Lid(o, "LidCloses", -0.95f);
         anim.AddClip(close);
         anim.Clip = close;
         o.AddComponent<LidBehavior>();

@@ -27,7 +27,10 @@ public static class YogurtScene
     public static readonly Vector3 MouthLocal = new(0, 3.0f, -0.2f);
     public static readonly Vector3 BottlePointLocal = new(2.3f, 4.8f, 0);
     public static readonly Vector3 HolderLocal = new(0, 2.9f, -0.4f);
-    public static readonly Vector3 ShelfRest = new(0, 7.2f, 4f);
+    // Low enough that what lies on its plates stays inside the view.
+    public static readonly Vector3 ShelfRest = new(0, 6.6f, 4f);
+    /// <summary>Where the open lid lies, on the counter's top left of the mixer's base (mixer-local).</summary>
+    public static readonly Vector3 LidOpen = new(-6.7f, -1.75f, 0);
     public static readonly Vector3 PawRest = new(12.8f, -0.4f, 1f);
     public const float FruitRadius = 0.45f;
     public const int FruitPerPlate = 3;
@@ -133,19 +136,27 @@ public static class YogurtScene
     private static void BuildLid(Transform mixer)
     {
         var o = new SceneObject("MixerLock", mixer);
-        var open = new Vector3(-4.3f, 3.9f, -0.65f);
-        var closed = new Vector3(0, JarHeight / 2 + 0.25f, -0.65f);
-        o.Transform.LocalPosition = open;
-        o.Transform.LocalEulerAngles = new Vector3(0, 0, 28f);
-        KitchenArt.Picture("Lid", o.Transform, Art + "mixer_lid", 6.2f, Vector3.Zero);
         var anim = o.AddComponent<Animation>();
-        anim.PlayAutomatically = false;
-        var close = new AnimationClip(MixerLockBehaviour.CloseClip, WrapMode.ClampForever);
-        close.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.LinearKeys((0f, open.X), (0.45f, closed.X)));
-        close.SetCurve("", AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, open.Y), (0.3f, closed.Y + 0.6f), (0.45f, closed.Y), (0.55f, closed.Y + 0.12f), (0.65f, closed.Y)));
-        close.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 28f), (0.45f, 0f)));
-        anim.AddClip(close);
+        anim.AddClip(Lid(o, MixerLockBehaviour.CloseClip, -0.65f));
         o.AddComponent<MixerLockBehaviour>();
+    }
+
+    /// <summary>
+    /// The mixer's lid, lying on the counter left of the mixer until it hops up onto the jar; its clip
+    /// <paramref name="closeClip"/> is that hop. <paramref name="depth"/> keeps it in front of the jar's glass.
+    /// </summary>
+    public static AnimationClip Lid(SceneObject o, string closeClip, float depth)
+    {
+        var open = LidOpen with { Z = depth };
+        var closed = new Vector3(0, JarHeight / 2 + 0.25f, depth);
+        o.Transform.LocalPosition = open;
+        KitchenArt.Picture("Lid", o.Transform, Art + "mixer_lid", 6.2f, Vector3.Zero);
+        o.GetComponent<Animation>()!.PlayAutomatically = false;
+        var close = new AnimationClip(closeClip, WrapMode.ClampForever);
+        close.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.LinearKeys((0f, open.X), (0.45f, closed.X)));
+        close.SetCurve("", AnimatedProperty.PositionY, AnimationCurve.LinearKeys((0f, open.Y), (0.3f, closed.Y + 1.2f), (0.45f, closed.Y), (0.55f, closed.Y + 0.12f), (0.65f, closed.Y)));
+        close.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.LinearKeys((0f, 0f), (0.15f, -12f), (0.45f, 0f)));
+        return close;
     }
 
     private static void BuildButton(Transform mixer)
@@ -166,10 +177,29 @@ public static class YogurtScene
         var o = new SceneObject("MixerFruits", mixer);
         o.Transform.LocalPosition = HolderLocal;
         o.AddComponent<MixerFruitsBehaviour>();
-        float inner = JarWidth / 2 - 0.35f;
-        SweetsArt.Wall(mixer, "JarFloor", new Vector3(0, -JarHeight / 2 + 0.6f, HolderLocal.Z), new Vector3(JarWidth, 0.5f, 3f));
-        SweetsArt.Wall(mixer, "JarWallLeft", new Vector3(-inner - 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
-        SweetsArt.Wall(mixer, "JarWallRight", new Vector3(inner + 0.25f, 0, HolderLocal.Z), new Vector3(0.5f, JarHeight, 3f));
+        JarWalls(mixer, HolderLocal.Z, 3f);
+    }
+
+    /// <summary>
+    /// The faces of the jar's walls, in mixer-local units: wide at the mouth, narrower at the floor, as far inside
+    /// the drawn glass that a piece lying against them stays within its outline.
+    /// </summary>
+    public const float GlassTopY = 3.0f, GlassFloorY = -2.8f, GlassTopHalf = 2.5f, GlassFloorHalf = 1.84f;
+
+    /// <summary>
+    /// The floor and the two walls of the jar that what falls in lies against, following the drawn glass: the
+    /// walls lean out towards the mouth as the jar widens, so nothing lies outside its picture.
+    /// </summary>
+    public static void JarWalls(Transform mixer, float z, float depth)
+    {
+        SweetsArt.Wall(mixer, "JarFloor", new Vector3(0, -JarHeight / 2 + 0.6f, z), new Vector3(JarWidth, 0.5f, depth));
+        float lean = MathF.Atan2(GlassTopHalf - GlassFloorHalf, GlassTopY - GlassFloorY);
+        float thickness = 0.5f, length = (GlassTopY - GlassFloorY) / MathF.Cos(lean) + 1f;
+        // Each wall's middle sits half its thickness outside its face.
+        float midX = (GlassTopHalf + GlassFloorHalf) / 2 + thickness / 2 / MathF.Cos(lean), midY = (GlassTopY + GlassFloorY) / 2;
+        float degrees = lean * 180f / MathF.PI;
+        SweetsArt.Wall(mixer, "JarWallLeft", new Vector3(-midX, midY, z), new Vector3(thickness, length, depth), degrees);
+        SweetsArt.Wall(mixer, "JarWallRight", new Vector3(midX, midY, z), new Vector3(thickness, length, depth), -degrees);
     }
 
     private static void BuildSplats(Transform mixer)
