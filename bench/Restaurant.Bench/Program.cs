@@ -22,6 +22,8 @@ using Restaurant.Game.Hub.Customers;
 // --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
 // Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
+// --overdraw-list: the drawn items that cover the most of the frame, after a scene's or game's figures.
+Overdraw.Listed = args.Contains("--overdraw-list");
 if (args.Contains("--hostile")) return HostileBench.Run();
 if (Option("--against") is { } baseline) return Compare.Run(baseline, int.Parse(Option("--runs") ?? "3"), Option("--only"));
 var scene = Option("--scene") ?? MainScene.Name;
@@ -123,6 +125,7 @@ Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[
 Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-rss-mib {steadyResident:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-peak-mib {self.PeakWorkingSet64 / 1048576.0:F1}");
+if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
 
 rt.Shutdown();
 host?.Dispose();

@@ -10,38 +10,36 @@ namespace Restaurant.Tests.Orders;
 /// <summary>Each order played from the restaurant to its end, touching only where things are drawn.</summary>
 public class FullOrderTests
 {
-    [Fact]
-    public void Chocolate_fondue_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame16ChocolateFondue, FonduePlay.Play);
+    /// <summary>How a child plays each dish a customer can order.</summary>
+    private static Action<Finger> Play(GT dish) => dish switch
+    {
+        GT.miniGame01Pizza => PizzaPlay.Play,
+        GT.miniGame02Apple => ApplePiePlay.Play,
+        GT.miniGame03Wok => WokPlay.Play,
+        GT.miniGame05Soup => SoupPlay.Play,
+        GT.miniGame06Yogurt => YogurtPlay.Play,
+        GT.miniGame08ScrambleEgg => ScrambledEggPlay.Play,
+        GT.miniGame09Toaster => ToastPlay.Play,
+        GT.miniGame10OrangeJuice => OrangeJuicePlay.Play,
+        GT.miniGame11GingerCookie => GingerCookiePlay.Play,
+        GT.miniGame14MilkShake => MilkShakePlay.Play,
+        GT.miniGame16ChocolateFondue => FonduePlay.Play,
+        _ => throw new ArgumentOutOfRangeException(nameof(dish), dish, "a chore, not a dish"),
+    };
 
-    [Fact]
-    public void Pizza_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame01Pizza, PizzaPlay.Play);
-
-    [Fact]
-    public void Apple_pie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame02Apple, ApplePiePlay.Play);
-
-    [Fact]
-    public void Wok_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame03Wok, WokPlay.Play);
-
-    [Fact]
-    public void Corn_soup_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame05Soup, SoupPlay.Play);
-
-    [Fact]
-    public void Scrambled_egg_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame08ScrambleEgg, ScrambledEggPlay.Play);
-
-    [Fact]
-    public void Yogurt_smoothie_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame06Yogurt, YogurtPlay.Play);
-
-    [Fact]
-    public void Orange_juice_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame10OrangeJuice, OrangeJuicePlay.Play);
-
-    [Fact]
-    public void Ginger_cookies_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame11GingerCookie, GingerCookiePlay.Play);
-
-    [Fact]
-    public void Milkshake_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame14MilkShake, MilkShakePlay.Play);
-
-    [Fact]
-    public void Toast_from_the_order_to_the_cleared_plate() => OrderPlayer.PlayDish(GT.miniGame09Toaster, ToastPlay.Play);
+    [Theory]
+    [InlineData(GT.miniGame01Pizza)]
+    [InlineData(GT.miniGame02Apple)]
+    [InlineData(GT.miniGame03Wok)]
+    [InlineData(GT.miniGame05Soup)]
+    [InlineData(GT.miniGame06Yogurt)]
+    [InlineData(GT.miniGame08ScrambleEgg)]
+    [InlineData(GT.miniGame09Toaster)]
+    [InlineData(GT.miniGame10OrangeJuice)]
+    [InlineData(GT.miniGame11GingerCookie)]
+    [InlineData(GT.miniGame14MilkShake)]
+    [InlineData(GT.miniGame16ChocolateFondue)]
+    public void A_dish_from_the_order_to_the_cleared_plate(GT dish) => OrderPlayer.PlayDish(dish, Play(dish));
 
     [Fact]
     public void Washing_from_the_dish_bin_in_view_back_to_the_restaurant() =>
