@@ -18,10 +18,12 @@ using Restaurant.Game.Hub.Customers;
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 // --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
-// --visit: every game visited and left, resident memory after each return (VisitBench.cs).
+// --visit: every game visited and left, resident memory after each return (VisitBench.cs); --data DIR keeps its data folder.
 // --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
 // Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
+// --overdraw-list: the drawn items that cover the most of the frame, after a scene's or game's figures.
+Overdraw.Listed = args.Contains("--overdraw-list");
 if (args.Contains("--hostile")) return HostileBench.Run();
 if (Option("--against") is { } baseline) return Compare.Run(baseline, int.Parse(Option("--runs") ?? "3"), Option("--only"));
 var scene = Option("--scene") ?? MainScene.Name;
@@ -29,7 +31,7 @@ bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
-if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"));
+if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"));
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
@@ -123,6 +125,7 @@ Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[
 Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-rss-mib {steadyResident:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-peak-mib {self.PeakWorkingSet64 / 1048576.0:F1}");
+if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
 
 rt.Shutdown();
 host?.Dispose();

@@ -89,9 +89,26 @@ internal static unsafe class RawReplay
                 it.Uvs = d.Uvs?.AsSpan(d.VertexStart, d.VertexCount).ToArray();
                 it.Colors = d.Colors?.AsSpan(d.VertexStart, d.VertexCount).ToArray();
             }
-            list.Add(it);
+            var pieces = q.Pieces(d);
+            if (pieces.IsEmpty) list.Add(it);
+            // A quad the culler split round what covers it is drawn in its pieces, as the engine draws it.
+            else foreach (var r in pieces) list.Add(Piece(it, r));
         }
         return list.ToArray();
+    }
+
+    private static Item Piece(Item it, Rect r)
+    {
+        float dx = it.P1.X - it.P0.X, dy = it.P3.Y - it.P0.Y;
+        float a0 = (r.X - it.P0.X) / dx, a1 = (r.XMax - it.P0.X) / dx, b0 = (r.Y - it.P0.Y) / dy, b1 = (r.YMax - it.P0.Y) / dy;
+        float x0 = a0 < a1 ? r.X : r.XMax, x1 = a0 < a1 ? r.XMax : r.X, y0 = b0 < b1 ? r.Y : r.YMax, y1 = b0 < b1 ? r.YMax : r.Y;
+        if (a0 > a1) (a0, a1) = (a1, a0);
+        if (b0 > b1) (b0, b1) = (b1, b0);
+        var p = it;
+        p.P0 = new(x0, y0); p.P1 = new(x1, y0); p.P2 = new(x1, y1); p.P3 = new(x0, y1);
+        p.U0 = it.U0 + (it.U1 - it.U0) * a0; p.U1 = it.U0 + (it.U1 - it.U0) * a1;
+        p.V0 = it.V0 + (it.V1 - it.V0) * b0; p.V1 = it.V0 + (it.V1 - it.V0) * b1;
+        return p;
     }
 
     private static bool Minified(ref DrawItem d)
