@@ -18,7 +18,7 @@ using Restaurant.Game.Hub.Customers;
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 // --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
-// --visit: every game visited and left, resident memory after each return (VisitBench.cs).
+// --visit: every game visited and left, resident memory after each return (VisitBench.cs); --data DIR keeps its data folder.
 // --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
 // Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
@@ -31,7 +31,7 @@ bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
-if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"));
+if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"));
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
