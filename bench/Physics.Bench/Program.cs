@@ -2,14 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine;
 
-// Physics cost: one fixed step with 200 awake dynamic boxes on a static floor, and 1,000 ray casts against
-// 300 static colliders. Prints medians and bytes allocated per step or per batch of rays.
-const int Bodies = 200, Colliders = 300, Rays = 1000, Warmup = 50, Measured = 400;
+// Physics cost: one fixed step with 200 awake dynamic boxes on a static floor (apart, and stacked in towers
+// of five), contacts solved in the repeatable order the game uses and in the library's unordered one, taking
+// turns step by step in one world so both see the same scene; and 1,000 ray casts against 300 static
+// colliders. Prints medians and bytes allocated per step or per batch of rays.
+const int Bodies = 200, Colliders = 300, Rays = 1000, Warmup = 300, Measured = 400;
 
-StepBench();
+StepBench(stacked: false);
+StepBench(stacked: true);
 RayBench();
 
-static void StepBench()
+static void StepBench(bool stacked)
 {
     var boxes = new List<Rigidbody>();
     using var host = new HeadlessHost(rt =>
@@ -23,7 +26,9 @@ static void StepBench()
             for (int i = 0; i < Bodies; i++)
             {
                 var o = new SceneObject("Box" + i);
-                o.Transform.Position = new Vector3((i % 20) * 2f - 20, 0.5f, (i / 20) * 2f - 10);
+                o.Transform.Position = stacked
+                    ? new Vector3((i / 5 % 8) * 2f - 8, 0.5f + i % 5, (i / 40) * 2f - 5)
+                    : new Vector3((i % 20) * 2f - 20, 0.5f, (i / 20) * 2f - 10);
                 o.AddComponent<BoxCollider>();
                 boxes.Add(o.AddComponent<Rigidbody>());
             }
@@ -31,20 +36,27 @@ static void StepBench()
     });
     host.LoadScene("bench");
     var physics = host.Runtime.GetSystem<PhysicsSystem>()!;
-    for (int i = 0; i < Warmup; i++) { Wake(boxes); physics.OnFixedStep(0.02f); }
-    var times = new double[Measured];
+    for (int i = 0; i < Warmup; i++) { physics.RepeatableContacts = i % 2 == 0; Wake(boxes); physics.OnFixedStep(0.02f); }
+    var times = new[] { new double[Measured], new double[Measured] };
     var sw = new Stopwatch();
     long before = GC.GetAllocatedBytesForCurrentThread();
-    for (int i = 0; i < Measured; i++)
+    for (int i = 0; i < 2 * Measured; i++)
     {
+        physics.RepeatableContacts = i % 2 == 0;
         Wake(boxes);
         sw.Restart();
         physics.OnFixedStep(0.02f);
-        times[i] = sw.Elapsed.TotalMilliseconds;
+        times[i % 2][i / 2] = sw.Elapsed.TotalMilliseconds;
     }
     long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-    Array.Sort(times);
-    Console.WriteLine($"physics step, {Bodies} awake dynamic boxes on a static floor: median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, {alloc / (double)Measured:F1} bytes/step");
+    double[] median = new double[2];
+    for (int k = 0; k < 2; k++)
+    {
+        Array.Sort(times[k]);
+        median[k] = times[k][Measured / 2];
+        Console.WriteLine($"physics step, {Bodies} awake dynamic boxes {(stacked ? "in towers of 5" : "apart")} on a static floor, contacts {(k == 0 ? "in repeatable order" : "unordered")}: median {median[k]:F3} ms, p99 {times[k][(int)(Measured * 0.99)]:F3} ms");
+    }
+    Console.WriteLine($"  repeatable against unordered: {(median[0] / median[1] - 1) * 100:+0;-0} % per step (median); {alloc / (double)(2 * Measured):F1} bytes/step");
 }
 
 // Kept awake so the measure is of a working step, not of sleeping islands.

@@ -10,12 +10,16 @@ namespace Render.Bench;
 /// systems at 1280x720, uncapped. Prints start-to-first-frame, frame time median and p99, CPU time per frame
 /// (every thread of the process, the software renderer's too) and bytes allocated per frame, for the engine
 /// alone and through the window, each after a warm-up long enough for tiered compilation. Run under xvfb-run.
+/// <c>--buttons-once-a-frame</c> reads the mouse buttons from the window library's state instead of from the
+/// X server as they happen; <c>--clicking</c> clicks on the window twenty times a second (5 ms each) while the
+/// window's frames are measured, so the two ways of reading buttons can be compared at work.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
+        bool buttonsAsTheyHappen = !args.Contains("--buttons-once-a-frame"), clicking = args.Contains("--clicking");
         var startedAt = Process.GetCurrentProcess().StartTime;
         var data = Path.Combine(Path.GetTempPath(), "render-bench-" + Environment.ProcessId);
         var opts = new RuntimeOptions { LogToConsole = false, Seed = 7, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 };
@@ -31,12 +35,22 @@ public static class Program
         engineOnly.Stop();
 
         if (RaylibHost.DisplayProblem() is { } why) { Console.WriteLine($"window part skipped: {why}"); Report("engine only", headless, headlessAlloc, headlessCpu); return 0; }
-        using var host = new RaylibHost(rt, new RaylibHostOptions { Frames = frames });
+        using var host = new RaylibHost(rt, new RaylibHostOptions { Frames = frames, ButtonsAsTheyHappen = buttonsAsTheyHappen });
         if (!host.Open()) return 1;
         host.Step(1f / 60f);
         var firstFrame = DateTime.Now - startedAt - engineOnly.Elapsed;
         for (int i = 0; i < Warmup / 4; i++) host.Step(1f / 60f);
+        using var clicker = clicking ? Clicker.Start() : null;
+        long readerBefore = ThreadCpu.Nanoseconds("Pointer buttons");
         var window = Measure(rt, frames, host, out long windowAlloc, out double windowCpu);
+        long readerNs = ThreadCpu.Nanoseconds("Pointer buttons") - readerBefore;
+        // What the other way to keep short clicks would add: one more event poll of the window library each time.
+        var polls = Stopwatch.StartNew();
+        for (int i = 0; i < 1000; i++) Raylib_cs.Raylib.PollInputEvents();
+        double pollUs = polls.Elapsed.TotalMilliseconds;
+        clicker?.Dispose();
+        Console.WriteLine($"one event poll of the window library: {pollUs:F1} us");
+        Console.WriteLine($"mouse buttons {(buttonsAsTheyHappen ? $"read as they happen, their thread's CPU {readerNs / 1e3 / frames:F1} us per frame" : "read once a frame")}{(clicking ? $", {clicker!.Clicks} clicks of 5 ms while measured" : ", no clicks")}");
 
         Console.WriteLine($"start to first drawn frame: {firstFrame.TotalMilliseconds:F0} ms");
         Console.WriteLine($"queue: {rt.RenderQueue.Count} items, drawn {host.LastDrawnItems}, hidden {host.LastHiddenItems}, cores {Environment.ProcessorCount}");

@@ -18,10 +18,12 @@ using Restaurant.Game.Hub.Customers;
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 // --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
-// --visit: every game visited and left, resident memory after each return (VisitBench.cs).
+// --visit: every game visited and left, resident memory after each return (VisitBench.cs); --data DIR keeps its data folder.
 // --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
 // Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
+// --overdraw-list: the drawn items that cover the most of the frame, after a scene's or game's figures.
+Overdraw.Listed = args.Contains("--overdraw-list");
 if (args.Contains("--hostile")) return HostileBench.Run();
 if (Option("--against") is { } baseline) return Compare.Run(baseline, int.Parse(Option("--runs") ?? "3"), Option("--only"));
 var scene = Option("--scene") ?? MainScene.Name;
@@ -29,7 +31,7 @@ bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
-if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"));
+if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"));
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
@@ -87,6 +89,7 @@ int uploadsBefore = host?.TextureUploads ?? 0;
 using var self = Process.GetCurrentProcess();
 self.Refresh();
 var cpuBefore = self.TotalProcessorTime;
+var threadsBefore = ThreadTimes.Read();
 var wall = Stopwatch.StartNew();
 long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 var sw = new Stopwatch();
@@ -99,6 +102,7 @@ for (int i = 0; i < measured; i++)
 long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
 if (screenshot != null && host != null && host.Step(1f / 60f, capture: true) is { } shot) RaylibHost.WritePng(screenshot, shot, host.RenderWidth, host.RenderHeight);
 double wallMs = wall.Elapsed.TotalMilliseconds;
+var threadsAfter = ThreadTimes.Read();
 self.Refresh();
 double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
 Array.Sort(times);
@@ -109,6 +113,7 @@ Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
 Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
 Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
+Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
 if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
 double steadyResident = self.WorkingSet64 / 1048576.0;
@@ -123,6 +128,7 @@ Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[
 Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-rss-mib {steadyResident:F1}");
 Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-peak-mib {self.PeakWorkingSet64 / 1048576.0:F1}");
+if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
 
 rt.Shutdown();
 host?.Dispose();

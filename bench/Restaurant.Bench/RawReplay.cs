@@ -41,6 +41,7 @@ internal static unsafe class RawReplay
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         var cpuBefore = self.TotalProcessorTime;
+        var threadsBefore = ThreadTimes.Read();
         var wall = Stopwatch.StartNew();
         var sw = new Stopwatch();
         for (int i = 0; i < measured; i++)
@@ -50,12 +51,14 @@ internal static unsafe class RawReplay
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         double wallMs = wall.Elapsed.TotalMilliseconds;
+        var threadsAfter = ThreadTimes.Read();
         self.Refresh();
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
         Array.Sort(times);
         Console.WriteLine($"raw replay: {items.Length} items ({uploaded.Count} textures) at {w}x{h}, {measured} frames");
         Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms");
         Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
+        Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
         Console.WriteLine($"figure raw-cpu-ms {cpuMs / measured:F3}");
         Console.WriteLine($"figure raw-rss-mib {self.WorkingSet64 / 1048576.0:F1}");
         foreach (var t in uploaded.Values) RL.UnloadTexture(t);
@@ -89,9 +92,26 @@ internal static unsafe class RawReplay
                 it.Uvs = d.Uvs?.AsSpan(d.VertexStart, d.VertexCount).ToArray();
                 it.Colors = d.Colors?.AsSpan(d.VertexStart, d.VertexCount).ToArray();
             }
-            list.Add(it);
+            var pieces = q.Pieces(d);
+            if (pieces.IsEmpty) list.Add(it);
+            // A quad the culler split round what covers it is drawn in its pieces, as the engine draws it.
+            else foreach (var r in pieces) list.Add(Piece(it, r));
         }
         return list.ToArray();
+    }
+
+    private static Item Piece(Item it, Rect r)
+    {
+        float dx = it.P1.X - it.P0.X, dy = it.P3.Y - it.P0.Y;
+        float a0 = (r.X - it.P0.X) / dx, a1 = (r.XMax - it.P0.X) / dx, b0 = (r.Y - it.P0.Y) / dy, b1 = (r.YMax - it.P0.Y) / dy;
+        float x0 = a0 < a1 ? r.X : r.XMax, x1 = a0 < a1 ? r.XMax : r.X, y0 = b0 < b1 ? r.Y : r.YMax, y1 = b0 < b1 ? r.YMax : r.Y;
+        if (a0 > a1) (a0, a1) = (a1, a0);
+        if (b0 > b1) (b0, b1) = (b1, b0);
+        var p = it;
+        p.P0 = new(x0, y0); p.P1 = new(x1, y0); p.P2 = new(x1, y1); p.P3 = new(x0, y1);
+        p.U0 = it.U0 + (it.U1 - it.U0) * a0; p.U1 = it.U0 + (it.U1 - it.U0) * a1;
+        p.V0 = it.V0 + (it.V1 - it.V0) * b0; p.V1 = it.V0 + (it.V1 - it.V0) * b1;
+        return p;
     }
 
     private static bool Minified(ref DrawItem d)
@@ -128,7 +148,9 @@ internal static unsafe class RawReplay
     private static void Frame(Item[] items, Color clear, float h)
     {
         RL.BeginDrawing();
-        RL.ClearBackground(clear);
+        // The colour alone, as the engine clears: nothing is depth-tested.
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        glClear(0x4000);
         Rlgl.DisableBackfaceCulling();
         var blend = (Raylib_cs.BlendMode)(-1);
         Rect clip = default;
@@ -181,6 +203,8 @@ internal static unsafe class RawReplay
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         RL.EndDrawing();
     }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")] private static extern void glClear(uint mask);
 
     private static void V(Vector2 p, float u, float v, float h)
     {

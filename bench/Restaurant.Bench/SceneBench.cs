@@ -34,6 +34,9 @@ internal static class SceneBench
         setup(rt, s, step);
         for (int i = 0; i < Warmup; i++) frame(rt, s, i, step);
         var times = new double[measured];
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        var cpuBefore = self.TotalProcessorTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < measured; i++)
@@ -43,6 +46,8 @@ internal static class SceneBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
+        self.Refresh();
+        double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
         Array.Sort(times);
         Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
         Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
@@ -50,6 +55,12 @@ internal static class SceneBench
         var tag = Tag(what);
         Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[(int)(measured * 0.99)]:F3}");
         Console.WriteLine($"figure {tag}-bytes-per-frame {alloc / (double)measured:F1}");
+        if (host != null)
+        {
+            Console.WriteLine($"  CPU {cpuMs:F3} ms a frame (all threads, the software renderer's too)");
+            Console.WriteLine($"figure {tag}-window-cpu-ms {cpuMs:F3}");
+            Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
+        }
         rt.Shutdown();
         host?.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { }

@@ -15,11 +15,13 @@ using Restaurant.Game.Minigames.Savoury.Pizza;
 /// </summary>
 internal static class VisitBench
 {
-    private const int SettleFrames = 120;
+    // Past the music's fade (3 s), so the track of the game just left has gone too.
+    private const int SettleFrames = 240;
 
-    public static int Run(bool window, int rounds)
+    /// <param name="keptData">A data folder to use and keep (a second run finds the art and sound caches warm, as a player's next start does); null for a fresh one.</param>
+    public static int Run(bool window, int rounds, string? keptData = null)
     {
-        var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-visit-" + Environment.ProcessId);
+        var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-visit-" + Environment.ProcessId);
         using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
         GameSetup.Install(rt);
         RaylibHost? host = null;
@@ -58,7 +60,7 @@ internal static class VisitBench
         Console.WriteLine($"figure visit-peak-mib {self.PeakWorkingSet64 / 1048576.0:F1}");
         rt.Shutdown();
         host?.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        if (keptData == null) try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
 

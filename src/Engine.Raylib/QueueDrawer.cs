@@ -19,6 +19,7 @@ internal sealed class QueueDrawer
     private float renderH, unit;
     private Raylib_cs.BlendMode blend;
     private Rect clip;
+    private RenderQueue? queue;
 
     public QueueDrawer(RaylibTextures textures, RaylibText text, RaylibShaders shaders) { this.textures = textures; this.text = text; this.shaders = shaders; }
 
@@ -29,7 +30,9 @@ internal sealed class QueueDrawer
 
     public void Draw(RenderQueue q, int renderWidth, int renderHeight, float unitScale)
     {
+        TransparentTrim.Apply(q);
         culler.Apply(q, renderWidth, renderHeight);
+        queue = q;
         renderH = renderHeight; unit = unitScale <= 0 ? 1 : unitScale;
         Rlgl.DisableBackfaceCulling();
         blend = (Raylib_cs.BlendMode)(-1);
@@ -70,15 +73,34 @@ internal sealed class QueueDrawer
         float u0 = d.Source.X / tw, u1 = d.Source.XMax / tw, v0 = d.Source.Y / th, v1 = d.Source.YMax / th;
         if (d.Texture == null) { u0 = v0 = 0; u1 = v1 = 1; }
         Rlgl.SetTexture(id);
+        var pieces = queue!.Pieces(d);
+        if (pieces.IsEmpty) Corners(d.P0, d.P1, d.P2, d.P3, u0, v0, u1, v1, c);
+        else
+        {
+            // A straight quad drawn where it shows: each piece takes the texels the whole quad gives it there.
+            float dx = d.P1.X - d.P0.X, dy = d.P3.Y - d.P0.Y;
+            foreach (var r in pieces)
+            {
+                float a0 = (r.X - d.P0.X) / dx, a1 = (r.XMax - d.P0.X) / dx, b0 = (r.Y - d.P0.Y) / dy, b1 = (r.YMax - d.P0.Y) / dy;
+                float x0 = a0 < a1 ? r.X : r.XMax, x1 = a0 < a1 ? r.XMax : r.X, y0 = b0 < b1 ? r.Y : r.YMax, y1 = b0 < b1 ? r.YMax : r.Y;
+                if (a0 > a1) (a0, a1) = (a1, a0);
+                if (b0 > b1) (b0, b1) = (b1, b0);
+                Corners(new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1), u0 + (u1 - u0) * a0, v0 + (v1 - v0) * b0, u0 + (u1 - u0) * a1, v0 + (v1 - v0) * b1, c);
+            }
+        }
+        DrawnItems++;
+    }
+
+    private void Corners(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, RlColor c)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(d.P3, u0, v1);
-        Vertex(d.P0, u0, v0);
-        Vertex(d.P1, u1, v0);
-        Vertex(d.P2, u1, v1);
+        Vertex(p3, u0, v1);
+        Vertex(p0, u0, v0);
+        Vertex(p1, u1, v0);
+        Vertex(p2, u1, v1);
         Rlgl.End();
-        DrawnItems++;
     }
 
     /// <summary>Whether the quad shows its source at under half its pixels along either side.</summary>

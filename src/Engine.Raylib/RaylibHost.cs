@@ -20,6 +20,11 @@ public sealed class RaylibHostOptions
     /// a window of another size), its input.
     /// </summary>
     public InputRecording? Replay { get; set; }
+    /// <summary>
+    /// Mouse buttons read from the X server as they happen, on a thread of their own (the default), so a click
+    /// inside one frame is kept; off, they are read from the window library's state once a frame.
+    /// </summary>
+    public bool ButtonsAsTheyHappen { get; set; } = true;
     /// <summary>Called after each frame's engine step, before it is drawn.</summary>
     public Action? AfterFrame { get; set; }
 }
@@ -124,7 +129,7 @@ public sealed unsafe class RaylibHost : IDisposable
         rt.Screen.Dpi = ScreenState.DensityFromMonitor(RL.GetMonitorHeight(monitor), RL.GetMonitorPhysicalHeight(monitor));
         lastFocused = RL.IsWindowFocused();
         audio = RaylibAudioOutput.Open(rt);
-        if (options.Replay == null) StartButtons();
+        if (options.Replay == null && options.ButtonsAsTheyHappen) StartButtons();
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
         Log.Info($"font: {(font.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
         return true;
@@ -181,7 +186,7 @@ public sealed unsafe class RaylibHost : IDisposable
         else
         {
             RL.BeginDrawing();
-            RL.ClearBackground(clear);
+            Gl.ClearColour(clear);
             DrawQueue(w, h, unit);
         }
         byte[]? pixels = null;

@@ -395,6 +395,7 @@ public sealed class SvgArt
         t.Premultiplied = true;
         t.Replace(w, h, pixels);
         t.OpaqueRect = Texture2D.LargestOpaqueRect(pixels, w, h);
+        t.VisibleRect = Texture2D.VisibleBounds(pixels, w, h);
         return t;
     }
 

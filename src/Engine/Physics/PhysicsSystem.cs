@@ -13,6 +13,12 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     internal PhysicsWorld World3D { get; }
+
+    /// <summary>
+    /// 3D contacts solved in a repeatable order, so one seed and one recording play the same every run (the
+    /// default). The 2D world's solver is sequential in body order and repeats without a setting.
+    /// </summary>
+    public bool RepeatableContacts { get => World3D.RepeatableContacts; set => World3D.RepeatableContacts = value; }
     internal PhysicsWorld2D World2D { get; }
 
     /// <summary>After the behaviours' fixed updates of one physics step.</summary>

@@ -28,6 +28,13 @@ internal sealed class PhysicsWorld : PhysicsSync<Collider, Rigidbody, JBody, Rig
         Rays = new RaycastQuery(this, world.DynamicTree);
     }
 
+    /// <summary>Contacts solved in a repeatable order (the default); off, the library's faster unordered solve.</summary>
+    public bool RepeatableContacts
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
     public LayerMatrix Layers { get; } = new();
     public ContactTracker Contacts { get; } = new();
     public RaycastQuery Rays { get; }

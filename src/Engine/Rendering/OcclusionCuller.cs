@@ -22,6 +22,7 @@ public sealed class OcclusionCuller
     {
         count = 0;
         HiddenCount = 0;
+        queue.ClearPieces();
         var frame = new Rect(0, 0, width, height);
         for (int i = queue.Count - 1; i >= 0; i--)
         {
@@ -34,7 +35,7 @@ public sealed class OcclusionCuller
             {
                 budget = MaxPieces;
                 var open = default(Rect);
-                Uncovered(box, 0, ref open);
+                Uncovered(box, 0, ref open, 0);
                 box = open;
             }
             if (box.Width <= 0 || box.Height <= 0)
@@ -44,7 +45,11 @@ public sealed class OcclusionCuller
                 continue;
             }
             // A straight quad partly covered draws only the part left open (the sky's strip under the road's soft edge).
-            if (Straight(ref d)) Trim(ref d, box);
+            if (Straight(ref d))
+            {
+                Trim(ref d, box);
+                if (box.Width * box.Height >= MinSplitArea) Split(queue, ref d, box);
+            }
             if (solid is { } area) Add(Clipped(area, d.Clip, frame));
         }
     }
@@ -135,27 +140,58 @@ public sealed class OcclusionCuller
     /// Grows <paramref name="open"/> by what of <paramref name="r"/> the occluders from <paramref name="from"/> on
     /// leave uncovered: what one occluder leaves (up to four strips) goes on to the rest.
     /// </summary>
-    private void Uncovered(Rect r, int from, ref Rect open)
+    private void Uncovered(Rect r, int from, ref Rect open, float minArea)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (--budget < 0) { Grow(ref open, r); return; }
+        if (--budget < 0) { Grow(ref open, r); openCount = MaxOpen + 1; return; }
         for (int k = from; k < count; k++)
         {
             var o = occluders[k];
+            if (o.Width * o.Height < minArea) continue;
             if (o.X >= r.XMax || o.XMax <= r.X || o.Y >= r.YMax || o.YMax <= r.Y) continue;
             if (o.X <= r.X && o.XMax >= r.XMax && o.Y <= r.Y && o.YMax >= r.YMax) return;
             float y0 = MathF.Max(r.Y, o.Y), y1 = MathF.Min(r.YMax, o.YMax);
-            if (o.Y > r.Y) Uncovered(new Rect(r.X, r.Y, r.Width, o.Y - r.Y), k + 1, ref open);
-            if (o.YMax < r.YMax) Uncovered(new Rect(r.X, o.YMax, r.Width, r.YMax - o.YMax), k + 1, ref open);
-            if (o.X > r.X) Uncovered(new Rect(r.X, y0, o.X - r.X, y1 - y0), k + 1, ref open);
-            if (o.XMax < r.XMax) Uncovered(new Rect(o.XMax, y0, r.XMax - o.XMax, y1 - y0), k + 1, ref open);
+            if (o.Y > r.Y) Uncovered(new Rect(r.X, r.Y, r.Width, o.Y - r.Y), k + 1, ref open, minArea);
+            if (o.YMax < r.YMax) Uncovered(new Rect(r.X, o.YMax, r.Width, r.YMax - o.YMax), k + 1, ref open, minArea);
+            if (o.X > r.X) Uncovered(new Rect(r.X, y0, o.X - r.X, y1 - y0), k + 1, ref open, minArea);
+            if (o.XMax < r.XMax) Uncovered(new Rect(o.XMax, y0, r.XMax - o.XMax, y1 - y0), k + 1, ref open, minArea);
             return;
         }
         Grow(ref open, r);
     }
 
-    private static void Grow(ref Rect box, Rect r)
+    // The open rectangles of the quad being looked at, while they are few enough to draw one by one.
+    private const int MaxOpen = 8;
+    private const float MinSplitArea = 128 * 128;
+    private readonly Rect[] openRects = new Rect[MaxOpen];
+    private int openCount;
+
+    /// <summary>
+    /// A large quad with large opaque ones above it (the background round a pot) is drawn only where those leave
+    /// it open, in a few pieces; small covers (drops, crumbs) are drawn over as before, they would only splinter it.
+    /// </summary>
+    private void Split(RenderQueue queue, ref DrawItem d, Rect box)
     {
+        float area = box.Width * box.Height;
+        budget = MaxPieces;
+        openCount = 0;
+        var bounds = default(Rect);
+        Uncovered(box, 0, ref bounds, area / 16);
+        if (openCount > 1 && openCount <= MaxOpen && OpenArea() < 0.95f * area) queue.SetPieces(ref d, openRects.AsSpan(0, openCount));
+    }
+
+    private float OpenArea()
+    {
+        float sum = 0;
+        for (int i = 0; i < openCount; i++) sum += openRects[i].Width * openRects[i].Height;
+        return sum;
+    }
+
+    private void Grow(ref Rect box, Rect r)
+    {
+        // The strips Uncovered leaves never overlap, so they can be drawn one by one; past a few they are not kept.
+        if (openCount < MaxOpen) openRects[openCount] = r;
+        openCount++;
         if (box.Width <= 0 || box.Height <= 0) { box = r; return; }
         float x0 = MathF.Min(box.X, r.X), y0 = MathF.Min(box.Y, r.Y), x1 = MathF.Max(box.XMax, r.XMax), y1 = MathF.Max(box.YMax, r.YMax);
         box = new Rect(x0, y0, x1 - x0, y1 - y0);

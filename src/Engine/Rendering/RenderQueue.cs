@@ -42,6 +42,11 @@ public struct DrawItem
     public Material? Effect;
     /// <summary>Wholly covered by opaque items drawn after it (<see cref="OcclusionCuller"/>): the backend skips it.</summary>
     public bool Hidden;
+    /// <summary>
+    /// Quad: when more than one, the item draws only these screen rectangles of itself (the parts opaque items
+    /// above leave open, <see cref="RenderQueue.Pieces"/>), each with its share of the source.
+    /// </summary>
+    public int PieceStart, PieceCount;
 }
 
 /// <summary>
@@ -56,7 +61,29 @@ public sealed class RenderQueue
     public Color ClearColor { get; set; } = new(0.56f, 0.83f, 1f);
     public ref DrawItem this[int i] => ref items[i];
 
-    public void Clear() => Count = 0;
+    private Rect[] pieces = new Rect[64];
+    private int pieceCount;
+
+    public void Clear() { Count = 0; pieceCount = 0; }
+
+    /// <summary>The screen rectangles a quad is drawn in when it is drawn in pieces (none otherwise).</summary>
+    public ReadOnlySpan<Rect> Pieces(in DrawItem d) => d.PieceCount > 1 ? pieces.AsSpan(d.PieceStart, d.PieceCount) : default;
+
+    /// <summary>Drops every item's pieces, so each is drawn whole again.</summary>
+    public void ClearPieces()
+    {
+        pieceCount = 0;
+        for (int i = 0; i < Count; i++) items[i].PieceCount = 0;
+    }
+
+    /// <summary>Gives an item the pieces it is drawn in; they must not overlap, or a see-through part would blend twice.</summary>
+    public void SetPieces(ref DrawItem d, ReadOnlySpan<Rect> rects)
+    {
+        if (pieceCount + rects.Length > pieces.Length) Array.Resize(ref pieces, Math.Max(pieces.Length * 2, pieceCount + rects.Length));
+        rects.CopyTo(pieces.AsSpan(pieceCount));
+        d.PieceStart = pieceCount; d.PieceCount = rects.Length;
+        pieceCount += rects.Length;
+    }
 
     public ref DrawItem Add()
     {

@@ -71,6 +71,7 @@ public sealed class Texture2D
         Premultiplied = from.Premultiplied;
         Replace(from.Width, from.Height, from.Pixels);
         OpaqueRect = from.OpaqueRect;
+        VisibleRect = from.VisibleRect;
         Readable = from.Readable;
         PixelSource = from.PixelSource;
         PixelFill = from.PixelFill;
@@ -157,6 +158,12 @@ public sealed class Texture2D
     /// </summary>
     public Rect OpaqueRect { get; set; }
 
+    /// <summary>
+    /// The smallest rectangle of pixels (lower-left origin) holding every pixel that is not fully transparent, so
+    /// the backend need not fill what would draw nothing; empty when unknown. Any change of the pixels forgets it.
+    /// </summary>
+    public Rect VisibleRect { get; set; }
+
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Apply(0, Height - 1);
 
@@ -169,6 +176,7 @@ public sealed class Texture2D
         yMin = Math.Max(0, yMin); yMax = Math.Min(Height - 1, yMax);
         if (yMin > yMax) return;
         OpaqueRect = default;
+        VisibleRect = default;
         if (dirtyMin > dirtyMax) { dirtyMin = yMin; dirtyMax = yMax; }
         else { dirtyMin = Math.Min(dirtyMin, yMin); dirtyMax = Math.Max(dirtyMax, yMax); }
         Version++;
@@ -211,6 +219,29 @@ public sealed class Texture2D
             }
         }
         return found;
+    }
+
+    /// <summary>The bounds of the pixels whose alpha is not zero in RGBA rows, as <see cref="VisibleRect"/> wants it; empty when there are none.</summary>
+    public static Rect VisibleBounds(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int stride = width * 4, y0 = -1, y1 = -1;
+        for (int y = 0; y < height && y0 < 0; y++) if (RowVisible(rgba.Slice(y * stride, stride))) y0 = y;
+        if (y0 < 0) return default;
+        for (int y = height - 1; y >= y0 && y1 < 0; y--) if (RowVisible(rgba.Slice(y * stride, stride))) y1 = y;
+        int x0 = width, x1 = -1;
+        for (int y = y0; y <= y1; y++)
+        {
+            var row = rgba.Slice(y * stride, stride);
+            for (int x = 0; x < x0; x++) if (row[x * 4 + 3] != 0) { x0 = x; break; }
+            for (int x = width - 1; x > x1; x--) if (row[x * 4 + 3] != 0) { x1 = x; break; }
+        }
+        return new Rect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    private static bool RowVisible(ReadOnlySpan<byte> row)
+    {
+        for (int i = 3; i < row.Length; i += 4) if (row[i] != 0) return true;
+        return false;
     }
 
     /// <summary>Frees the pixels; the backend frees its copy on the next frame.</summary>

@@ -54,7 +54,8 @@ public static class EngineSamplesScene
         text.Color = Color.FromHex("#4A2B1A");
 
         var caption = new SceneObject("Caption");
-        caption.Transform.Position = new Vector3(0, 2.5f, 0);
+        // Below the back button's corner.
+        caption.Transform.Position = new Vector3(0, 2.1f, 0);
         var small = caption.AddComponent<TextMesh>();
         small.Text = "sprite · sheet · text · particles — Привет Γειά 你好";
         small.FontSize = 4;

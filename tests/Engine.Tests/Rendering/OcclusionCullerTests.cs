@@ -43,6 +43,29 @@ public sealed class OcclusionCullerTests
         Assert.Equal((new Vector2(0, 0), new Vector2(200, 10)), (q[0].P0, q[0].P2));
     }
 
+    [Fact]
+    public void A_large_quad_round_a_large_opaque_one_is_drawn_in_open_pieces_that_do_not_overlap_and_small_covers_do_not_split_it()
+    {
+        var q = new RenderQueue();
+        Quad(q, new Rect(0, 0, 400, 300));          // the background
+        Quad(q, new Rect(100, 100, 200, 100));      // a pot over its middle
+        Quad(q, new Rect(10, 10, 10, 10));          // a crumb: too small to split round
+        new OcclusionCuller().Apply(q, 400, 300);
+        var pieces = q.Pieces(q[0]).ToArray();
+        Assert.Equal(4, pieces.Length);
+        float area = 0;
+        foreach (var p in pieces)
+        {
+            area += p.Width * p.Height;
+            Assert.False(p.X < 300 && p.XMax > 100 && p.Y < 200 && p.YMax > 100, $"{p} lies under the pot");
+        }
+        Assert.Equal(400 * 300 - 200 * 100, area);
+        Assert.True(q.Pieces(q[1]).IsEmpty);
+        q.Clear();
+        Quad(q, new Rect(0, 0, 400, 300));
+        Assert.True(q.Pieces(q[0]).IsEmpty);
+    }
+
     [Theory]
     [InlineData(0.5f, false, false)]   // see-through cover hides nothing
     [InlineData(1f, false, true)]      // opaque middle, texels 23..77 after the sampling margin, over screen 23..77

@@ -209,17 +209,28 @@ public class RecycleTests
         AssertNear(stray.OriginPosition, stray.Transform.Position);
     }
 
-    [Fact]
-    public void The_side_boards_stand_just_beyond_the_visible_width()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_side_boards_stand_just_beyond_the_visible_width_and_every_flung_piece_lies_wholly_in_view(int seed)
     {
-        using var host = Loaded();
+        using var host = ChoreHost.Create();
+        GameRandom.Seed(seed);
+        host.LoadScene(RecycleScene.Name);
         Assert.Equal(1, CookingHost.CountPlayed(host, "S052TRASHPOUROUT"));
         var camera = Camera.Main!;
         float h = camera.Transform.Position.X - camera.ViewportToWorldPoint(Vector3.Zero).X;
-        Assert.Equal(-h - 2f, host.Find(MiniGameRecycleBehaviour.LeftBoardName)!.Transform.Position.X, 3);
-        Assert.Equal(h + 2f, host.Find(MiniGameRecycleBehaviour.RightBoardName)!.Transform.Position.X, 3);
-        // The thrown pieces stay in view.
+        var left = host.Find(MiniGameRecycleBehaviour.LeftBoardName)!.GetComponent<BoxCollider>()!.Bounds;
+        var right = host.Find(MiniGameRecycleBehaviour.RightBoardName)!.GetComponent<BoxCollider>()!.Bounds;
+        Assert.Equal(-h, left.Max.X, 3);
+        Assert.Equal(h, right.Min.X, 3);
         Settle(host);
-        Assert.All(Pieces(host), p => Assert.InRange(p.Transform.Position.X, -h - 1f, h + 1f));
+        foreach (var p in Pieces(host))
+        {
+            var drawn = p.GetComponentInChildren<Renderer>()!.Bounds;
+            Assert.True(drawn.Min.X >= -h - 0.05f && drawn.Max.X <= h + 0.05f, $"{p.SceneObject.Name} is drawn from {drawn.Min.X} to {drawn.Max.X}, past the view's edges at ±{h}");
+        }
     }
 }

@@ -27,7 +27,7 @@ internal static class CookingHost
     /// </summary>
     public static readonly AsyncLocal<(List<string> lines, int origin)?> Recorder = new();
 
-    private static void Record(HeadlessHost host, string? button, Vector2 p)
+    internal static void Record(HeadlessHost host, string? button, Vector2 p)
     {
         if (Recorder.Value is not { } r) return;
         int frame = host.Runtime.Time.FrameCount + 1 - r.origin;
@@ -101,14 +101,9 @@ internal static class CookingHost
         Up(host, Vector3.Zero);
     }
 
-    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
-    public static void PlayPizza(HeadlessHost host)
+    /// <summary>The pizza's second step: every topping dragged from its bowl onto the pizza, round its middle.</summary>
+    public static void PlaceToppings(HeadlessHost host)
     {
-        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
-        SpreadSauce(host);
-        host.StepFrames(40);
-        Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, game.state);
-
         var centre = PizzaScene.PizzaCentre;
         var toppings = new List<PizzaIngredientBehaviour>();
         host.Runtime.FindObjectsOfType(toppings);
@@ -118,6 +113,17 @@ internal static class CookingHost
             var target = centre + new Vector3(MathF.Cos(n) * 2.5f, MathF.Sin(n) * 2.5f, 0);
             DragThrough(host, new[] { t.Transform.Position, (t.Transform.Position + target) / 2, target });
         }
+    }
+
+    /// <summary>Plays a loaded pizza game through: the sauce spread in rows, every topping dragged onto the pizza, the oven pressed.</summary>
+    public static void PlayPizza(HeadlessHost host)
+    {
+        var game = host.FindComponent<PizzaMiniGameBehaviour>()!;
+        SpreadSauce(host);
+        host.StepFrames(40);
+        Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, game.state);
+
+        PlaceToppings(host);
         host.StepFrames(1);
         Assert.Equal(PizzaMiniGameBehaviour.PizzaMiniGameState.OvenScene, game.state);
 

@@ -164,4 +164,62 @@ public class ScrambledEggGameTests
         Move(host, spoon.Transform.Position + new Vector3(0.5f, 0, 0));
         Assert.False(EngineObject.IsAlive(spoon));
     }
+
+    private static HeadlessHost Kitchen()
+    {
+        var host = Create();
+        SceneArt.Quality = 0.3f;
+        host.LoadScene(ScrambledEggScene.Name);
+        return host;
+    }
+
+    // Where strokes end, as shares of the view from its bottom-left: the egg's lower edge, the window's bottom
+    // corners.
+    [Theory]
+    [InlineData(0.5f, 0.16f)]
+    [InlineData(0.97f, 0.03f)]
+    [InlineData(0.03f, 0.03f)]
+    public void The_spoon_let_go_after_a_stroke_stays_whole_in_the_view(float u, float v)
+    {
+        using var host = Kitchen();
+        var (_, spoon) = EggPlay.ToStirring(host);
+        var look = spoon.GetComponent<SpriteRenderer>()!;
+        var view = Camera.Main!.ViewRect;
+        var end = new Vector3(view.X + u * view.Width, view.Y + v * view.Height, 0);
+        // Taken by its round bowl, drawn through the egg to the end and let go there.
+        var from = Drawn.WorldAt(look, 0.5f, 0.2f);
+        Down(host, from);
+        Move(host, ScrambledEggScene.EggCentre);
+        Move(host, end);
+        Up(host, end);
+        host.StepFrames(2);
+        var b = look.Bounds;
+        const float e = 0.01f;
+        Assert.True(b.Min.X >= view.X - e && b.Max.X <= view.XMax + e && b.Min.Y >= view.Y - e && b.Max.Y <= view.YMax + e,
+            $"the spoon drawn from {b.Min} to {b.Max}, the view from ({view.X}, {view.Y}) to ({view.XMax}, {view.YMax})");
+    }
+
+    [Fact]
+    public void Every_stir_from_the_first_shows_on_the_egg()
+    {
+        using var host = Kitchen();
+        var (mass, spoon) = EggPlay.ToStirring(host);
+        var inEgg = ScrambledEggScene.EggCentre + new Vector3(0, 1.6f, 0);
+        var away = inEgg + new Vector3(0, 6.5f, 0);
+        Down(host, Drawn.WorldAt(spoon.GetComponent<SpriteRenderer>()!, 0.5f, 0.5f));
+        Move(host, away);
+        var lumps = new List<ScrambledEggBehaviour>();
+        host.Runtime.FindObjectsOfType(lumps);
+        float Shown() => lumps.Select(l => l.GetComponent<SpriteRenderer>()!).Where(r => r.Enabled).Sum(r => r.Bounds.Size.X * r.Bounds.Size.Y);
+        float before = Shown();
+        for (int stir = 1; stir <= 12; stir++)
+        {
+            Move(host, inEgg);
+            Move(host, away);
+            Assert.Equal(stir, mass.count);
+            float now = Shown();
+            Assert.True(now > before, $"stir {stir} left the egg's lumps as they were");
+            before = now;
+        }
+    }
 }

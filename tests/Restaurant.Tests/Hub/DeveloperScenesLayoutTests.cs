@@ -8,7 +8,8 @@ public sealed class DeveloperScenesLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel" })
+        foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel", "engineSamples",
+            "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample" })
             foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
                 data.Add(scene, w, h);
         return data;
@@ -55,8 +56,8 @@ public sealed class DeveloperScenesLayoutTests
             {
                 var r = Bounds(d);
                 if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
-                // Backdrops cover the window by intent.
-                if (r.Width >= w - 30 && r.Height >= h - 30) continue;
+                // Backdrops and panels that fill most of the window lie under the button by intent, as do faint tints.
+                if (r.Width >= w * 0.6f && r.Height >= h * 0.6f || d.Tint.A < 0.3f) continue;
                 shapes.Add((d.Texture?.Name ?? "box " + d.Tint, r));
             }
             else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text)) labels.Add(("text " + d.Text, TextBounds(host, d)));

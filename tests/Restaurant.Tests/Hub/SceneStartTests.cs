@@ -110,6 +110,15 @@ public sealed class SceneStartTests
         return seen.Count;
     }
 
+    /// <summary>Whether a text (or its first wrapped line) that begins so is drawn.</summary>
+    private static bool Drawn(HeadlessHost host, string start)
+    {
+        var q = host.Runtime.RenderQueue;
+        for (int i = 0; i < q.Count; i++)
+            if (!q[i].Hidden && q[i].Kind == DrawKind.Text && q[i].Text is { } t && t.StartsWith(start, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     /// <summary>The centre of the topmost drawn way back, in screen pixels, or null.</summary>
     private static System.Numerics.Vector2? DrawnBackButton(HeadlessHost host)
     {
@@ -132,6 +141,7 @@ public sealed class SceneStartTests
         bool toRestaurant = Array.IndexOf(GoOnToRestaurant, name) >= 0;
         StepUntilStill(host, () => !toRestaurant || InRestaurant() || Scenes.IsLoaded(name) && name == "messagePopUps");
         Assert.True(DrawnContent(host) >= 2, $"{name} shows {DrawnContent(host)} things");
+        Assert.False(Drawn(host, "Do you really want"), $"{name} asks to reset with nothing pressed");
         if (toRestaurant) return;
 
         // The way back as a child finds it: the back button drawn on top, tapped until the restaurant is back (the

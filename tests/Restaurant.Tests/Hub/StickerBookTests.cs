@@ -36,6 +36,24 @@ public class StickerBookTests
     private static Vector3 Page(BookBehaviour b, int n, float dx = 0) => b.Transform.Find("area" + n)!.Position + new Vector3(dx, 0, 0);
 
     [Fact]
+    public void The_open_book_shows_its_title_in_the_players_language_over_its_pages_and_both_drop_areas_lie_on_its_pages()
+    {
+        var (host, book) = Open(StickerBookScene.AddingName);
+        using var _ = host;
+        var title = book.Transform.Find("SceneObject/Title")!.SceneObject.GetComponent<Restaurant.Game.Kit.Text.MultiFontTextMesh>()!;
+        Assert.Equal(Restaurant.Game.Kit.Text.LanguageManager.GetSnippet(BookTemplates.TitleSnippet), title.text);
+        Assert.NotEqual("", title.text);
+        var cover = book.Transform.Find("SceneObject/Book")!.SceneObject.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(title.Transform.Position.Y > cover.Max.Y, "the title stands above the book");
+        Assert.True(Screen(book, title.Transform.Position).Y < host.Runtime.Screen.Height, "the title is in view");
+        foreach (var n in new[] { 1, 2 })
+        {
+            var area = book.Transform.Find("area" + n)!.SceneObject.GetComponent<BoxCollider>()!.Bounds;
+            Assert.True(cover.Contains(area.Min with { Z = cover.Center.Z }) && cover.Contains(area.Max with { Z = cover.Center.Z }), $"page {n} lies on the book");
+        }
+    }
+
+    [Fact]
     public void Adding_mode_deals_four_pictures_takes_one_sticker_and_returns_to_main_with_every_camera_back()
     {
         var (host, book) = Open(StickerBookScene.AddingName);

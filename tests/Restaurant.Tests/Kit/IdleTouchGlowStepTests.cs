@@ -32,14 +32,28 @@ public class IdleTouchGlowStepTests
     private static readonly Dictionary<string, Func<HeadlessHost>> steps = new()
     {
         [PizzaScene.Name] = () => Opened(PizzaScene.Name),
-        [PizzaScene.Name + "/toppings"] = () =>
+        [PizzaScene.Name + "/toppings"] = () => SaucedPizza(),
+        [PizzaScene.Name + "/oven"] = () =>
         {
-            var h = Opened(PizzaScene.Name);
-            SpreadSauce(h);
-            h.StepUntil(() => h.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, 300);
+            var h = SaucedPizza();
+            PlaceToppings(h);
+            h.StepUntil(() => h.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.OvenScene, 300);
             return h;
         },
         [ApplePieScene.Name] = () => Opened(ApplePieScene.Name),
+        [ApplePieScene.Name + "/cutting"] = () => PeeledApple(),
+        [ApplePieScene.Name + "/pieces"] = () =>
+        {
+            var h = PeeledApple();
+            for (int cut = 1; cut <= ApplePieGameBehaviour.maxCutCount; cut++)
+            {
+                var (l, r) = ApplePlay.LineEnds(h);
+                ApplePlay.Swipe(h, l, r);
+                h.AdvanceSeconds(0.3f);
+            }
+            h.StepUntil(() => h.FindComponent<ApplePieGameBehaviour>()!.state == ApplePieGameBehaviour.AppleGameState.putApplePieceOnCake, 400);
+            return h;
+        },
         [ToastScene.Name] = () => Opened(ToastScene.Name),
         [ScrambledEggScene.Name] = () => Opened(ScrambledEggScene.Name),
         [WokScene.Name] = () => Opened(WokScene.Name),
@@ -58,6 +72,17 @@ public class IdleTouchGlowStepTests
         [GingerCookieScene.Name] = () => Opened(GingerCookieScene.Name),
         [YogurtScene.Name] = () => Opened(YogurtScene.Name),
         [OrangeJuiceScene.Name] = () => Opened(OrangeJuiceScene.Name),
+        [OrangeJuiceScene.Name + "/squeezing"] = () =>
+        {
+            var h = Opened(OrangeJuiceScene.Name);
+            var game = h.FindComponent<OrangeJuiceGameManager>()!;
+            h.AdvanceSeconds(1.6f);
+            var knife = game.cuttingBehaviour!.knife!.Transform.Position;
+            Down(h, knife);
+            Up(h, knife);
+            h.StepUntil(() => game.state == OrangeJuiceGameManager.OrangeGameStates.SqueezingOrange, 400);
+            return h;
+        },
         [MilkShakeScene.Name] = () => Opened(MilkShakeScene.Name),
         [ChocolateFondueScene.Name] = () => Opened(ChocolateFondueScene.Name),
         [WashingScene.Name] = () => Opened(WashingScene.Name),
@@ -65,9 +90,13 @@ public class IdleTouchGlowStepTests
         [RecycleScene.Name] = () => Opened(RecycleScene.Name),
         [EatingScene.Name] = () => Opened(EatingScene.Name),
         [StickerBookScene.AddingName] = () => Opened(StickerBookScene.AddingName),
+        [StickerBookScene.NormalName] = () => Opened(StickerBookScene.NormalName),
     };
 
     public static TheoryData<string> Steps => new(steps.Keys);
+
+    /// <summary>Every scene a child plays, as opened by name.</summary>
+    public static IEnumerable<string> PlayedScenes => steps.Keys.Where(k => !k.Contains('/'));
 
     [Theory]
     [MemberData(nameof(Steps))]
@@ -100,16 +129,20 @@ public class IdleTouchGlowStepTests
         Assert.Empty(Lit(host));
     }
 
-    [Fact]
-    public void The_sticker_book_lights_its_stickers_and_never_its_back_button()
+    [Theory]
+    [InlineData(StickerBookScene.AddingName, "reward1")]
+    // Nothing placed this run, so nothing to move: the way out is what is left to touch.
+    [InlineData(StickerBookScene.NormalName, "backButton")]
+    public void The_sticker_book_lights_its_stickers_and_its_back_button_only_when_nothing_else_is_left(string scene, string alone)
     {
-        using var host = Opened(StickerBookScene.AddingName);
+        using var host = Opened(scene);
         host.AdvanceSeconds(5f);
-        var lit = Lit(host).Select(g => g.Transform.Parent!.SceneObject.Name).ToList();
-        Assert.Contains("reward1", lit);
-        Assert.DoesNotContain("backButton", lit);
+        var lit = Lit(host);
+        var names = lit.Select(g => g.Transform.Parent!.SceneObject.Name).ToList();
+        Assert.Contains(alone, names);
+        if (alone != "backButton") Assert.DoesNotContain("backButton", names);
         // Drawn by the book's own camera, which sees only the book's layer.
-        Assert.All(Lit(host), g => Assert.Equal(BookBehaviour.BookLayer, g.SceneObject.Layer));
+        Assert.All(lit, g => Assert.Equal(BookBehaviour.BookLayer, g.SceneObject.Layer));
     }
 
     private static HeadlessHost Opened(string scene)
@@ -117,6 +150,26 @@ public class IdleTouchGlowStepTests
         var host = Create();
         host.LoadScene(scene);
         host.StepFrames(2);
+        return host;
+    }
+
+    private static HeadlessHost SaucedPizza()
+    {
+        var host = Opened(PizzaScene.Name);
+        SpreadSauce(host);
+        host.StepUntil(() => host.FindComponent<PizzaMiniGameBehaviour>()!.state == PizzaMiniGameBehaviour.PizzaMiniGameState.IngredientsState, 300);
+        return host;
+    }
+
+    // The apple peeled all over with the knife, up to the first line to cut.
+    private static HeadlessHost PeeledApple()
+    {
+        var host = Opened(ApplePieScene.Name);
+        ApplePlay.TakeKnife(host);
+        var knife = host.Find(ApplePieScene.KnifeName)!;
+        ApplePlay.Rub(host, 0, 12, () => !EngineObject.IsAlive(knife));
+        Up(host, Vector3.Zero);
+        host.StepUntil(() => host.FindComponent<ApplePieGameBehaviour>()!.state == ApplePieGameBehaviour.AppleGameState.cutApple, 400);
         return host;
     }
 

@@ -1,18 +1,25 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Tests.Cooking;
 
 namespace Restaurant.Tests.Orders;
 
 /// <summary>
-/// A child's finger on the headless host: it presses, moves and lets go only at screen points, and finds them
-/// where things are drawn (the middle of a renderer's picture, seen through the main camera), as a click in
-/// the window would. One step of the host per verb, as the window polls input once a frame.
+/// A child's finger on the game: it presses, moves and lets go only at screen points, and finds them where
+/// things are drawn (the middle of a renderer's picture, seen through the camera that draws it), as a click in
+/// the window would. A frame per verb, as the window polls input once a frame; the presses go through the
+/// headless host's input, or through a real pointer on a window (<see cref="IPointerDevice"/>).
 /// </summary>
 internal sealed class Finger
 {
     private readonly HeadlessHost host;
+    private readonly IPointerDevice device;
 
-    public Finger(HeadlessHost host) { this.host = host; }
+    public Finger(HeadlessHost host, IPointerDevice? device = null)
+    {
+        this.host = host;
+        this.device = device ?? new HeadlessPointer(host);
+    }
 
     public HeadlessHost Host => host;
     public bool IsDown { get; private set; }
@@ -39,7 +46,60 @@ internal sealed class Finger
     public Vector2 Screen(Vector3 world) => host.Runtime.WorldToScreen!(world);
 
     /// <summary>Where the object is drawn, optionally a few world units off its middle; the point must lie in the window.</summary>
-    public Vector2 On(SceneObject o, float dx = 0, float dy = 0) => OnScreen(Screen(DrawnBounds(o).Center + new Vector3(dx, dy, 0)), o.Name);
+    public Vector2 On(SceneObject o, float dx = 0, float dy = 0)
+    {
+        var b = DrawnBounds(o);
+        var p = ScreenOf(o, b.Center + new Vector3(dx, dy, 0));
+        if (dx == 0 && dy == 0 && !Inside(p))
+        {
+            // Partly past the window's edge: the middle of the part that shows.
+            var s = host.Runtime.Screen;
+            var lo = ScreenOf(o, b.Min);
+            var hi = ScreenOf(o, b.Max);
+            var min = Vector2.Clamp(Vector2.Min(lo, hi), Vector2.Zero, new Vector2(s.Width, s.Height));
+            var max = Vector2.Clamp(Vector2.Max(lo, hi), Vector2.Zero, new Vector2(s.Width, s.Height));
+            if (max.X - min.X > 2 && max.Y - min.Y > 2) p = (min + max) / 2;
+        }
+        return OnScreen(p, o.Name);
+    }
+
+    private bool Inside(Vector2 p)
+    {
+        var s = host.Runtime.Screen;
+        return p.X >= 0 && p.Y >= 0 && p.X <= s.Width && p.Y <= s.Height;
+    }
+
+    /// <summary>The screen point of a world point on the object, through the camera that draws it.</summary>
+    private Vector2 ScreenOf(SceneObject o, Vector3 world)
+    {
+        var camera = DrawingCamera(o, world);
+        if (camera == null) return Screen(world);
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Whether the middle of what is drawn of the object lies in the window, where a finger can reach it.</summary>
+    public bool InView(SceneObject o)
+    {
+        return Inside(ScreenOf(o, DrawnBounds(o).Center));
+    }
+
+    private readonly List<Camera> cameras = new();
+
+    /// <summary>The camera drawn last of those that show the object's layer at that point: the one whose picture the child sees.</summary>
+    private Camera? DrawingCamera(SceneObject o, Vector3 world)
+    {
+        cameras.Clear();
+        Camera.AllCameras(cameras);
+        Camera? best = null;
+        foreach (var c in cameras)
+        {
+            if ((c.CullingMask & (1 << o.Layer)) == 0) continue;
+            if (c.Orthographic && !c.ViewRect.Contains(new Vector2(world.X, world.Y))) continue;
+            if (best == null || c.Depth >= best.Depth) best = c;
+        }
+        return best;
+    }
 
     public Vector2 On(Component c, float dx = 0, float dy = 0) => On(c.SceneObject, dx, dy);
 
@@ -48,8 +108,7 @@ internal sealed class Finger
 
     private Vector2 OnScreen(Vector2 p, string what)
     {
-        var s = host.Runtime.Screen;
-        if (p.X < 0 || p.Y < 0 || p.X > s.Width || p.Y > s.Height)
+        if (!Inside(p))
             throw new InvalidOperationException($"{what} is drawn off the screen, at {p}");
         return p;
     }
@@ -59,14 +118,16 @@ internal sealed class Finger
         if (IsDown) throw new InvalidOperationException("the finger is already down");
         IsDown = true;
         Position = p;
-        host.PointerDown(p);
+        CookingHost.Record(host, "down", p);
+        device.Down(p);
     }
 
     /// <summary>Moves to the point in one frame (the button held or not).</summary>
     public void Move(Vector2 p)
     {
         Position = p;
-        host.PointerMove(p);
+        CookingHost.Record(host, null, p);
+        device.Move(p);
     }
 
     /// <summary>Moves to the point in even steps over <paramref name="frames"/> frames.</summary>
@@ -74,6 +135,14 @@ internal sealed class Finger
     {
         var from = Position;
         for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames));
+    }
+
+    /// <summary>Glides towards the point as <see cref="Glide"/> does, stopping as soon as the condition holds; true when it held.</summary>
+    public bool GlideUntil(Vector2 to, int frames, Func<bool> condition)
+    {
+        var from = Position;
+        for (int i = 1; i <= frames && !condition(); i++) Move(Vector2.Lerp(from, to, i / (float)frames));
+        return condition();
     }
 
     /// <summary>Stays where it is for some frames (held down or not).</summary>
@@ -86,7 +155,8 @@ internal sealed class Finger
     {
         if (!IsDown) throw new InvalidOperationException("the finger is not down");
         IsDown = false;
-        host.PointerUp(Position);
+        CookingHost.Record(host, "up", Position);
+        device.Up(Position);
     }
 
     /// <summary>A tap: down, one frame held, up.</summary>
@@ -110,9 +180,12 @@ internal sealed class Finger
     public void WaitUntil(Func<bool> condition, float maxSeconds, string what)
     {
         int frames = (int)MathF.Ceiling(maxSeconds * 60f);
-        for (int i = 0; i < frames && !condition(); i++) host.StepFrames(1);
+        for (int i = 0; i < frames && !condition(); i++) device.Step(1);
         if (!condition()) throw new Xunit.Sdk.XunitException($"waited {maxSeconds} s for {what}");
     }
 
-    public void Wait(float seconds) => host.AdvanceSeconds(seconds);
+    public void Wait(float seconds) => device.Step((int)MathF.Ceiling(seconds / host.FrameDelta - 1e-4f));
+
+    /// <summary>Frames go on with the finger as it is.</summary>
+    public void Step(int frames) => device.Step(frames);
 }

@@ -97,7 +97,7 @@ internal sealed class OrderPlayer : IDisposable
     public void WaitForScene(string scene, float maxSeconds = 25f)
     {
         Finger.WaitUntil(() => Scenes.IsLoaded(scene) && LoadingScreenBehaviour.isInstanceNull, maxSeconds, "the scene " + scene);
-        Host.StepFrames(2);
+        Finger.Step(2);
     }
 
     /// <summary>In the eating scene: the dish carried to the customer's mouth and let go there; then back to the restaurant.</summary>
@@ -141,6 +141,32 @@ internal sealed class OrderPlayer : IDisposable
         foreach (var b in bins)
             if (best == null || MathF.Abs(b.Transform.Position.Y - y) < MathF.Abs(best.Transform.Position.Y - y)) best = b;
         return best!;
+    }
+
+    /// <summary>
+    /// The first thing of its kind drawn in the window, as a child would pick one to tap; when there is none
+    /// on this floor, the building is swiped a floor up, then down, until one shows.
+    /// </summary>
+    public SceneObject FirstInView<T>() where T : Component
+    {
+        var all = new List<T>();
+        Host.Runtime.FindObjectsOfType(all);
+        SceneObject? Shown()
+        {
+            foreach (var t in all) if (t.SceneObject.ActiveInHierarchy && Finger.InView(t.SceneObject)) return t.SceneObject;
+            return null;
+        }
+        // A finger drawn down the screen shows the floor above; up, the floor below.
+        for (int swipe = 0; swipe < 6 && Shown() == null; swipe++) SwipeFloors(up: swipe < 2);
+        return Shown() ?? throw new InvalidOperationException("no " + typeof(T).Name + " on any floor");
+    }
+
+    private void SwipeFloors(bool up)
+    {
+        var s = Host.Runtime.Screen;
+        float x = s.Width * 0.12f, high = s.Height * 0.7f, low = s.Height * 0.3f;
+        Finger.Drag(new System.Numerics.Vector2(x, up ? high : low), new System.Numerics.Vector2(x, up ? low : high), 12, 2);
+        Finger.Wait(1.5f);
     }
 
     /// <summary>A dish from the order to the cleared plate: <paramref name="play"/> plays the game itself.</summary>

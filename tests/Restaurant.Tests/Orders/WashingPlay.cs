@@ -81,7 +81,7 @@ internal static class WashingPlay
         while (m.state != WashingGameManager.WashingGameState.Completed && m.state != WashingGameManager.WashingGameState.WaitForNext)
         {
             WashOne(f);
-            f.Host.StepFrames(1);
+            f.Step(1);
         }
     }
 }

@@ -109,7 +109,15 @@ public sealed class PermissionTests
         handler.ShowAppSettings();
         Assert.True(fw.Host.Runtime.App.IsPaused);
         var screen = fw.Host.FindComponent<TelqPermissionEditorAppSettingsPopUp>()!;
-        screen.Toggle(Storage)!.IsOn = true;
+        // Each switch shows its state: off, only its grey track with the knob left; on, the green one over it.
+        var toggle = screen.Toggle(Storage)!;
+        var on = (UiImage)toggle.Graphic!;
+        var off = on.Transform.Parent!.SceneObject.GetComponent<UiImage>()!;
+        Assert.False(on.Enabled);
+        Assert.True(off.Enabled);
+        Assert.NotEqual(off.Sprite!.Name, on.Sprite!.Name);
+        toggle.IsOn = true;
+        Assert.True(on.Enabled);
         Assert.True(handler.HasPermission(Storage));
         screen.Close();
         Assert.False(fw.Host.Runtime.App.IsPaused);

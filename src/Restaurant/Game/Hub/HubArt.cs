@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit.Text;
 
 namespace Restaurant.Game.Hub;
 
@@ -29,4 +30,22 @@ public static class HubArt
     public static SpriteAnimationClip States(string name, params Sprite[] frames) => new(name, frames, 0f, SpriteWrapMode.Single);
 
     public static AudioClip? Sound(string name) => Resources.Load<AudioClip>("sounds/" + name);
+
+    /// <summary>A line of text in the game's fonts, centred on <paramref name="local"/>, <paramref name="em"/> world units to the em.</summary>
+    public static MultiFontTextMesh Label(string name, Transform parent, Vector3 local, string text, float em, Color color, int maxChars, int order)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = local;
+        o.AddComponent<MeshFilter>();
+        o.AddComponent<MeshRenderer>().SortingOrder = order;
+        var t = o.AddComponent<MultiFontTextMesh>();
+        t.fonts = GameTextFonts.ForGameTexts();
+        t.maxChars = maxChars;
+        t.anchor = 4;
+        t.scale = GameTextFonts.ScaleForEm(em);
+        t.color = color;
+        t.text = text;
+        t.Commit();
+        return t;
+    }
 }

@@ -10,20 +10,21 @@ namespace Telq.Base.Tween;
 public static class TweenDemoScene
 {
     public const string Name = "tweenDemo";
-    // The demo camera shows 10 units from the bottom of the window to the top; a tomato is about 3.5 units wide.
+    // The demo camera shows 10 units from the bottom of the window to the top. The pictures are small enough, and the
+    // top row low enough, that a 4:3 window shows every motion whole and clear of the back button.
     private static readonly SceneArt Art = new(10f);
-    private const float PictureWidth = 256f / 72f;
+    private const float PictureWidth = 2.6f, TopRowY = 1.1f;
 
     public static void Build(Scene scene)
     {
         DemoSceneCamera.Add("#FFF4E0");
 
         var driver = new SceneObject("TweenDemoDriver").AddComponent<TweenDemoDriver>();
-        Picture(driver, "Mover", "samples/tomato", new Vector3(-5.5f, 2f, 0), TelqTweenTransformTesting.TestType.MOVEMENT,
-            TelqTweenEaseType.BounceOut, new Vector3(-2.5f, 2f, 0), new Vector3(-5.5f, 2f, 0));
-        Picture(driver, "Scaler", "samples/tomato", new Vector3(1f, 2f, 0), TelqTweenTransformTesting.TestType.SCALE,
-            TelqTweenEaseType.BackOut, new Vector3(1.6f, 1.6f, 1), new Vector3(0.6f, 0.6f, 1));
-        Picture(driver, "Rotator", "samples/tomato", new Vector3(5f, 2f, 0), TelqTweenTransformTesting.TestType.ROTATION,
+        Picture(driver, "Mover", "samples/tomato", new Vector3(-4f, TopRowY, 0), TelqTweenTransformTesting.TestType.MOVEMENT,
+            TelqTweenEaseType.BounceOut, new Vector3(-1.7f, TopRowY, 0), new Vector3(-4f, TopRowY, 0));
+        Picture(driver, "Scaler", "samples/tomato", new Vector3(1.3f, TopRowY, 0), TelqTweenTransformTesting.TestType.SCALE,
+            TelqTweenEaseType.BackOut, new Vector3(1.3f, 1.3f, 1), new Vector3(0.6f, 0.6f, 1));
+        Picture(driver, "Rotator", "samples/tomato", new Vector3(4.6f, TopRowY, 0), TelqTweenTransformTesting.TestType.ROTATION,
             TelqTweenEaseType.ElasticOut, new Vector3(0, 0, 180), new Vector3(0, 0, 0));
         Picture(driver, "Shaker", "samples/tomato", new Vector3(-4f, -2.2f, 0), TelqTweenTransformTesting.TestType.SHAKE,
             TelqTweenEaseType.LinearNone, Vector3.Zero, Vector3.Zero);

@@ -31,8 +31,11 @@ internal static class DemoLayout
         Text("Hint", hint, new Vector3(0, -3.15f, 0), 2, TextAnchor.MiddleCenter, HintColor).Alignment = TextAlignment.Center;
     }
 
-    /// <summary>A row of the demo's board, left-aligned at the left edge a 4:3 window still shows.</summary>
-    public static TextMesh Row(string name, string text, float y) => Text(name, text, new Vector3(-4.6f, y, 0), 3, TextAnchor.MiddleLeft, RowColor);
+    /// <summary>Where the boards' rows start: right of the back button in the narrowest (4:3) window.</summary>
+    public const float RowLeft = -2.8f;
+
+    /// <summary>A row of the demo's board, left-aligned at <see cref="RowLeft"/> or at x.</summary>
+    public static TextMesh Row(string name, string text, float y, float x = RowLeft) => Text(name, text, new Vector3(x, y, 0), 3, TextAnchor.MiddleLeft, RowColor);
 
     /// <summary>An object showing one picture of the scene's art at the given width.</summary>
     public static SceneObject Picture(string name, string path, float width, Vector3 at)

@@ -130,7 +130,7 @@ public static class DragDemoScene
         board.rows = new TextMesh[drags.Length];
         for (int i = 0; i < drags.Length; i++)
         {
-            var at = new Vector3(i < 2 ? -4.6f : 0.3f, 2.45f - (i % 2) * 0.42f, 0);
+            var at = new Vector3(i < 2 ? DemoLayout.RowLeft : 1f, 2.45f - (i % 2) * 0.42f, 0);
             board.rows[i] = DemoLayout.Text("Row " + i, "", at, 2, TextAnchor.MiddleLeft, DemoLayout.RowColor);
         }
         board.audioSource = o.AddComponent<AudioSource>();

@@ -12,7 +12,7 @@ namespace TelqCommon.Demo;
 public static class GesturesDemoScene
 {
     public const string Name = "gesturesDemo";
-    public const string Hint = "Mouse: tap twice, swipe, hold, circle, touch the star and the plates\nLeft Alt + mouse: pinch and twist  ·  Arrows + Right Alt: a keyboard finger  (both with --dev)";
+    public const string Hint = "Mouse: tap twice, swipe, hold, circle, touch the star and the plates\nLeft Alt + mouse: pinch and twist  ·  Arrows + Right Alt: a keyboard finger (with --dev)";
     private static readonly SceneArt Art = DemoLayout.Art;
     /// <summary>Every picture of the scene with the width it is drawn at, loaded ahead on worker threads.</summary>
     private static readonly (string Path, float Width)[] Pictures =

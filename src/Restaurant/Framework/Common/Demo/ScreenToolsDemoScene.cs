@@ -34,9 +34,9 @@ public static class ScreenToolsDemoScene
         DemoLayout.Picture("Tomato", "samples/tomato", 1.2f, new Vector3(1.5f, -0.4f, 0));
 
         var board = new SceneObject("Board").AddComponent<ScreenToolsDemoBoard>();
-        // Below the back button's corner, which reaches lowest in a 4:3 window.
-        board.qualityRow = DemoLayout.Row("Quality Row", "", 1.3f);
-        board.shotRow = DemoLayout.Row("Shot Row", "", 0.7f);
+        // Below the back button's corner, which reaches lowest in a 4:3 window, so they may start at its left edge.
+        board.qualityRow = DemoLayout.Row("Quality Row", "", 1.3f, -4.6f);
+        board.shotRow = DemoLayout.Row("Shot Row", "", 0.7f, -4.6f);
         // At the right edge whatever the window's shape, clear of the back button and the log console below.
         var canvas = DemoLayout.Canvas("Buttons", followHeight: true);
         for (int i = 0; i < Buttons.Length; i++)

@@ -10,6 +10,8 @@ namespace Telq.Starter2.Core;
 public static class StarterUi
 {
     public static readonly Vector2 ReferenceSize = new(1280, 720);
+    /// <summary>The start-up screens' colours, the game's own: brown ink, the sky behind a full screen.</summary>
+    public static readonly Color Ink = Color.FromHex("#4A2B1A"), Sky = Color.FromHex("#8FD3FF");
 
     public static Canvas Canvas(string name, int sortOrder, Transform? parent = null, Camera? renderCamera = null)
     {

@@ -19,12 +19,15 @@ public sealed class ExpansionDownloadScreen : Behaviour
         var canvas = StarterUi.Canvas(ObjectName, 940);
         KeepAcrossLoads(canvas.SceneObject);
         var root = canvas.Transform;
-        StarterUi.Image(StarterUi.Stretched("Shade", root), new Color(0.12f, 0.14f, 0.2f), raycastTarget: true);
-        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 90), new Vector2(900, 70)), "Downloading game data", 44, Color.White);
-        StarterUi.Image(StarterUi.Placed("Track", root, new Vector2(0, -20), new Vector2(700, 40)), new Color(0.3f, 0.32f, 0.4f));
+        StarterUi.Image(StarterUi.Stretched("Shade", root), StarterUi.Sky, raycastTarget: true);
+        var cardSize = new Vector2(820, 320);
+        StarterUi.Image(StarterUi.Placed("Card", root, new Vector2(0, 30), cardSize), Color.White, StarterUi.Picture("starter/download_card", cardSize));
+        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 90), new Vector2(760, 70)), "Downloading game data", 44, StarterUi.Ink);
+        var barSize = new Vector2(700, 40);
+        StarterUi.Image(StarterUi.Placed("Track", root, new Vector2(0, -20), barSize), Color.White, StarterUi.Picture("starter/progress_track", barSize));
         var screen = canvas.SceneObject.AddComponent<ExpansionDownloadScreen>();
         screen.downloader = downloader;
-        screen.bar = StarterUi.Image(StarterUi.Placed("Bar", root, new Vector2(0, -20), new Vector2(700, 40)), new Color(0.42f, 0.75f, 0.29f));
+        screen.bar = StarterUi.Image(StarterUi.Placed("Bar", root, new Vector2(0, -20), barSize), Color.White, StarterUi.Picture("starter/progress_bar", barSize));
         screen.bar.FillAmount = 0;
         // The download screen stands in front of the game as another app would: the game is in the background.
         AppForeground.SendToBack();

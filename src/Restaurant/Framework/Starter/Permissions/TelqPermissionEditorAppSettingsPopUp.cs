@@ -48,26 +48,32 @@ public sealed class TelqPermissionEditorAppSettingsPopUp : Behaviour
     private void Build(Transform root)
     {
         var shade = StarterUi.Stretched("Shade", root);
-        StarterUi.Image(shade, new Color(0.1f, 0.12f, 0.18f, 0.96f), raycastTarget: true);
-        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 250), new Vector2(900, 70)), "App settings: permissions", 44, Color.White);
+        StarterUi.Image(shade, StarterUi.Sky, raycastTarget: true);
+        StarterUi.Text(StarterUi.Placed("Title", root, new Vector2(0, 250), new Vector2(900, 70)), "App settings: permissions", 44, StarterUi.Ink);
+        var rowSize = new Vector2(640, 90);
+        var rowPicture = StarterUi.Picture("starter/row", rowSize);
+        var switchSize = new Vector2(120, 60);
+        var (switchOff, switchOn) = (StarterUi.Picture("starter/switch_off", switchSize), StarterUi.Picture("starter/switch_on", switchSize));
         for (int i = 0; i < rows.Length; i++)
         {
             var (permission, label, checkMark) = rows[i];
             float y = 120 - i * 110;
-            var row = StarterUi.Placed(permission, root, new Vector2(0, y), new Vector2(640, 90));
-            StarterUi.Image(row, new Color(0.95f, 0.95f, 0.9f), raycastTarget: true);
+            var row = StarterUi.Placed(permission, root, new Vector2(0, y), rowSize);
+            StarterUi.Image(row, Color.White, rowPicture, raycastTarget: true);
             var toggle = row.SceneObject.AddComponent<UiToggle>();
-            StarterUi.Text(StarterUi.Placed("Label", row.Transform, new Vector2(-80, 0), new Vector2(420, 80)), label, 38, new Color(0.15f, 0.15f, 0.2f), TextAnchor.MiddleLeft);
-            var box = StarterUi.Placed("Box", row.Transform, new Vector2(250, 0), new Vector2(64, 64));
-            StarterUi.Image(box, new Color(0.3f, 0.3f, 0.35f));
-            var mark = StarterUi.Image(StarterUi.Placed(checkMark, box.Transform, Vector2.Zero, new Vector2(44, 44)), new Color(0.2f, 0.75f, 0.3f));
+            StarterUi.Text(StarterUi.Placed("Label", row.Transform, new Vector2(-80, 0), new Vector2(420, 80)), label, 38, StarterUi.Ink, TextAnchor.MiddleLeft);
+            // The switch: off, a grey track with its knob at the left; on, the green one drawn over it, knob at the right.
+            var box = StarterUi.Placed("Box", row.Transform, new Vector2(230, 0), switchSize);
+            StarterUi.Image(box, Color.White, switchOff);
+            var mark = StarterUi.Image(StarterUi.Placed(checkMark, box.Transform, Vector2.Zero, switchSize), Color.White, switchOn);
             toggle.Graphic = mark;
             toggle.SetIsOnWithoutNotify(StoredSettings.HasKey(TelqPermissionEditorConstStrings.HasPermissionKeyPrefix + permission));
             toggle.OnValueChanged += on => Store(permission, on);
         }
-        var back = StarterUi.Placed("Back", root, new Vector2(0, -250), new Vector2(320, 90));
-        StarterUi.Button(back, new Color(0.3f, 0.6f, 0.95f), null, Close);
-        StarterUi.Text(StarterUi.Placed("Label", back.Transform, Vector2.Zero, new Vector2(300, 80)), "Back", 40, Color.White);
+        var backSize = new Vector2(320, 90);
+        var back = StarterUi.Placed("Back", root, new Vector2(0, -250), backSize);
+        StarterUi.Button(back, Color.White, StarterUi.Picture("starter/button_blue", backSize), Close);
+        StarterUi.Text(StarterUi.Placed("Label", back.Transform, new Vector2(0, 4), new Vector2(300, 80)), "Back", 40, Color.White);
     }
 
     private static void Store(string permission, bool granted)

@@ -21,7 +21,9 @@ public static class LogoScenes
         var logo = new SceneObject("WumbleLogo");
         logo.Transform.Position = new Vector3(0, 0, 0);
         var complete = new SceneObject("LogoComplete", logo.Transform);
-        HubArt.AddSprite(complete, SceneArt.Restaurant.Sprite("hub/title_logo", 6.2f), 10).Enabled = false;
+        // The finished mark, the stars on their cream, fills the window and fades out in front of the game's logo.
+        complete.Transform.LocalPosition = new Vector3(0, 0, -1f);
+        HubArt.AddSprite(complete, SceneArt.Restaurant.Sprite("hub/maker_logo", 18f), 50).Enabled = false;
         var anim = logo.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         var clip = new AnimationClip("LogoIn");

@@ -71,20 +71,6 @@ public static class ParentLockLayout
     }
 
     /// <summary>A line of the game's texts in every script they use, centred on its place, an em of <paramref name="em"/> units.</summary>
-    private static MultiFontTextMesh Label(string name, Transform parent, Vector3 local, string text, float em, Color color, int maxChars)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = local;
-        o.AddComponent<MeshFilter>();
-        o.AddComponent<MeshRenderer>().SortingOrder = Order + 2;
-        var t = o.AddComponent<MultiFontTextMesh>();
-        t.fonts = GameTextFonts.ForGameTexts();
-        t.maxChars = maxChars;
-        t.anchor = 4;
-        t.scale = GameTextFonts.ScaleForEm(em);
-        t.color = color;
-        t.text = text;
-        t.Commit();
-        return t;
-    }
+    private static MultiFontTextMesh Label(string name, Transform parent, Vector3 local, string text, float em, Color color, int maxChars) =>
+        HubArt.Label(name, parent, local, text, em, color, maxChars, Order + 2);
 }

@@ -1,19 +1,21 @@
 using System.Numerics;
 using Engine;
 using Restaurant.Game.Kit.Art;
+using Restaurant.Game.Kit.Text;
 using Restaurant.Game.Kit.Touches;
 
 namespace Restaurant.Game.Hub.StickerBook;
 
 /// <summary>
-/// The sticker book's templates "main/BookPrefab" and "main/BookRewardPrefab": two pages, a console of four
-/// rewards, a trash bin and a back button, all on the book's layer 8 and seen by the book's own camera, far off
-/// to the side of any scene so nothing else is under its touches.
+/// The sticker book's templates "main/BookPrefab" and "main/BookRewardPrefab": an open book with its title and
+/// two pages, a sticker sheet holding four rewards, a trash bin and a back button, all on the book's layer 8 and
+/// seen by the book's own camera, far off to the side of any scene so nothing else is under its touches.
 /// </summary>
 public static class BookTemplates
 {
     public static readonly Vector3 BookPlace = new(1000f, 0f, 0f);
-    private const float PageWidth = 4.2f, PageStretch = 1.7f, StickerWidth = 1.2f;
+    private const float PageWidth = 4.2f, PageStretch = 1.7f, StickerWidth = 1.2f, CoverWidth = 9.4f, SheetWidth = 8.6f;
+    public const string TitleSnippet = "book_title";
     private const int Order = 500;
 
     private static readonly string[] StickerArt =
@@ -59,22 +61,22 @@ public static class BookTemplates
         cam.CullingMask = 1 << BookBehaviour.BookLayer;
 
         var pages = new SceneObject("SceneObject", root.Transform);
+        // The open book: its cover, spine and two pages in one picture, the drop areas lying on the pages.
+        var cover = new SceneObject("Book", pages.Transform);
+        cover.Transform.LocalPosition = new Vector3(0, 0.5f, 0.1f);
+        HubArt.AddSprite(cover, SceneArt.Restaurant.Sprite("hub/book_cover", CoverWidth), Order);
+        if (!LanguageManager.IsLoaded) LanguageManager.Load(App.SystemLanguage);
+        var title = HubArt.Label("Title", pages.Transform, new Vector3(0, 3.2f, -0.2f), TitleSnippet, 0.42f, Color.FromHex("#4A2B1A"), 40, Order + 2);
+        title.SceneObject.AddComponent<LanguageSnippet>();
         var page = SceneArt.Restaurant.Sprite("framework/popup_panel", PageWidth);
-        foreach (var (name, x) in new[] { ("Page1", -2.2f), ("Page2", 2.2f) })
-        {
-            var p = new SceneObject(name, pages.Transform);
-            p.Transform.LocalPosition = new Vector3(x, 0.55f, 0.1f);
-            p.Transform.LocalScale = new Vector3(1, PageStretch, 1);
-            HubArt.AddSprite(p, page, Order);
-        }
         var back = new SceneObject("backButton", pages.Transform);
         back.Transform.LocalPosition = new Vector3(-5.6f, 3.0f, -0.5f);
         var backSprite = SceneArt.Restaurant.Sprite("hub/back_button", 1.1f);
         HubArt.AddSprite(back, backSprite, Order + 20);
         HubArt.AddBox(back, backSprite);
         back.AddComponent<EngineInputDetectorBehaviour>();
-        // It leaves the book: no hint of what to do next.
-        TouchHint.Unlit(back);
+        // It leaves the book: the way to go only once there is nothing left to do in it.
+        TouchHint.LastResort(back);
 
         var pageSize = page.WorldSize;
         foreach (var (name, x) in new[] { ("area1", -2.2f), ("area2", 2.2f) })
@@ -87,6 +89,10 @@ public static class BookTemplates
 
         var console = new SceneObject("console", root.Transform);
         console.Transform.LocalPosition = new Vector3(0, -2.75f, -0.5f);
+        // The sheet the stickers wait on, a place on it for each, so they read as stickers to peel and drag.
+        var sheet = new SceneObject("StickerSheet", console.Transform);
+        sheet.Transform.LocalPosition = new Vector3(0, 0, 0.2f);
+        HubArt.AddSprite(sheet, SceneArt.Restaurant.Sprite("hub/sticker_sheet", SheetWidth), Order + 1);
         for (int i = 0; i < 4; i++)
         {
             var r = BuildSticker();

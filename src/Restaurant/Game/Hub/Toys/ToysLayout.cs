@@ -14,6 +14,7 @@ public static class ToysLayout
     private const string Dir = "hub/toys/";
     // In front of the walls and tables for the touch ray; drawn between the walls (0) and the tables (60).
     private const float ToyZ = 3.6f;
+    private const float HoleZ = 7.9f;
     // The wall's toys hang behind the seated customers (z 5), who are drawn over them, in front of the wall (8).
     private const float WallToyZ = 5.5f;
 
@@ -42,6 +43,7 @@ public static class ToysLayout
         foreach (var m in MouseFrames) yield return (Dir + m, 0.64f);
         yield return (Dir + "cheese_plate_full", 0.8f);
         yield return (Dir + "cheese_plate_empty", 0.8f);
+        yield return (Dir + "mouse_hole", 0.9f);
     }
 
     private static readonly string[] MouseFrames = { "mouse_run_0", "mouse_run_1", "mouse_grab_cheese", "mouse_run_cheese_0", "mouse_run_cheese_1" };
@@ -125,6 +127,13 @@ public static class ToysLayout
         const float hideX = 4.3f, plateX = 5.95f, grabX = 5.45f;
         var corner = new SceneObject("MouseCorner", parent);
         corner.Transform.Position = new Vector3(0, 0, ToyZ);
+
+        // The mouse's hole in the wall behind its plate, so the plate is plainly its dish and not a lost one.
+        var hole = new SceneObject("MouseHole", corner.Transform);
+        hole.Transform.Position = new Vector3(plateX + 0.05f, floorY - 0.02f, HoleZ);
+        var holeLook = hole.AddComponent<SpriteRenderer>();
+        holeLook.Sprite = Art("mouse_hole", 0.9f, new Vector2(60f, 106f));
+        holeLook.SortingOrder = 5;
 
         var plate = Toy("PlateOfCheese", corner.Transform, new Vector3(plateX, floorY + 0.24f, ToyZ));
         var full = Art("cheese_plate_full", 0.8f);

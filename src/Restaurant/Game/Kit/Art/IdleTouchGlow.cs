@@ -6,16 +6,21 @@ namespace Restaurant.Game.Kit.Art;
 
 /// <summary>
 /// Shows the child what can be touched next without words: after <see cref="idleSeconds"/> without a touch,
-/// everything touchable in the touch camera's view glows softly (an additive copy of its picture, pulsing).
+/// everything touchable in the touch camera's view glows softly: a warm light behind it and a brightening copy
+/// of its picture in front, pulsing together.
 /// Touchables are the live touch detectors with an enabled collider, and the objects a <see cref="TouchHint"/>
-/// marks. A drawing effect only: nothing moves and no rule changes.
+/// marks; a way out (a back button) glows only when nothing else can be touched. A drawing effect only:
+/// nothing moves and no rule changes.
 /// </summary>
 public sealed class IdleTouchGlow : Behaviour
 {
     public const string GlowName = "TouchGlow";
+    public const string HaloName = "TouchHalo";
+    private static readonly Color HaloColour = Color.FromHex("#FFD84A");
+    private static readonly RunScoped<HaloLook> haloLook = new();
 
     public float idleSeconds = 4f;
-    public float pulsePeriod = 1.4f;
+    public float pulsePeriod = 1.8f;
     public float strength = 0.4f;
 
     private struct Lit
@@ -23,6 +28,29 @@ public sealed class IdleTouchGlow : Behaviour
         public Behaviour target;
         public Renderer picture;
         public Renderer glow;
+        public SpriteRenderer halo;
+    }
+
+    // A soft round light, one texture for every halo of the run.
+    private sealed class HaloLook
+    {
+        public readonly Sprite sprite;
+
+        public HaloLook()
+        {
+            const int size = 64;
+            var t = new Texture2D(size, size, HaloName);
+            float r = size / 2f;
+            for (int x = 0; x < size; x++)
+                for (int y = 0; y < size; y++)
+                {
+                    float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                    float fall = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                    t.SetPixel(x, y, Color.White.WithAlpha(fall * fall * (3f - 2f * fall)));
+                }
+            t.Apply();
+            sprite = Sprite.Whole(t, size, HaloName);
+        }
     }
 
     private float lastTouch;
@@ -35,13 +63,6 @@ public sealed class IdleTouchGlow : Behaviour
 
     /// <summary>The scene's glow on an object of its own; the scene list adds one to every scene a child plays.</summary>
     public static IdleTouchGlow Add() => new SceneObject(nameof(IdleTouchGlow)).AddComponent<IdleTouchGlow>();
-
-    /// <summary>Whether <paramref name="target"/> (a detector or a hinted object) glows this frame.</summary>
-    public bool IsLit(Component target)
-    {
-        int i = IndexOf(target);
-        return i >= 0 && lits[i].glow.Enabled;
-    }
 
     // Once, before the first update: the idle time counts from the scene's start.
     protected override void Start() => lastTouch = Clock.Time;
@@ -56,39 +77,49 @@ public sealed class IdleTouchGlow : Behaviour
 
         detectorWalk.Clear();
         detectorWalk.AddRange(EngineInputDetectorBehaviour.instances);
+        int shown = 0;
         for (int i = 0; i < detectorWalk.Count; i++)
         {
             var d = detectorWalk[i];
-            if (!IsAlive(d)) continue;
-            var hint = d.GetComponent<TouchHint>();
-            Show(d, glow > 0 && (hint == null || hint.lit) && InView(d, camera, needsCollider: true));
+            if (!IsAlive(d) || IsLastResort(d)) continue;
+            if (Show(d, glow > 0 && InView(d, camera, needsCollider: true))) shown++;
         }
-        detectorWalk.Clear();
 
         hintWalk.Clear();
         hintWalk.AddRange(TouchHint.instances);
         for (int i = 0; i < hintWalk.Count; i++)
         {
             var h = hintWalk[i];
-            if (!IsAlive(h) || h.GetComponent<EngineInputDetectorBehaviour>() != null) continue;
-            Show(h, glow > 0 && h.lit && h.Enabled && InView(h, camera, needsCollider: false));
+            if (!IsAlive(h) || h.lastResort || h.GetComponent<EngineInputDetectorBehaviour>() != null) continue;
+            if (Show(h, glow > 0 && h.Enabled && InView(h, camera, needsCollider: false))) shown++;
         }
         hintWalk.Clear();
+
+        for (int i = 0; i < detectorWalk.Count; i++)
+        {
+            var d = detectorWalk[i];
+            if (IsAlive(d) && IsLastResort(d)) Show(d, glow > 0 && shown == 0 && InView(d, camera, needsCollider: true));
+        }
+        detectorWalk.Clear();
 
         // Targets gone with their scene or their step take their glow along.
         for (int i = lits.Count - 1; i >= 0; i--)
             if (!IsAlive(lits[i].target) || !IsAlive(lits[i].glow)) lits.RemoveAt(i);
     }
 
-    private void Show(Behaviour target, bool shown)
+    private static bool IsLastResort(EngineInputDetectorBehaviour d) => d.GetComponent<TouchHint>() is { lastResort: true };
+
+    /// <summary>Lights or darkens the target's glow; true when it shines.</summary>
+    private bool Show(Behaviour target, bool shown)
     {
         int i = IndexOf(target);
         if (i < 0)
         {
-            if (!shown) return;
+            if (!shown) return false;
             var picture = PictureOf(target);
-            if (picture == null) return;
-            lits.Add(new Lit { target = target, picture = picture, glow = MakeGlow(picture) });
+            if (picture == null) return false;
+            var made = MakeGlow(picture);
+            lits.Add(new Lit { target = target, picture = picture, glow = made, halo = MakeHalo(made) });
             i = lits.Count - 1;
         }
         var lit = lits[i];
@@ -98,16 +129,25 @@ public sealed class IdleTouchGlow : Behaviour
             Destroy(lit.glow.SceneObject);
             lit.picture = seen;
             lit.glow = MakeGlow(seen);
+            lit.halo = MakeHalo(lit.glow);
             lits[i] = lit;
         }
         var g = lit.glow;
-        if (!IsAlive(g)) return;
+        if (!IsAlive(g)) return false;
         g.Enabled = shown;
-        if (!shown) return;
+        lit.halo.Enabled = shown;
+        if (!shown) return false;
         var tint = Color.White.WithAlpha(glow);
+        Vector3 centre = default, size = default;
         if (g is SpriteRenderer gs && lit.picture is SpriteRenderer ps)
         {
             gs.Sprite = ps.Sprite; gs.FlipX = ps.FlipX; gs.FlipY = ps.FlipY; gs.Color = tint;
+            if (ps.Sprite is { } sprite)
+            {
+                var s = sprite.WorldSize;
+                centre = new Vector3((0.5f - sprite.Pivot.X) * s.X * (ps.FlipX ? -1 : 1), (0.5f - sprite.Pivot.Y) * s.Y * (ps.FlipY ? -1 : 1), 0);
+                size = new Vector3(s, 0);
+            }
         }
         else if (g is MeshRenderer gm && gm.SharedMaterial is { } m)
         {
@@ -115,7 +155,14 @@ public sealed class IdleTouchGlow : Behaviour
             var to = g.GetComponent<MeshFilter>();
             if (from != null && to != null) to.SharedMesh = from.SharedMesh;
             m.Color = tint;
+            if (from?.SharedMesh is { } mesh) { centre = mesh.Bounds.Center; size = mesh.Bounds.Size; }
         }
+        // A little wider than the picture all round, so a thin stick still has a light to be seen by.
+        var h = lit.halo.Transform;
+        h.LocalPosition = new Vector3(centre.X, centre.Y, 0.05f);
+        h.LocalScale = new Vector3(size.X * 1.2f + 0.8f, size.Y * 1.2f + 0.8f, 1f);
+        lit.halo.Color = HaloColour.WithAlpha(Math.Min(1f, glow * 2f));
+        return true;
     }
 
     private int IndexOf(Component target)
@@ -156,6 +203,19 @@ public sealed class IdleTouchGlow : Behaviour
         a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.Transform.Position.Z < b.Transform.Position.Z;
 
     private static Renderer? Drawn(SceneObject o) => (Renderer?)o.GetComponent<SpriteRenderer>() ?? o.GetComponent<MeshRenderer>();
+
+    // The light behind the picture, a child of its glow so both go together.
+    private static SpriteRenderer MakeHalo(Renderer glow)
+    {
+        var o = new SceneObject(HaloName, glow.Transform);
+        o.Layer = glow.SceneObject.Layer;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = haloLook.Value.sprite;
+        r.SortingLayer = glow.SortingLayer;
+        r.SortingOrder = glow.SortingOrder;
+        r.Enabled = false;
+        return r;
+    }
 
     // An additive copy just in front of the picture, on its layer (the sticker book's camera draws only its own).
     private static Renderer MakeGlow(Renderer picture)

@@ -52,4 +52,21 @@ public static class KitchenPointer
     {
         if (TryWorldPoint(t.Position.Z, out var p)) t.Position = p;
     }
+
+    /// <summary>
+    /// As <see cref="Follow"/>, then shifted back just as far as keeps the picture inside the main camera's view:
+    /// a long tool held near the window's edge stays whole on the screen, also once it is let go there.
+    /// </summary>
+    public static void FollowInView(Transform t, Renderer? picture)
+    {
+        Follow(t);
+        var camera = Camera.Main;
+        if (picture == null || camera == null) return;
+        var view = camera.ViewRect;
+        var b = picture.Bounds;
+        t.Position += new Vector3(Inside(b.Min.X, b.Max.X, view.X, view.XMax), Inside(b.Min.Y, b.Max.Y, view.Y, view.YMax), 0);
+    }
+
+    // The shift that brings [min, max] within [lo, hi]; a span wider than the view keeps its low end in.
+    private static float Inside(float min, float max, float lo, float hi) => min < lo ? lo - min : max > hi ? MathF.Max(hi - max, lo - min) : 0f;
 }

@@ -2,14 +2,22 @@ using Engine;
 
 namespace Telq.Base.TestMode.Services;
 
-/// <summary>The scene "testModePanel": the test-mode panel on its own, shown, with a demo answering its requests.</summary>
+/// <summary>The scene "testModePanel": the test-mode panel on its own, shown, with a demo answering its requests and a line saying how it docks.</summary>
 public static class TestModePanelScene
 {
     public const string Name = "testModePanel";
+    public const string Hint = "The test-mode panel is docked at the top edge.\nDrag it by a button to the left or right edge.";
 
     public static void Build(Scene scene)
     {
         DemoSceneCamera.Add("#8FD3FF");
+        // The panel docks half over an edge, so the scene says where it went and how to move it.
+        var hint = new SceneObject("Hint").AddComponent<TextMesh>();
+        hint.Text = Hint;
+        hint.FontSize = 3;
+        hint.Anchor = TextAnchor.MiddleCenter;
+        hint.Alignment = TextAlignment.Center;
+        hint.Color = Color.FromHex("#4A2B1A");
 
         TelqBaseTestModeControlsTemplate.Ensure(GameRuntime.Current.Resources);
         var panel = EngineObject.Instantiate(Resources.LoadTemplate(TelqBaseTestModeControlsTemplate.ResourcePath)!);

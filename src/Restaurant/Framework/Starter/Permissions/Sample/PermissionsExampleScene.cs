@@ -28,7 +28,9 @@ public static class PermissionsExampleScene
     };
 
     private const int Columns = 3;
-    private static readonly Vector2 ButtonSize = new(380, 72);
+    // Three columns that fit a 4:3 window, the first row below the back button.
+    private static readonly Vector2 ButtonSize = new(290, 64), Gap = new(12, 12);
+    private const float FirstRowY = 120;
 
     public static void Build(Scene scene)
     {
@@ -38,7 +40,7 @@ public static class PermissionsExampleScene
 
         var canvas = StarterUi.Canvas("Permissions Example", 10);
         var example = canvas.SceneObject.AddComponent<Example>();
-        var line = StarterUi.Placed("Result", canvas.Transform, new Vector2(0, 290), new Vector2(1200, 80));
+        var line = StarterUi.Placed("Result", canvas.Transform, new Vector2(0, 290), new Vector2(900, 80));
         StarterUi.Image(line, new Color(1f, 1f, 1f, 0.12f));
         example.txt = StarterUi.Text(line, "", 30, Color.White);
 
@@ -46,10 +48,10 @@ public static class PermissionsExampleScene
         {
             var (caption, click) = Buttons[i];
             int row = i / Columns, column = i % Columns;
-            var centre = new Vector2((column - 1) * (ButtonSize.X + 20), 180 - row * (ButtonSize.Y + 16));
+            var centre = new Vector2((column - 1) * (ButtonSize.X + Gap.X), FirstRowY - row * (ButtonSize.Y + Gap.Y));
             var at = StarterUi.Placed(caption, canvas.Transform, centre, ButtonSize);
             StarterUi.Button(at, Color.FromHex("#4A90E2"), null, () => click(example));
-            StarterUi.Text(StarterUi.Placed("Label", at.Transform, Vector2.Zero, ButtonSize), caption, 28, Color.White);
+            StarterUi.Text(StarterUi.Placed("Label", at.Transform, Vector2.Zero, ButtonSize), caption, 22, Color.White);
         }
     }
 }

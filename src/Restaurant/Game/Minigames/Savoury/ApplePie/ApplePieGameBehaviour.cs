@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Game.Kit.Art;
 using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Kit.Touches;
@@ -213,6 +214,7 @@ public sealed class ApplePieGameBehaviour : Behaviour
         Push(Transform.Find(ApplePieScene.CuttingApplePath), -hideDistance);
         cutLine = SceneObject.Find(ApplePieScene.CutLineName);
         cutLighting = SceneObject.Find(ApplePieScene.CutLightingName);
+        ShowCutHint(true);
         SetupCurrentCuttingLine();
     }
 
@@ -277,6 +279,11 @@ public sealed class ApplePieGameBehaviour : Behaviour
         return Vector2.Distance(L, new Vector2(a.X, a.Y)) < range && Vector2.Distance(R, new Vector2(b.X, b.Y)) < range;
     }
 
+    private void ShowCutHint(bool on)
+    {
+        if (cutLine?.GetComponent<TouchHint>() is { } hint) hint.Enabled = on;
+    }
+
     public void UpdateToNewCutLine()
     {
         currentCutIndex++;
@@ -289,6 +296,7 @@ public sealed class ApplePieGameBehaviour : Behaviour
         if (cutting != null) Destroy(cutting.SceneObject);
         Effect()?.Stop();
         state = AppleGameState.putApplePieceOnCake;
+        ShowCutHint(false);
         ShowPeelBg(false);
         var dish = Transform.Find(ApplePieScene.DishPath);
         var d = dish != null ? dish.Position : Vector3.Zero;

@@ -134,6 +134,8 @@ public static class ApplePieScene
         line.Sprite = SceneArt.Kitchen.Sprite("cooking/wok/cut_line_0", CutLineLength / 5f);
         line.Transform.Position = new Vector3(0, 0, ApplePieGameBehaviour.hideDistance);
         line.Transform.EulerAngles = new Vector3(0, 0, 90);
+        // Swiped, not touched on: the game turns the hint on for the cutting step.
+        line.SceneObject.AddComponent<TouchHint>().Enabled = false;
         var flash = new SceneObject(CutLightingName, root);
         flash.Transform.Position = new Vector3(0, 0, ApplePieGameBehaviour.hideDistance);
         flash.Transform.EulerAngles = new Vector3(0, 0, 90);

@@ -7,8 +7,8 @@ namespace Restaurant.Game.Minigames.Savoury.ScrambledEgg;
 
 /// <summary>
 /// The egg mass in the pan: it grows in as the egg is poured, and every time the spoon comes into it counts a
-/// stir. Every fifth stir turns on a piece of scrambled egg; every 30 (31 the first time) the mass shrinks,
-/// puffs and looks more cooked; the fifth such cycle cooks it.
+/// stir. Every fifth stir turns on a piece of scrambled egg, and every stir grows the pieces that are on;
+/// every 30 (31 the first time) the mass shrinks, puffs and looks more cooked; the fifth such cycle cooks it.
 /// </summary>
 public sealed class MainEggBehaviour : Behaviour
 {
@@ -87,6 +87,7 @@ public sealed class MainEggBehaviour : Behaviour
     /// <summary>One stir: the spoon came into the mass.</summary>
     public void OnStir()
     {
+        for (int i = 0; i < eggCount; i++) scrambledEggs[i].Grow();
         if (count % 5 == 0) SpawnScrambledEgg();
         if (count >= CycleStirs)
         {

@@ -35,8 +35,11 @@ public static class ScrambledEggScene
     public static readonly Vector3 BowlCentre = new(-1f, -3f, 10f);
     public static readonly Vector3 CookOrigin = new(60f, 0, 0);
     public static readonly Vector3 PanCentre = new(59f, -2.5f, 12f);
-    public static readonly Vector3 EggCentre = PanCentre + new Vector3(0, 0.3f, -0.5f);
+    /// <summary>The middle of the pan's mouth (the wok picture's inner ellipse), where the oil and the egg lie.</summary>
+    public static readonly Vector3 PanMouth = new(0.65f, 0.87f, 0);
+    public static readonly Vector3 EggCentre = PanCentre + PanMouth + new Vector3(0, 0, -0.5f);
     public const float EggRadius = 3f;
+    public const float EggWidth = 7f;
     public const float EggLength = 10f;
     /// <summary>Fewer than the 36 the stirring asks for: the last asks turn nothing on.</summary>
     public const int Pieces = 24;
@@ -111,7 +114,7 @@ public static class ScrambledEggScene
         panCapsule.Direction = 0;
         panCapsule.Radius = 2.6f;
         panCapsule.Height = 10f;
-        WokStageLayout.OilLayer(pan.Transform, new Vector3(0, 0.3f, -0.3f));
+        WokStageLayout.OilLayer(pan.Transform, PanMouth + new Vector3(0, 0, -0.3f));
         var smoke = WokStageLayout.Particles("EggSmoke", pan.Transform, new Vector3(0, 1.6f, -3f));
         smoke.Looping = true;
         smoke.EmissionRate = 3f;
@@ -146,9 +149,10 @@ public static class ScrambledEggScene
         var egg = new SceneObject("MainEgg", root);
         egg.Transform.Position = EggCentre;
         egg.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
-        var cooking = KitchenArt.Pictures("Cooking", 9f, null, SpriteWrapMode.Single,
+        // As wide as fits the pan's mouth, so no egg lies over its front rim.
+        var cooking = KitchenArt.Pictures("Cooking", EggWidth, null, SpriteWrapMode.Single,
             Art + "egg_mass_0", Art + "egg_mass_0", Art + "egg_mass_1", Art + "egg_mass_1", Art + "egg_mass_2", Art + "egg_mass_2");
-        var cooked = KitchenArt.Pictures("Cooked", 9f, null, SpriteWrapMode.Single, Art + "egg_cooked");
+        var cooked = KitchenArt.Pictures("Cooked", EggWidth, null, SpriteWrapMode.Single, Art + "egg_cooked");
         var look = egg.AddComponent<AnimatedSprite>();
         look.Library = new SpriteAnimation(cooking, cooked);
         look.Sprite = cooking.Frames[0];
@@ -166,7 +170,7 @@ public static class ScrambledEggScene
         {
             var o = new SceneObject("ScrambledEgg" + i, root);
             float a = i * 2.4f, r = 0.5f + (i % 6) * 0.55f;
-            o.Transform.Position = EggCentre + new Vector3(MathF.Cos(a) * r * 1.2f, MathF.Sin(a) * r * 0.45f, -0.1f - i * 0.001f);
+            o.Transform.Position = EggCentre + new Vector3(MathF.Cos(a) * r * 1.1f, MathF.Sin(a) * r * 0.32f, -0.1f - i * 0.001f);
             o.AddComponent<SpriteRenderer>().Sprite = piece;
             o.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.2f, 0.2f);
             WokStageLayout.Bubble(o.Transform, new Vector3(0.5f, 0.3f, -0.05f), bubbles);

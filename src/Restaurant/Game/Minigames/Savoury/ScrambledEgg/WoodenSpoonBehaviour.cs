@@ -22,6 +22,7 @@ public sealed class WoodenSpoonBehaviour : Behaviour
     public float headRadius = 0.7f;
 
     private List<GruloHandBehaviour> paws = new();
+    private Renderer? picture;
 
     // Once, before the first update.
     protected override void Start()
@@ -30,6 +31,7 @@ public sealed class WoodenSpoonBehaviour : Behaviour
         soundBehavior = FindObjectOfType<SoundBehavior>();
         head = Transform.Find(ScrambledEggScene.SpoonHeadName);
         paws = CookingTools.FindPaws();
+        picture = GetComponent<Renderer>();
     }
 
     public void OnTouch(object? touch)
@@ -38,7 +40,7 @@ public sealed class WoodenSpoonBehaviour : Behaviour
         CookingTools.detachFromGruloHand(Transform, ref isDetached, paws);
     }
 
-    // Every frame while dragged: follow the finger and sizzle.
+    // Every frame while dragged: follow the finger, the whole spoon kept in the view, and sizzle.
     protected override void Update()
     {
         if (!isDragged) return;
@@ -46,7 +48,7 @@ public sealed class WoodenSpoonBehaviour : Behaviour
         {
             if (egg != null && egg.IsEggCooked) movingTime = 2f;
             if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S035FRYEGG);
-            KitchenPointer.Follow(Transform);
+            KitchenPointer.FollowInView(Transform, picture);
         }
         else
         {

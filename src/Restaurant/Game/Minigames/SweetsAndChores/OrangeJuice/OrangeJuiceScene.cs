@@ -55,7 +55,7 @@ public static class OrangeJuiceScene
 
     private static void BuildCutting(Transform root)
     {
-        KitchenArt.Picture("CuttingKitchen", root, Art + "orange_background", 34f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("CuttingKitchen", root, Art + "orange_background", 34f, new Vector3(0, 0, 20));
         KitchenArt.Picture("Board", root, Art + "board", 12f, new Vector3(OrangePlace.X, OrangePlace.Y - 0.6f, 12f));
         new SceneObject(OrangeCuttingBehaviour.KnifePointName, root).Transform.LocalPosition = KnifePoint;
         new SceneObject(OrangeCuttingBehaviour.HandPointName, root).Transform.LocalPosition = HandPoint;
@@ -97,7 +97,7 @@ public static class OrangeJuiceScene
 
     private static void BuildSqueezing(Transform root)
     {
-        KitchenArt.Picture("SqueezeKitchen", root, Art + "squeeze_background", 34f, SqueezeCentre + new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("SqueezeKitchen", root, Art + "squeeze_background", 34f, SqueezeCentre + new Vector3(0, 0, 20));
 
         var juicer = new SceneObject("Juicer", root);
         juicer.Transform.LocalPosition = JuicerPlace;

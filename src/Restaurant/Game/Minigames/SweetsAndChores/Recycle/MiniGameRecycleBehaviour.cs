@@ -15,7 +15,7 @@ public sealed class MiniGameRecycleBehaviour : Behaviour
     public AudioClip? dropSatrClip;
     public Camera? recycleCamera;
 
-    // Once, before the first update: the boards go just beyond the edges of this window's view.
+    // Once, before the first update: the boards stand just beyond the edges of this window's view.
     protected override void Start() => placeSideBoards();
 
     public void placeSideBoards()
@@ -46,6 +46,7 @@ public sealed class MiniGameRecycleBehaviour : Behaviour
         var box = board?.GetComponent<BoxCollider>();
         if (board == null || box == null) return;
         var p = board.Transform.Position;
-        board.Transform.Position = new Vector3(edge + side * box.Bounds.Size.X, p.Y, p.Z);
+        // The board's inner face on the edge: a piece flung against it still lies wholly in view.
+        board.Transform.Position = new Vector3(edge + side * box.Bounds.Size.X / 2f, p.Y, p.Z);
     }
 }

@@ -59,7 +59,7 @@ public static class SetTheTableScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("SetTheTableMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#D9A066");
-        KitchenArt.Picture("DiningRoom", root.Transform, Art + "table_room", 33.6f, new Vector3(0, 0, 20));
+        KitchenArt.Backdrop("DiningRoom", root.Transform, Art + "table_room", 33.6f, new Vector3(0, 0, 20));
 
         BuildTable(root.Transform);
         BuildLeftovers(root.Transform);

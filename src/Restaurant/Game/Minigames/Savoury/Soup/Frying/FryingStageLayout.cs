@@ -24,6 +24,8 @@ public static class FryingStageLayout
     public const float PatRoom = 2.8f;
     public const float PatRadius = 0.8f;
     public const int MaskSize = 128, BrushSize = 32;
+    /// <summary>The share of the surface the melted butter is drawn on: the pan's floor, inside its rim.</summary>
+    public const float FloorShare = 0.85f;
     public static readonly Vector3 ShelfRest = new(0, 5.6f, 4f);
     public static readonly Vector3 PawRest = new(10.6f, 1.6f, 1f);
     public const int Pieces = 12;
@@ -76,10 +78,10 @@ public static class FryingStageLayout
     {
         var bg = new SceneObject(ButterSurface.BgName, pan);
         bg.Transform.LocalPosition = SurfaceCentre + new Vector3(0, 0, -0.5f);
-        var picture = Disc("butterArea", MaskSize, new Color(1f, 0.95f, 0.7f, 0.18f), Color.Clear);
+        var picture = Disc("butterArea", MaskSize, new Color(1f, 0.95f, 0.7f, 0.18f), Color.Clear, FloorShare);
         var mask = new Texture2D(MaskSize, MaskSize, ButterSurface.MaskTex);
         var brush = Disc("butterBrush", BrushSize, Color.Blue, Color.Clear);
-        var look = Disc("butterMeltLook", MaskSize, ButterSurface.MeltColour, Color.Clear);
+        var look = Disc("butterMeltLook", MaskSize, ButterSurface.MeltColour, Color.Clear, FloorShare);
         bg.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(new Vector2(SurfaceSize, SurfaceSize), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "butterBg");
         var material = new Material("butterBg", Material.MaskMeltShader) { MainTexture = picture };
         material.SetTexture(ButterSurface.MaskTex, mask);
@@ -170,14 +172,14 @@ public static class FryingStageLayout
     }
 
     /// <summary>A square texture with a filled disc.</summary>
-    public static Texture2D Disc(string name, int size, Color inside, Color outside)
+    public static Texture2D Disc(string name, int size, Color inside, Color outside, float share = 1f)
     {
         var t = new Texture2D(size, size, name);
-        float r = size / 2f;
+        float r = size / 2f * share;
         for (int x = 0; x < size; x++)
             for (int y = 0; y < size; y++)
             {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
                 t.SetPixel(x, y, dx * dx + dy * dy <= r * r ? inside : outside);
             }
         t.Apply();
