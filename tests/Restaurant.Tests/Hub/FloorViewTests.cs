@@ -85,4 +85,21 @@ public sealed class FloorViewTests
         Assert.Equal(y, Camera.Main!.Transform.Position.Y, 2);
         AssertFloorWhole(host, 2, $"back from the game at {w}x{h}");
     }
+
+    [Fact]
+    public void A_window_that_changes_shape_keeps_the_floor_at_rest_whole()
+    {
+        using var host = HubHost.InBuilding();
+        host.AdvanceSeconds(2.2f);
+        var scroll = host.FindComponent<BuildingScrollingBehaviour>()!;
+        scroll.GoToFloor(1);
+        host.AdvanceSeconds(1.2f);
+        foreach (var (w, h) in new[] { (1024, 768), (2560, 1080), (1280, 720) })
+        {
+            host.Runtime.Screen.SetSize(w, h);
+            host.StepFrames(2);
+            Assert.Equal(1, scroll.getCurrentFloor());
+            AssertFloorWhole(host, 1, $"resized to {w}x{h}");
+        }
+    }
 }
