@@ -91,8 +91,8 @@ self.Refresh();
 var cpuBefore = self.TotalProcessorTime;
 var threadsBefore = ThreadTimes.Read();
 var wall = Stopwatch.StartNew();
-long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 var sw = new Stopwatch();
+long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 for (int i = 0; i < measured; i++)
 {
     sw.Restart();
@@ -112,7 +112,7 @@ Console.WriteLine($"scene {scene}: {customers} customers, {rt.AllObjects.Count} 
 Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
 Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
-Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
+Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes ({alloc} in all)");
 Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
 if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");

@@ -37,8 +37,8 @@ internal static class SceneBench
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         var cpuBefore = self.TotalProcessorTime;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measured; i++)
         {
             sw.Restart();
@@ -50,7 +50,7 @@ internal static class SceneBench
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
         Array.Sort(times);
         Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
-        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
+        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes ({alloc} in all)");
         // The figure's name: the moment's name before its colon ("soup butter: ..." -> soup-butter).
         var tag = Tag(what);
         Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[(int)(measured * 0.99)]:F3}");
