@@ -22,8 +22,11 @@ public sealed class LogCopyKeptTests
         var lines = new LogLine[300];
         for (int i = 0; i < lines.Length; i++) lines[i] = new LogLine(LogType.Log, "line " + i, "", i);
         var log = new RunLog(false, Stream.Null);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Past the first writes, which may load and compile what writing uses.
         foreach (var l in lines) log.Write(l);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+            foreach (var l in lines) log.Write(l);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         log.KeepLimit = 4;
