@@ -46,6 +46,8 @@ if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 // --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
 if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
 if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
+// --hub: the eating scene and the sticker book (HubBench.cs).
+if (args.Contains("--hub")) return HubBench.Run(window, measured);
 // --soup: the corn soup's butter and pot steps (SoupBench.cs).
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");

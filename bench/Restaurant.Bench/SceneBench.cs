@@ -13,7 +13,9 @@ internal static class SceneBench
     // Long enough for tiered compilation and every pool the moment fills to settle.
     private const int Warmup = 1200;
 
-    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame) where TState : new()
+    /// <param name="beforeLoad">What the run's earlier scenes would have left (an order, stickers), set before the load.</param>
+    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame,
+        Action<GameRuntime>? beforeLoad = null) where TState : new()
     {
         var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-scene-" + Environment.ProcessId);
         using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
@@ -28,6 +30,7 @@ internal static class SceneBench
         // One delegate for the whole run: the method group passed each frame would allocate one every time.
         Action step = () => { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); };
 
+        beforeLoad?.Invoke(rt);
         rt.Scenes.Load(scene);
         step();
         var s = new TState();
@@ -74,9 +77,12 @@ internal static class SceneBench
     }
 
     /// <summary>The mouse pressed (once) and held at a world point of the scene's camera.</summary>
-    public static void Press(GameRuntime rt, Vector3 world)
+    public static void Press(GameRuntime rt, Vector3 world) => PressAt(rt, rt.WorldToScreen!(world));
+
+    /// <summary>The mouse pressed (once) and held at a screen point.</summary>
+    public static void PressAt(GameRuntime rt, Vector2 screen)
     {
-        rt.Input.MousePosition = rt.WorldToScreen!(world);
+        rt.Input.MousePosition = screen;
         if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
     }
 }
