@@ -47,16 +47,15 @@ public sealed class HostileBackEndTests : IDisposable
     public void Icon_and_picture_addresses_that_are_not_web_addresses_are_refused_and_no_local_file_is_copied()
     {
         var file = new Uri(secret).AbsoluteUri;
-        // As many as the panel holds; a bare path is tried as a picture's address below.
-        Icons(CP3Panel.Slots, new[] { "file:///etc/passwd", file, server.Prefix + "good?a" });
+        Icons(4, new[] { "file:///etc/passwd", "/etc/passwd", file, server.Prefix + "good?a" });
         int pictures = 0;
         CPDataManager.Instance.OnAboutUsBackendImagesLoaded += () => pictures++;
         CPDataManager.Instance.OnBackendDataReceived("{\"aboutUs\":{\"headerImage\":\"" + file + "\",\"newsletterBlock\":{\"frontImage\":\"/etc/passwd\"}}}");
 
         Assert.True(fw.StepUntil(() => loaded.Count > 0 && pictures > 0));
-        Assert.Equal(new[] { "app2" }, loaded[0].Keys.Select(i => i.appBundleId));
+        Assert.Equal(new[] { "app3" }, loaded[0].Keys.Select(i => i.appBundleId));
         Assert.Null(CPDataManager.Data!.aboutUs.headerSprite);
-        Assert.Equal(4, Refused());
+        Assert.Equal(5, Refused());
         foreach (var f in Directory.GetFiles(fw.Host.DataRoot, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain("root:x:0:0", File.ReadAllText(f));
     }

@@ -24,24 +24,29 @@ public sealed class TitleOverlayLayoutTests
 
     private static bool Inside(Rect inner, Rect outer) => inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
 
-    private static Dictionary<CP3IconData, byte[]> Icons()
+    private static Dictionary<CP3IconData, byte[]> Icons(int count)
     {
         var t = new Texture2D(4, 4);
         t.Fill(Color.FromHex("#3C8DDE"));
         var png = t.EncodePng();
         var d = new Dictionary<CP3IconData, byte[]>();
         string[] types = { "New", "Update", "None" };
-        for (int i = 0; i < types.Length; i++)
-            d[new CP3IconData { appBundleId = "app" + i, featureType = types[i], featureLabelText = types[i].ToUpperInvariant(), appStoreUrl = "https://store.example/" + i }] = png;
+        for (int i = 0; i < count; i++)
+        {
+            var type = types[i % types.Length];
+            d[new CP3IconData { appBundleId = "app" + i, featureType = type, featureLabelText = type.ToUpperInvariant(), appStoreUrl = "https://store.example/" + i }] = png;
+        }
         return d;
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_news_and_promotion_buttons_their_bubbles_and_the_app_icons_keep_off_the_title_sign_and_the_road(int w, int h)
+    [InlineData(1280, 720, 3)]
+    [InlineData(1280, 800, 3)]
+    [InlineData(1024, 768, 3)]
+    [InlineData(2560, 1080, 3)]
+    [InlineData(1024, 768, CP3Panel.Slots)]
+    [InlineData(2560, 1080, CP3Panel.Slots)]
+    public void The_news_and_promotion_buttons_their_bubbles_and_the_app_icons_keep_off_the_title_sign_and_the_road(int w, int h, int icons)
     {
         using var fw = new FrameworkHost(FrameworkHost.BothCrossPromotions, setup: rt => { SceneArt.Quality = 0.2f; rt.Screen.SetSize(w, h); });
         var host = fw.Host;
@@ -51,7 +56,7 @@ public sealed class TitleOverlayLayoutTests
         host.AdvanceSeconds(2.5f);
         CPDataManager.Instance.ProcessCPData(Pages, true);
         var panel = CP3Manager.Instance!.Panel!;
-        panel.RefreshPanel(Icons());
+        panel.RefreshPanel(Icons(icons));
         CPController.AnimateCrossPromotionIn();
         panel.TryAnimateInPanel(false);
         host.AdvanceSeconds(2f);
@@ -80,7 +85,7 @@ public sealed class TitleOverlayLayoutTests
         }
 
         Assert.Equal(CP3PanelAnimationController.PanelState.Showing, panel.State);
-        Assert.Equal(3, panel.ActiveIcons.Count);
+        Assert.Equal(icons, panel.ActiveIcons.Count);
         int badges = 0;
         foreach (var icon in panel.ActiveIcons)
         {
@@ -91,7 +96,7 @@ public sealed class TitleOverlayLayoutTests
             var badge = icon.BadgeTransform!.SceneObject.GetComponent<UiRect>()!.ScreenRect;
             Assert.True(Inside(badge, r), $"the badge at {badge} hangs off its icon {r} at {w}x{h}");
         }
-        Assert.Equal(2, badges);
+        Assert.Equal(icons - icons / 3, badges);
 
         int shown = 0;
         foreach (var root in new[] { "CPPromoManager", "CPNewsManager" })

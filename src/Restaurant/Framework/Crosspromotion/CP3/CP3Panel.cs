@@ -13,15 +13,16 @@ public sealed class CP3Panel : Behaviour
 {
     public const int SortOrder = 150;
     public const float IconSpacing = 175f, BoardMargin = 10f;
-    /// <summary>How many icons the shelf holds: no more are ever fetched, whatever the back end asks.</summary>
-    public const int Slots = 3;
+    /// <summary>How many icons the shelf holds, at the least scale: no more are ever fetched, whatever the back end asks.</summary>
+    public const int Slots = 4;
     /// <summary>
     /// The shelf's middle from the canvas's, and the scale its icons are drawn at. The title view's camera shows a
     /// world unit as 100 canvas units in every window shape, centred as the canvas is, so this place stays right of
     /// the title sign (which spans ±310 across and reaches 340 up), below the top and above the trees and the road.
+    /// Up to three icons show at the scale; more are drawn smaller to keep the shelf within its width.
     /// </summary>
     public static readonly Vector2 ShelfCentre = new(460, 200);
-    public const float ShelfScale = 0.5f;
+    public const float ShelfScale = 0.5f, ShelfWidth = 282f;
 
     public Transform? panelTransform;
     /// <summary>The board the icons stand on, sized to the icons shown, so the row reads as one shelf over the street.</summary>
@@ -135,7 +136,10 @@ public sealed class CP3Panel : Behaviour
         if (activePanelIcons.Count > iconDataDictionary.Count) activePanelIcons.RemoveRange(iconDataDictionary.Count, activePanelIcons.Count - iconDataDictionary.Count);
         int n = 0;
         float left = -(iconDataDictionary.Count - 1) * IconSpacing / 2f;
-        if (board != null) board.Rect.SizeDelta = new Vector2(iconDataDictionary.Count * IconSpacing + 2 * BoardMargin, CP3PanelIcon.Size + 2 * BoardMargin);
+        float width = iconDataDictionary.Count * IconSpacing + 2 * BoardMargin;
+        if (board != null) board.Rect.SizeDelta = new Vector2(width, CP3PanelIcon.Size + 2 * BoardMargin);
+        float scale = MathF.Min(ShelfScale, ShelfWidth / width);
+        if (PanelTransform.Parent is { } shelf) shelf.LocalScale = new Vector3(scale, scale, 1);
         foreach (var (data, bytes) in iconDataDictionary)
         {
             var icon = activePanelIcons[n];
