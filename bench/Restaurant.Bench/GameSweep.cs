@@ -3,7 +3,8 @@ using Restaurant.Game.Minigames.Savoury.Pizza;
 
 /// <summary>
 /// Every game's busiest moment in turn (--games), each after the same long warm-up: the sweets, the chores, the
-/// wok, the apple pie, the toast, the scrambled egg and both soup steps, and the pizza and oven as they open.
+/// wok, the apple pie, the toast, the scrambled egg and both soup steps, the pizza and oven as they open and at
+/// their busiest, the eating scene and the sticker book.
 /// --only a,b keeps the moments whose names start so.
 /// </summary>
 internal static class GameSweep
@@ -22,7 +23,10 @@ internal static class GameSweep
             ("egg", () => BreakfastBench.RunEgg(window, measured)),
             ("soup", () => SoupBench.Run(window, measured)),
             ("pizza", () => SceneBench.Measure<Idle>("pizza: the dough waiting", PizzaScene.Name, window, measured, (_, _, _) => { }, (_, _, _, step) => step())),
+            ("pizza", () => PizzaBench.RunSauce(window, measured)),
             ("oven", () => SceneBench.Measure<Idle>("oven: the oven waiting", OvenScene.Name, window, measured, (_, _, _) => { }, (_, _, _, step) => step())),
+            ("oven", () => PizzaBench.RunOven(window, measured)),
+            ("hub", () => HubBench.Run(window, measured)),
         };
         var wanted = only?.Split(',', StringSplitOptions.RemoveEmptyEntries);
         int failed = 0;

@@ -46,6 +46,8 @@ if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 // --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
 if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
 if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
+// --hub: the eating scene and the sticker book (HubBench.cs).
+if (args.Contains("--hub")) return HubBench.Run(window, measured);
 // --soup: the corn soup's butter and pot steps (SoupBench.cs).
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
@@ -91,8 +93,8 @@ self.Refresh();
 var cpuBefore = self.TotalProcessorTime;
 var threadsBefore = ThreadTimes.Read();
 var wall = Stopwatch.StartNew();
-long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 var sw = new Stopwatch();
+long allocBefore = GC.GetAllocatedBytesForCurrentThread();
 for (int i = 0; i < measured; i++)
 {
     sw.Restart();
@@ -112,7 +114,7 @@ Console.WriteLine($"scene {scene}: {customers} customers, {rt.AllObjects.Count} 
 Console.WriteLine($"load and first frame {loadMs:F0} ms");
 Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
 Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
-Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes");
+Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes ({alloc} in all)");
 Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
 if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");

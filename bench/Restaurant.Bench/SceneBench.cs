@@ -13,7 +13,9 @@ internal static class SceneBench
     // Long enough for tiered compilation and every pool the moment fills to settle.
     private const int Warmup = 1200;
 
-    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame) where TState : new()
+    /// <param name="beforeLoad">What the run's earlier scenes would have left (an order, stickers), set before the load.</param>
+    public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame,
+        Action<GameRuntime>? beforeLoad = null) where TState : new()
     {
         var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-scene-" + Environment.ProcessId);
         using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
@@ -28,6 +30,7 @@ internal static class SceneBench
         // One delegate for the whole run: the method group passed each frame would allocate one every time.
         Action step = () => { if (host != null) host.Step(1f / 60f); else rt.Frame(1f / 60f); };
 
+        beforeLoad?.Invoke(rt);
         rt.Scenes.Load(scene);
         step();
         var s = new TState();
@@ -37,8 +40,8 @@ internal static class SceneBench
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         var cpuBefore = self.TotalProcessorTime;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measured; i++)
         {
             sw.Restart();
@@ -50,7 +53,7 @@ internal static class SceneBench
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
         Array.Sort(times);
         Console.WriteLine($"{what}: {rt.AllObjects.Count} objects, {rt.RenderQueue.Count} draw items, {measured} frames, {(window ? "window" : "engine only")}");
-        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes");
+        Console.WriteLine($"  frame time median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms; allocated per frame: {alloc / (double)measured:F1} bytes ({alloc} in all)");
         // The figure's name: the moment's name before its colon ("soup butter: ..." -> soup-butter).
         var tag = Tag(what);
         Console.WriteLine($"figure {tag}-{(window ? "window" : "engine")}-p99-ms {times[(int)(measured * 0.99)]:F3}");
@@ -74,9 +77,12 @@ internal static class SceneBench
     }
 
     /// <summary>The mouse pressed (once) and held at a world point of the scene's camera.</summary>
-    public static void Press(GameRuntime rt, Vector3 world)
+    public static void Press(GameRuntime rt, Vector3 world) => PressAt(rt, rt.WorldToScreen!(world));
+
+    /// <summary>The mouse pressed (once) and held at a screen point.</summary>
+    public static void PressAt(GameRuntime rt, Vector2 screen)
     {
-        rt.Input.MousePosition = rt.WorldToScreen!(world);
+        rt.Input.MousePosition = screen;
         if (!rt.Input.GetMouseButton(0)) rt.Input.PressMouse(0);
     }
 }

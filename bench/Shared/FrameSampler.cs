@@ -9,8 +9,8 @@ internal static class FrameSampler
     {
         for (int i = 0; i < warmup; i++) step();
         var times = new double[measured];
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measured; i++)
         {
             sw.Restart();

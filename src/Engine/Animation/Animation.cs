@@ -9,8 +9,10 @@ public sealed class Animation : Behaviour
 {
     private readonly List<AnimationState> states = new();
     private readonly List<AnimationTarget> targets = new();
-    private readonly List<string> queue = new();
-    private readonly List<AnimationEvent> pendingEvents = new();
+    // Room made up front, so a first queued clip or event does not grow a list mid-game.
+    private readonly List<string> queue = new(4);
+    private readonly List<string> queueRest = new(4);
+    private readonly List<AnimationEvent> pendingEvents = new(4);
     private bool everPlayed;
 
     /// <summary>The clip <see cref="Play()"/> plays, and the one played when the object starts.</summary>
@@ -35,7 +37,20 @@ public sealed class Animation : Behaviour
     /// <summary>Once, before the first update: the default clip starts unless something was played already.</summary>
     protected override void Start()
     {
+        for (int i = 0; i < states.Count; i++) Prepare(states[i]);
         if (PlayAutomatically && !everPlayed && Clip != null) Play();
+    }
+
+    // Binding a clip's curves and the first call of a method by name allocate: both are done as the scene starts,
+    // not mid-game when a clip is first played. A clip whose objects are not all there yet binds when it plays.
+    private void Prepare(AnimationState s)
+    {
+        s.Bound ??= Bind(s.Clip, complete: true);
+        var events = s.Clip.Events;
+        var components = SceneObject.Components;
+        for (int e = 0; e < events.Count; e++)
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Behaviour) MessageDispatcher.Has(components[c].GetType(), events[e].FunctionName);
     }
 
     internal protected override void OnAttached() => SceneObject.Runtime.GetSystem<AnimationSystem>()?.Register(this);
@@ -48,6 +63,7 @@ public sealed class Animation : Behaviour
         RemoveClip(name);
         states.Add(new AnimationState(name, clip));
         Clip ??= clip;
+        if (started) Prepare(states[^1]);
     }
 
     public void RemoveClip(string name)
@@ -164,9 +180,10 @@ public sealed class Animation : Behaviour
         {
             var next = queue[0];
             queue.RemoveAt(0);
-            var keep = new List<string>(queue);
+            queueRest.Clear();
+            queueRest.AddRange(queue);
             Play(next);
-            queue.AddRange(keep);
+            queue.AddRange(queueRest);
         }
         bool any = false;
         for (int i = 0; i < states.Count; i++)
@@ -262,7 +279,7 @@ public sealed class Animation : Behaviour
 
     private void SampleState(AnimationState s)
     {
-        s.Bound ??= Bind(s.Clip);
+        s.Bound ??= Bind(s.Clip, complete: false)!;
         float t = s.LocalTime(ResolveWrap(s));
         var bound = s.Bound;
         for (int i = 0; i < bound.Length; i++)
@@ -295,16 +312,20 @@ public sealed class Animation : Behaviour
         return clip.Name;
     }
 
-    /// <summary>Resolves a clip's curves against this object once; curves whose object or member is missing are dropped.</summary>
-    private AnimationState.BoundCurve[] Bind(AnimationClip clip)
+    /// <summary>
+    /// Resolves a clip's curves against this object once; curves whose object or member is missing are dropped.
+    /// With <paramref name="complete"/>, a clip with anything missing is not bound yet (null), and nothing is logged.
+    /// </summary>
+    private AnimationState.BoundCurve[]? Bind(AnimationClip clip, bool complete)
     {
         var list = new List<AnimationState.BoundCurve>();
         foreach (var c in clip.Curves)
         {
             var t = c.Path.Length == 0 ? Transform : Transform.Find(c.Path);
-            if (t == null) { Log.Warning($"animation {clip.Name}: no object at {c.Path} under {SceneObject.Name}"); continue; }
-            var bound = BindOne(t, c);
-            if (bound.HasValue) list.Add(bound.Value);
+            var bound = t == null ? null : BindOne(t, c);
+            if (bound.HasValue) { list.Add(bound.Value); continue; }
+            if (complete) return null;
+            if (t == null) Log.Warning($"animation {clip.Name}: no object at {c.Path} under {SceneObject.Name}");
             else Log.Warning($"animation {clip.Name}: {c.ComponentType}.{c.PropertyName} not found at '{c.Path}'");
         }
         return list.ToArray();

@@ -21,12 +21,19 @@ internal abstract class AnimationTarget
 
     public void Apply()
     {
-        if (IsAlive) Write();
+        // A target no playing state touched keeps its value: clips are bound before they first play.
+        if (IsAlive && AnyTouched()) Write();
         Array.Clear(sum);
         Array.Clear(weight);
     }
 
     protected abstract void Write();
+
+    private bool AnyTouched()
+    {
+        for (int c = 0; c < weight.Length; c++) if (weight[c] > 0) return true;
+        return false;
+    }
 
     protected bool Touched(int c) => weight[c] > 0;
 

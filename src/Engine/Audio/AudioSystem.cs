@@ -20,8 +20,8 @@ public sealed class AudioSystem : EngineSystem
     private float listenerVolume = 1f;
     private float soundBus = 1f, musicBus = 1f;
 
-    /// <summary>Every sound started, oldest first.</summary>
-    public List<PlayedSound> Played { get; } = new();
+    /// <summary>Every sound started, oldest first; made whole up front, so a sound's start never grows it.</summary>
+    public List<PlayedSound> Played { get; } = new(PlayedLimit);
 
     /// <summary>The listener's volume over everything, 0 to 1.</summary>
     public float ListenerVolume { get => listenerVolume; set => listenerVolume = Math.Clamp(value, 0f, 1f); }

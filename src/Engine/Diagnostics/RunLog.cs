@@ -12,7 +12,9 @@ public sealed class RunLog : IDisposable
 {
     private static readonly UTF8Encoding utf8 = new(false);
     private readonly object gate = new();
-    private readonly List<LogLine> kept = new();
+    // The kept lines, a ring made whole up front so writing a line never grows it: the oldest at `first`.
+    private LogLine[] kept = new LogLine[DefaultKeepLimit];
+    private int first, keptCount;
     private readonly bool toConsole;
     private Stream? file;
     private byte[] encoded = new byte[1024];
@@ -47,17 +49,47 @@ public sealed class RunLog : IDisposable
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public event Action<LogLine>? LineWritten;
 
-    public int KeepLimit { get; set; } = 5000;
+    public const int DefaultKeepLimit = 5000;
+
+    public int KeepLimit
+    {
+        get { lock (gate) return kept.Length; }
+        set
+        {
+            lock (gate)
+            {
+                var lines = KeptLines();
+                kept = new LogLine[Math.Max(0, value)];
+                first = keptCount = 0;
+                for (int i = Math.Max(0, lines.Length - kept.Length); i < lines.Length; i++) Keep(lines[i]);
+            }
+        }
+    }
 
     /// <summary>A copy of the kept lines, oldest first (the most recent <see cref="KeepLimit"/>).</summary>
-    public IReadOnlyList<LogLine> Kept { get { lock (gate) return kept.ToArray(); } }
+    public IReadOnlyList<LogLine> Kept { get { lock (gate) return KeptLines(); } }
+
+    private LogLine[] KeptLines()
+    {
+        var lines = new LogLine[keptCount];
+        for (int i = 0; i < keptCount; i++) lines[i] = KeptAt(i);
+        return lines;
+    }
+
+    private LogLine KeptAt(int i) => kept[(first + i) % kept.Length];
+
+    private void Keep(LogLine line)
+    {
+        if (kept.Length == 0) return;
+        if (keptCount < kept.Length) kept[(first + keptCount++) % kept.Length] = line;
+        else { kept[first] = line; first = (first + 1) % kept.Length; }
+    }
 
     public void Write(LogLine line)
     {
         lock (gate)
         {
-            kept.Add(line);
-            if (kept.Count > KeepLimit) kept.RemoveRange(0, kept.Count - KeepLimit);
+            Keep(line);
             string text = Log.Text(line);
             if (toConsole)
             {
@@ -92,12 +124,16 @@ public sealed class RunLog : IDisposable
     /// <summary>Appends the kept lines, oldest first, to the caller's list; safe while other threads write.</summary>
     public void CopyKept(List<LogLine> into)
     {
-        lock (gate) into.AddRange(kept);
+        lock (gate)
+        {
+            into.EnsureCapacity(into.Count + keptCount);
+            for (int i = 0; i < keptCount; i++) into.Add(KeptAt(i));
+        }
     }
 
     public bool Contains(string fragment)
     {
-        lock (gate) { foreach (var l in kept) if (l.Message.Contains(fragment, StringComparison.Ordinal)) return true; }
+        lock (gate) { for (int i = 0; i < keptCount; i++) if (KeptAt(i).Message.Contains(fragment, StringComparison.Ordinal)) return true; }
         return false;
     }
 

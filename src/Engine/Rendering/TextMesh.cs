@@ -22,7 +22,13 @@ public sealed class TextMesh : Renderer
             value ??= "";
             if (value == text) return;
             text = value;
-            lines = value.Split('\n');
+            // One line (a clock, a score) changes in place: no array a change.
+            if (value.Contains('\n')) lines = value.Split('\n');
+            else
+            {
+                if (lines.Length != 1) lines = new string[1];
+                lines[0] = value;
+            }
         }
     }
 

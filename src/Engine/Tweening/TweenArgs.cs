@@ -42,6 +42,86 @@ public sealed class TweenArgs
 /// <summary>Typed reads of an argument table; numbers may come as any numeric type.</summary>
 internal static class TweenArgReader
 {
+    /// <summary>The table's settings for a tween of <paramref name="kind"/>, read once as it is started.</summary>
+    public static TweenSettings Read(IDictionary<string, object?> a, TweenKind kind)
+    {
+        var s = TweenSettings.Defaults;
+        s.Name = String(a, "name");
+        s.Delay = Float(a, "delay", 0);
+        s.Time = Float(a, "time", 1);
+        s.Speed = Float(a, "speed", 0);
+        s.Ease = Ease(a, Tween.DefaultEase);
+        s.Loop = Loop(a);
+        s.IsLocal = Bool(a, "islocal", false);
+        s.IgnoreTimeScale = Bool(a, "ignoretimescale", false);
+        if (kind == TweenKind.ValueTo) ReadValueEnds(a, ref s);
+        else
+        {
+            ReadGoal(Get(a, GoalKey(kind)), ref s);
+            ReadAxis(a, "x", 1, ref s);
+            ReadAxis(a, "y", 2, ref s);
+            ReadAxis(a, "z", 4, ref s);
+        }
+        s.OnStart = ReadCall(a, "onstart", Get(a, "onstartparams"));
+        s.OnUpdate = ReadCall(a, "onupdate", Get(a, "onupdateparams"));
+        s.OnComplete = ReadCall(a, "oncomplete", Get(a, "oncompleteparams"));
+        return s;
+    }
+
+    private static string GoalKey(TweenKind kind) => kind switch
+    {
+        TweenKind.MoveTo or TweenKind.MoveFrom => "position",
+        TweenKind.ScaleTo or TweenKind.ScaleFrom => "scale",
+        TweenKind.RotateTo or TweenKind.RotateFrom => "rotation",
+        _ => "amount",
+    };
+
+    private static void ReadGoal(object? v, ref TweenSettings s)
+    {
+        switch (v)
+        {
+            case Vector3 v3: s.Goal = v3; s.HasGoal = true; break;
+            case Vector2 v2: s.Goal = new Vector3(v2, 0); s.HasGoal = true; break;
+            case Transform t: s.GoalOf = t; break;
+            case SceneObject o: s.GoalOf = o.Transform; break;
+        }
+    }
+
+    private static void ReadAxis(IDictionary<string, object?> a, string key, byte bit, ref TweenSettings s)
+    {
+        if (ToFloat(Get(a, key)) is not { } v) return;
+        s.AxisMask |= bit;
+        if (bit == 1) s.Axes.X = v; else if (bit == 2) s.Axes.Y = v; else s.Axes.Z = v;
+    }
+
+    private static void ReadValueEnds(IDictionary<string, object?> a, ref TweenSettings s)
+    {
+        object? f = Get(a, "from"), t = Get(a, "to");
+        s.ValueKind = -1;
+        if (f is Color cf && t is Color ct) { s.ValueKind = 3; s.ValueFrom = new(cf.R, cf.G, cf.B, cf.A); s.ValueTo = new(ct.R, ct.G, ct.B, ct.A); }
+        else if (f is Vector3 v3f && t is Vector3 v3t) { s.ValueKind = 2; s.ValueFrom = new(v3f, 0); s.ValueTo = new(v3t, 0); }
+        else if (f is Vector2 v2f && t is Vector2 v2t) { s.ValueKind = 1; s.ValueFrom = new(v2f, 0, 0); s.ValueTo = new(v2t, 0, 0); }
+        else if (ToFloat(f) is { } ff && ToFloat(t) is { } ft) { s.ValueKind = 0; s.ValueFrom = new(ff, 0, 0, 0); s.ValueTo = new(ft, 0, 0, 0); }
+    }
+
+    private static TweenCall ReadCall(IDictionary<string, object?> a, string key, object? param)
+    {
+        var call = new TweenCall { Param = param };
+        switch (Get(a, key))
+        {
+            case string method: call.Method = method; break;
+            case Action act: call.Action = act; break;
+            case Action<object?> act1: call.Action = act1; break;
+            default: return default;
+        }
+        if (Get(a, key + "target") != null)
+        {
+            call.Target = Object(a, key + "target");
+            call.TargetUnusable = call.Target == null;
+        }
+        return call;
+    }
+
     public static bool Has(IDictionary<string, object?> a, string key) => Get(a, key) != null;
 
     public static object? Get(IDictionary<string, object?> a, string key)

@@ -1,63 +1,84 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>
 /// One running tween: a property of one object from a start to an end over a time. The start is read
 /// when the delay has passed, so a tween queued behind another starts from where that one left off.
+/// Tweens started through the typed calls are kept by the tween system and used again once they end.
 /// </summary>
 public sealed class TweenInstance
 {
-    private readonly IDictionary<string, object?> args;
+    internal TweenSettings settings;
     private Vector3 from, to, startValue;
-    private Color colorFrom, colorTo;
-    private int valueKind; // ValueTo: 0 float, 1 Vector2, 2 Vector3, 3 Color
     private bool reversed;
+    // Values handed to a by-name update method: one box per kind, rewritten each frame instead of boxed anew.
+    private object? floatBox, vector2Box, vector3Box, colorBox;
 
-    internal TweenInstance(SceneObject target, TweenKind kind, IDictionary<string, object?> args)
+    internal TweenInstance(SceneObject target, TweenKind kind, in TweenSettings settings, bool pooled)
+    {
+        Pooled = pooled;
+        Reset(target, kind, settings);
+    }
+
+    /// <summary>Made ready for a new tween: a kept instance is set up again here rather than made anew.</summary>
+    internal void Reset(SceneObject target, TweenKind kind, in TweenSettings s)
     {
         Target = target;
         Kind = kind;
-        this.args = args;
-        Name = TweenArgReader.String(args, "name");
-        Delay = TweenArgReader.Float(args, "delay", 0);
-        delayLeft = Delay;
-        Duration = TweenArgReader.Float(args, "time", 1);
-        Ease = TweenArgReader.Ease(args, Tween.DefaultEase);
-        Loop = TweenArgReader.Loop(args);
-        IsLocal = TweenArgReader.Bool(args, "islocal", false);
-        IgnoreTimeScale = TweenArgReader.Bool(args, "ignoretimescale", false);
-        Family = kind switch
-        {
-            TweenKind.MoveTo or TweenKind.MoveFrom or TweenKind.MoveBy => TweenFamily.Move,
-            TweenKind.ScaleTo or TweenKind.ScaleFrom or TweenKind.ScaleBy => TweenFamily.Scale,
-            TweenKind.RotateTo or TweenKind.RotateFrom or TweenKind.RotateBy => TweenFamily.Rotate,
-            TweenKind.PunchPosition => TweenFamily.PunchPosition,
-            TweenKind.PunchScale => TweenFamily.PunchScale,
-            TweenKind.ShakePosition => TweenFamily.ShakePosition,
-            _ => TweenFamily.Value,
-        };
+        settings = s;
+        from = to = startValue = default;
+        reversed = false;
+        Started = Finished = false;
+        elapsed = 0;
+        delayLeft = s.Delay;
+        Duration = s.Time;
+        Family = FamilyOf(kind);
     }
 
-    public SceneObject Target { get; }
-    public TweenKind Kind { get; }
-    public string? Name { get; }
-    public float Delay { get; }
-    public float Duration { get; private set; }
-    public EaseType Ease { get; }
-    public LoopType Loop { get; }
-    public bool IsLocal { get; }
-    public bool IgnoreTimeScale { get; }
+    public SceneObject Target { get; private set; } = null!;
+    public TweenKind Kind { get; private set; }
+    public string? Name => settings.Name;
+    public float Delay => settings.Delay;
+    public float Duration { get; internal set; }
+    public EaseType Ease => settings.Ease;
+    public LoopType Loop => settings.Loop;
+    public bool IsLocal => settings.IsLocal;
+    public bool IgnoreTimeScale => settings.IgnoreTimeScale;
     public bool Started { get; private set; }
     public bool Finished { get; private set; }
     /// <summary>Seconds since the delay ended, within the current cycle.</summary>
     public float Elapsed => (float)elapsed;
     // Double, so a tween of whole frames ends on its last frame rather than one later from float drift.
     private double elapsed;
-    private double delayLeft;
-    internal TweenFamily Family { get; }
+    internal double delayLeft;
+    internal TweenFamily Family { get; private set; }
+    /// <summary>Kept by the tween system for reuse once it ends.</summary>
+    internal bool Pooled { get; }
+    /// <summary>Counts the uses of a kept instance, so a handle to an earlier use reads as ended.</summary>
+    internal int Generation { get; private set; }
 
     internal void Kill() => Finished = true;
+
+    /// <summary>Drops what the ended tween held, so a kept instance keeps no object alive.</summary>
+    internal void Release()
+    {
+        Generation++;
+        settings = default;
+        Target = null!;
+    }
+
+    private static TweenFamily FamilyOf(TweenKind kind) => kind switch
+    {
+        TweenKind.MoveTo or TweenKind.MoveFrom or TweenKind.MoveBy => TweenFamily.Move,
+        TweenKind.ScaleTo or TweenKind.ScaleFrom or TweenKind.ScaleBy => TweenFamily.Scale,
+        TweenKind.RotateTo or TweenKind.RotateFrom or TweenKind.RotateBy => TweenFamily.Rotate,
+        TweenKind.PunchPosition => TweenFamily.PunchPosition,
+        TweenKind.PunchScale => TweenFamily.PunchScale,
+        TweenKind.ShakePosition => TweenFamily.ShakePosition,
+        _ => TweenFamily.Value,
+    };
 
     /// <summary>Moves the tween on by <paramref name="dt"/>; <paramref name="fresh"/> on the frame it was made (no time passes).</summary>
     internal void Step(float dt, bool fresh, TweenSystem system)
@@ -76,9 +97,9 @@ public sealed class TweenInstance
         float p = Duration <= 0 ? 1 : (float)Math.Min(1, elapsed / Duration);
         ApplyAt(p);
         if (Finished) return;
-        Callback("onupdate", UpdateValue(p));
+        if (settings.OnUpdate.IsSet) CallUpdate(p);
         if (p < 1 || Finished) return;
-        Callback("oncomplete", TweenArgReader.Get(args, "oncompleteparams"));
+        Callback(settings.OnComplete, settings.OnComplete.Param);
         if (Loop == LoopType.None || Finished) { Finished = true; return; }
         elapsed = 0;
         if (Loop == LoopType.PingPong) reversed = !reversed;
@@ -106,36 +127,30 @@ public sealed class TweenInstance
                 break;
         }
         from = startValue;
+        ref readonly var s = ref settings;
         switch (Kind)
         {
-            case TweenKind.MoveTo: to = Target3("position", static x => x.Position, startValue); break;
-            case TweenKind.MoveFrom: to = startValue; from = Target3("position", static x => x.Position, startValue); break;
+            case TweenKind.MoveTo: to = s.GoalOr(startValue, static x => x.Position); break;
+            case TweenKind.MoveFrom: to = startValue; from = s.GoalOr(startValue, static x => x.Position); break;
             case TweenKind.MoveBy: to = startValue + Amount(); break;
-            case TweenKind.ScaleTo: to = Target3("scale", static x => x.LocalScale, startValue); break;
-            case TweenKind.ScaleFrom: to = startValue; from = Target3("scale", static x => x.LocalScale, startValue); break;
-            case TweenKind.ScaleBy: to = startValue * Target3("amount", static x => x.LocalScale, Vector3.One); break;
-            case TweenKind.RotateTo: to = NearestAngles(startValue, Target3("rotation", static x => x.EulerAngles, startValue)); break;
-            case TweenKind.RotateFrom: to = startValue; from = NearestAngles(startValue, Target3("rotation", static x => x.EulerAngles, startValue)); break;
+            case TweenKind.ScaleTo: to = s.GoalOr(startValue, static x => x.LocalScale); break;
+            case TweenKind.ScaleFrom: to = startValue; from = s.GoalOr(startValue, static x => x.LocalScale); break;
+            case TweenKind.ScaleBy: to = startValue * s.GoalOr(Vector3.One, static x => x.LocalScale); break;
+            case TweenKind.RotateTo: to = NearestAngles(startValue, s.GoalOr(startValue, static x => x.EulerAngles)); break;
+            case TweenKind.RotateFrom: to = startValue; from = NearestAngles(startValue, s.GoalOr(startValue, static x => x.EulerAngles)); break;
             case TweenKind.RotateBy: to = startValue + Amount() * 360f; break;
-            case TweenKind.ValueTo: StartValue(); break;
+            case TweenKind.ValueTo:
+                if (s.ValueKind < 0)
+                {
+                    Log.Error($"tween ValueTo on {Target.Name}: 'from' and 'to' must both be numbers, Vector2, Vector3 or Color");
+                    Finished = true;
+                    return;
+                }
+                break;
             default: to = Amount(); break; // punch and shake: the strength per axis
         }
-        float speed = TweenArgReader.Float(args, "speed", 0);
-        if (speed > 0 && Family != TweenFamily.Value) Duration = Vector3.Distance(from, to) / speed;
-        Callback("onstart", TweenArgReader.Get(args, "onstartparams"));
-    }
-
-    private void StartValue()
-    {
-        object? f = TweenArgReader.Get(args, "from"), t = TweenArgReader.Get(args, "to");
-        if (f is Color cf && t is Color ct) { valueKind = 3; colorFrom = cf; colorTo = ct; return; }
-        if (f is Vector3 v3f && t is Vector3 v3t) { valueKind = 2; from = v3f; to = v3t; return; }
-        if (f is Vector2 v2f && t is Vector2 v2t) { valueKind = 1; from = new(v2f, 0); to = new(v2t, 0); return; }
-        var ff = TweenArgReader.ToFloat(f);
-        var ft = TweenArgReader.ToFloat(t);
-        if (ff.HasValue && ft.HasValue) { valueKind = 0; from = new(ff.Value, 0, 0); to = new(ft.Value, 0, 0); return; }
-        Log.Error($"tween ValueTo on {Target.Name}: 'from' and 'to' must both be numbers, Vector2, Vector3 or Color");
-        Finished = true;
+        if (s.Speed > 0 && Family != TweenFamily.Value) Duration = Vector3.Distance(from, to) / s.Speed;
+        Callback(s.OnStart, s.OnStart.Param);
     }
 
     private void ApplyAt(float p)
@@ -171,33 +186,53 @@ public sealed class TweenInstance
         }
     }
 
-    private object? UpdateValue(float p)
+    /// <summary>The update callback: a value tween hands over its value, typed to a delegate that takes it.</summary>
+    private void CallUpdate(float p)
     {
-        if (Family != TweenFamily.Value) return TweenArgReader.Get(args, "onupdateparams");
+        ref readonly var call = ref settings.OnUpdate;
+        if (Family != TweenFamily.Value) { Callback(call, call.Param); return; }
         float e = Easing.Evaluate(Ease, reversed ? 1 - p : p);
-        return valueKind switch
-        {
-            0 => from.X + (to.X - from.X) * e,
-            1 => new Vector2(from.X + (to.X - from.X) * e, from.Y + (to.Y - from.Y) * e),
-            2 => from + (to - from) * e,
-            _ => new Color(colorFrom.R + (colorTo.R - colorFrom.R) * e, colorFrom.G + (colorTo.G - colorFrom.G) * e,
-                           colorFrom.B + (colorTo.B - colorFrom.B) * e, colorFrom.A + (colorTo.A - colorFrom.A) * e),
-        };
-    }
-
-    /// <summary>Calls a named method (or a delegate) given under <paramref name="key"/>; its target defaults to the tweened object.</summary>
-    private void Callback(string key, object? arg)
-    {
-        var handler = TweenArgReader.Get(args, key);
-        if (handler == null) return;
+        var v = settings.ValueFrom + (settings.ValueTo - settings.ValueFrom) * e;
         try
         {
-            switch (handler)
+            switch (call.Action)
             {
-                case string method:
-                    var target = TweenArgReader.Get(args, key + "target") == null ? Target : TweenArgReader.Object(args, key + "target");
-                    if (target != null && !target.IsDestroyed) target.SendMessage(method, arg);
-                    break;
+                case Action<float> f: f(v.X); return;
+                case Action<Vector2> f2: f2(new Vector2(v.X, v.Y)); return;
+                case Action<Vector3> f3: f3(new Vector3(v.X, v.Y, v.Z)); return;
+                case Action<Color> fc: fc(new Color(v.X, v.Y, v.Z, v.W)); return;
+            }
+        }
+        catch (Exception ex) { Log.Exception(ex, Target); return; }
+        Callback(call, Boxed(v));
+    }
+
+    private object Boxed(Vector4 v)
+    {
+        switch (settings.ValueKind)
+        {
+            case 0: floatBox ??= 0f; Unsafe.Unbox<float>(floatBox) = v.X; return floatBox;
+            case 1: vector2Box ??= Vector2.Zero; Unsafe.Unbox<Vector2>(vector2Box) = new Vector2(v.X, v.Y); return vector2Box;
+            case 2: vector3Box ??= Vector3.Zero; Unsafe.Unbox<Vector3>(vector3Box) = new Vector3(v.X, v.Y, v.Z); return vector3Box;
+            default: colorBox ??= Color.Clear; Unsafe.Unbox<Color>(colorBox) = new Color(v.X, v.Y, v.Z, v.W); return colorBox;
+        }
+    }
+
+    /// <summary>Calls a named method (or a delegate); its target defaults to the tweened object.</summary>
+    private void Callback(in TweenCall call, object? arg)
+    {
+        if (!call.IsSet) return;
+        try
+        {
+            if (call.Method != null)
+            {
+                if (call.TargetUnusable) return;
+                var target = call.Target ?? Target;
+                if (!target.IsDestroyed) target.SendMessage(call.Method, arg);
+                return;
+            }
+            switch (call.Action)
+            {
                 case Action a: a(); break;
                 case Action<object?> a1: a1(arg); break;
             }
@@ -205,18 +240,7 @@ public sealed class TweenInstance
         catch (Exception ex) { Log.Exception(ex, Target); }
     }
 
-    /// <summary>The target vector from a full value, or per axis from "x", "y", "z" over the start.</summary>
-    private Vector3 Target3(string key, Func<Transform, Vector3> ofTransform, Vector3 start)
-    {
-        var v = TweenArgReader.Vector(args, key, ofTransform) ?? start;
-        return new Vector3(TweenArgReader.Float(args, "x", v.X), TweenArgReader.Float(args, "y", v.Y), TweenArgReader.Float(args, "z", v.Z));
-    }
-
-    private Vector3 Amount()
-    {
-        var v = TweenArgReader.Vector(args, "amount", static x => x.LocalPosition) ?? Vector3.Zero;
-        return new Vector3(TweenArgReader.Float(args, "x", v.X), TweenArgReader.Float(args, "y", v.Y), TweenArgReader.Float(args, "z", v.Z));
-    }
+    private Vector3 Amount() => settings.GoalOr(Vector3.Zero, static x => x.LocalPosition);
 
     /// <summary>Each target angle moved by whole turns to lie within 180 degrees of the start: the short way round.</summary>
     private static Vector3 NearestAngles(Vector3 start, Vector3 target)

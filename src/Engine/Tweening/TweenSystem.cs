@@ -1,16 +1,29 @@
 namespace Engine;
 
-/// <summary>Runs every tween after the behaviours' updates; tweens of destroyed objects end without callbacks.</summary>
+/// <summary>
+/// Runs every tween after the behaviours' updates; tweens of destroyed objects end without callbacks. Ended
+/// tweens of the typed calls are kept and set up again for later ones, so starting a tween allocates nothing
+/// once as many have run at a time as will.
+/// </summary>
 public sealed class TweenSystem : EngineSystem
 {
     private readonly List<TweenInstance> tweens = new();
     private readonly List<TweenInstance> fresh = new();
+    private readonly Stack<TweenInstance> spare = new();
 
     public int Count => tweens.Count + fresh.Count;
 
     internal TweenInstance Add(TweenInstance t)
     {
         fresh.Add(t);
+        return t;
+    }
+
+    /// <summary>A kept instance set up for a new tween, or a new one when none is spare.</summary>
+    internal TweenInstance Take(SceneObject target, TweenKind kind, in TweenSettings settings)
+    {
+        if (!spare.TryPop(out var t)) return new TweenInstance(target, kind, settings, pooled: true);
+        t.Reset(target, kind, settings);
         return t;
     }
 
@@ -31,19 +44,34 @@ public sealed class TweenSystem : EngineSystem
             StepOne(t, dt, udt, true);
         }
         fresh.Clear();
-        tweens.RemoveAll(static t => t.Finished);
+        RemoveFinished();
     }
 
-    public override void OnShutdown() { tweens.Clear(); fresh.Clear(); }
+    public override void OnShutdown() { tweens.Clear(); fresh.Clear(); spare.Clear(); }
 
-    private static void StepOne(TweenInstance t, float dt, float udt, bool isFresh)
+    /// <summary>Drops ended tweens in order, keeping the typed ones' instances for reuse.</summary>
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.Finished) { tweens[kept++] = t; continue; }
+            if (!t.Pooled) continue;
+            t.Release();
+            spare.Push(t);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    private void StepOne(TweenInstance t, float dt, float udt, bool isFresh)
     {
         if (t.Finished) return;
         var o = t.Target;
         if (o.IsDestroyed || o.IsDestroyRequested) { t.Kill(); return; }
         // A tween waits while its object is inactive and goes on when it is active again.
         if (!o.ActiveInHierarchy) return;
-        t.Step(t.IgnoreTimeScale ? udt : dt, isFresh, GameRuntime.Current.GetSystem<TweenSystem>()!);
+        t.Step(t.IgnoreTimeScale ? udt : dt, isFresh, this);
     }
 
     /// <summary>A starting tween replaces the running tweens of the same family on its object (they end without callbacks).</summary>

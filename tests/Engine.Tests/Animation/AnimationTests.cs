@@ -10,6 +10,13 @@ public sealed class EventRecorder : Behaviour
 }
 
 /// <summary>Stands in for another engine part's renderer: bound only through its type and property names.</summary>
+/// <summary>Counts the events it receives, without allocating.</summary>
+public sealed class TickCounter : Behaviour
+{
+    public int Ticks;
+    public void Tick() => Ticks++;
+}
+
 public sealed class FakeRenderer : Component
 {
     public Color Color { get; set; } = Color.White;
@@ -210,5 +217,45 @@ public class AnimationTests
         EngineObject.Destroy(obj);
         host.StepFrames(30);
         Assert.Single(rec.Calls);
+    }
+
+    [Fact]
+    public void ClipsFirstPlayedLongAfterTheStartAllocateNothing()
+    {
+        using var host = new HeadlessHost(EngineSetup.InstallSystems);
+        var root = new SceneObject("root");
+        var eye = new SceneObject("Eye", root.Transform);
+        var r = eye.AddComponent<FakeRenderer>();
+        var counter = root.AddComponent<TickCounter>();
+        var blink = new AnimationClip("blink", WrapMode.Once)
+            .SetCurve("Eye", nameof(FakeRenderer), AnimatedProperty.ColorA, "Color", AnimationCurve.Linear(0, 1, 0.5f, 0))
+            .SetCurve("Eye", AnimatedProperty.ScaleY, AnimationCurve.Linear(0, 1, 0.5f, 0.2f))
+            .AddEvent(0.25f, "Tick");
+        var nod = MoveX("nod", WrapMode.Once, 0.5f).AddEvent(0.4f, "Tick");
+        var anim = root.AddComponent<Engine.Animation>();
+        anim.PlayAutomatically = false;
+        anim.AddClip(blink);
+        anim.AddClip(nod);
+        host.StepFrames(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        anim.Play("blink");
+        anim.PlayQueued("nod");
+        host.StepFrames(90);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, counter.Ticks);
+        Assert.Equal(0, r.Color.A, 2);
+        Assert.Equal(10, root.Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void AClipWhoseObjectIsMadeAfterTheStartStillBindsWhenItPlays()
+    {
+        var (host, obj, anim, _) = Make(new AnimationClip("late", WrapMode.Once).SetCurve("Arm", AnimatedProperty.PositionY, AnimationCurve.Linear(0, 0, 1, 4)));
+        using var _h = host;
+        var arm = new SceneObject("Arm", obj.Transform);
+        anim.Play("late");
+        host.StepFrames(1 + 30);
+        Assert.Equal(2, arm.Transform.LocalPosition.Y, 2);
     }
 }

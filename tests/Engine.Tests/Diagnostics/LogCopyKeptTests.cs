@@ -15,4 +15,29 @@ public sealed class LogCopyKeptTests
         Assert.Equal(["already", "one", "two"], into.Select(l => l.Message));
         Assert.Equal(LogType.Warning, into[2].Type);
     }
+
+    [Fact]
+    public void Writing_allocates_nothing_and_a_full_log_keeps_its_newest_lines_in_order()
+    {
+        var lines = new LogLine[300];
+        for (int i = 0; i < lines.Length; i++) lines[i] = new LogLine(LogType.Log, "line " + i, "", i);
+        var log = new RunLog(false, Stream.Null);
+        // Past the first writes, which may load and compile what writing uses.
+        foreach (var l in lines) log.Write(l);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+            foreach (var l in lines) log.Write(l);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        log.KeepLimit = 4;
+        Assert.Equal(["line 296", "line 297", "line 298", "line 299"], log.Kept.Select(l => l.Message));
+        for (int i = 0; i < 6; i++) log.Write(lines[i]);
+        Assert.Equal(["line 2", "line 3", "line 4", "line 5"], log.Kept.Select(l => l.Message));
+        Assert.True(log.Contains("line 5") && !log.Contains("line 1"));
+        log.KeepLimit = 5;
+        log.Write(lines[9]);
+        var into = new List<LogLine>();
+        log.CopyKept(into);
+        Assert.Equal(["line 2", "line 3", "line 4", "line 5", "line 9"], into.Select(l => l.Message));
+    }
 }

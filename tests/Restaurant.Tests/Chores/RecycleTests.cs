@@ -214,7 +214,7 @@ public class RecycleTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_side_boards_stand_just_beyond_the_visible_width_and_every_flung_piece_lies_wholly_in_view(int seed)
+    public void The_side_boards_stand_just_beyond_the_visible_width_and_every_flung_piece_lies_wholly_in_view_resting_on_what_is_drawn_under_it(int seed)
     {
         using var host = ChoreHost.Create();
         GameRandom.Seed(seed);
@@ -232,5 +232,66 @@ public class RecycleTests
             var drawn = p.GetComponentInChildren<Renderer>()!.Bounds;
             Assert.True(drawn.Min.X >= -h - 0.05f && drawn.Max.X <= h + 0.05f, $"{p.SceneObject.Name} is drawn from {drawn.Min.X} to {drawn.Max.X}, past the view's edges at ±{h}");
         }
+        var profiles = Pieces(host).Select(DrawnOutline).ToList();
+        foreach (var p in profiles)
+        {
+            float gap = p.Gap(RecycleScene.FloorTop, profiles);
+            Assert.True(MathF.Abs(gap) <= RestingTolerance, $"{p.Name} (seed {seed}) rests {gap:0.###} units above what is drawn under it");
+        }
+    }
+
+    // Two screen pixels at 720 lines (50 a unit), and a raster pixel of the picture each side.
+    private const float RestingTolerance = 0.04f + 2f / DrawnPixelsPerUnit;
+    private const float DrawnPixelsPerUnit = 50f;
+
+    /// <summary>A piece's drawn pixels (at least half covered) in world columns: their lowest and highest point in each.</summary>
+    private sealed record DrawnColumns(string Name, float X0, float Step, float[] Bottom, float[] Top)
+    {
+        public float? TopAt(float x)
+        {
+            int i = (int)MathF.Floor((x - X0) / Step);
+            return i >= 0 && i < Top.Length && !float.IsNaN(Top[i]) ? Top[i] : null;
+        }
+
+        /// <summary>How far the piece hangs above the floor or the drawn top of another piece, at its lowest column; negative when it sinks in.</summary>
+        public float Gap(float floor, IEnumerable<DrawnColumns> others)
+        {
+            float best = float.PositiveInfinity;
+            for (int i = 0; i < Bottom.Length; i++)
+            {
+                if (float.IsNaN(Bottom[i])) continue;
+                float x = X0 + (i + 0.5f) * Step, under = floor;
+                foreach (var o in others)
+                    if (o != this && o.TopAt(x) is { } top && top <= Bottom[i] + RestingTolerance) under = MathF.Max(under, top);
+                float gap = Bottom[i] - under;
+                if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
+            }
+            return best;
+        }
+    }
+
+    private static DrawnColumns DrawnOutline(WasteBehaviour piece)
+    {
+        var shown = piece.GetComponent<SpriteRenderer>()!.Sprite!;
+        var path = RecycleScene.Art + piece.SceneObject.Name["Waste_".Length..];
+        var size = shown.WorldSize;
+        var raster = ArtLibrary.Texture(path, DrawnPixelsPerUnit * size.X / ArtLibrary.Current.NaturalSize(path).Width);
+        var px = raster.Pixels;
+        var at = piece.Transform.Position;
+        float step = size.X / raster.Width, rowHeight = size.Y / raster.Height;
+        float x0 = at.X - shown.Pivot.X * size.X, y0 = at.Y - shown.Pivot.Y * size.Y;
+        var bottom = new float[raster.Width];
+        var top = new float[raster.Width];
+        for (int x = 0; x < raster.Width; x++)
+        {
+            bottom[x] = top[x] = float.NaN;
+            for (int y = 0; y < raster.Height; y++)
+            {
+                if (px[(y * raster.Width + x) * 4 + 3] < 128) continue;
+                if (float.IsNaN(bottom[x])) bottom[x] = y0 + y * rowHeight;
+                top[x] = y0 + (y + 1) * rowHeight;
+            }
+        }
+        return new DrawnColumns(piece.SceneObject.Name, x0, step, bottom, top);
     }
 }

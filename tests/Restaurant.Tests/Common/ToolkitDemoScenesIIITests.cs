@@ -41,6 +41,50 @@ public class ToolkitDemoScenesIIITests
         Assert.Equal(y0, card.Transform.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_menu_card_shows_only_through_its_window_and_a_press_beside_it_leaves_it_alone(int w, int h)
+    {
+        using var host = Start(KineticScrollDemoScene.Name);
+        host.Runtime.Screen.SetSize(w, h);
+        host.StepFrames(2);
+        var window = host.Find("Menu Window")!.GetComponent<ClipView>()!;
+        var cam = Camera.Main!;
+        var p = window.Transform.Position;
+        var low = cam.WorldToScreenPoint(p - new Vector3(window.size * 0.5f, 0));
+        var high = cam.WorldToScreenPoint(p + new Vector3(window.size * 0.5f, 0));
+
+        // The dishes in the window are drawn, each cut at its edges; the rest of the list is not drawn at all.
+        var q = host.Runtime.RenderQueue;
+        int dishes = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            if (d.Kind != DrawKind.Quad || d.Texture == null || !(d.Texture.Name is "hub/star" or "samples/tomato" || d.Texture.Name.StartsWith("eating/cookie", StringComparison.Ordinal))) continue;
+            dishes++;
+            Assert.Equal(low.X, d.Clip.X, 0);
+            Assert.Equal(low.Y, d.Clip.Y, 0);
+            Assert.Equal(high.X, d.Clip.XMax, 0);
+            Assert.Equal(high.Y, d.Clip.YMax, 0);
+        }
+        Assert.InRange(dishes, 4, KineticScrollDemoScene.Rows - 1);
+
+        // A drag on the hint beside the window moves nothing; one on the card scrolls it.
+        var card = host.Find("Menu Card")!;
+        float y0 = card.Transform.Position.Y;
+        var hint = cam.WorldToScreenPoint(host.Find("Hint")!.Transform.Position);
+        host.PointerDown(new Vector2(hint.X, hint.Y));
+        host.PointerMove(new Vector2(hint.X, hint.Y + 200));
+        host.PointerUp(new Vector2(hint.X, hint.Y + 200));
+        host.StepFrames(20);
+        Assert.Equal(y0, card.Transform.Position.Y, 3);
+        var on = cam.WorldToScreenPoint(p);
+        host.PointerDown(new Vector2(on.X, on.Y));
+        host.PointerMove(new Vector2(on.X, on.Y + 200));
+        Assert.True(card.Transform.Position.Y > y0 + 1f);
+    }
+
     [Fact]
     public void The_plate_strip_scrolls_sideways_under_the_finger_glides_and_leaves_the_menu_card_alone()
     {

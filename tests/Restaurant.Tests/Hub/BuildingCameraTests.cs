@@ -45,11 +45,11 @@ public class BuildingCameraTests
         host.PointerDown(new Vector2(640, 600));
         for (int i = 1; i <= 20; i++) host.PointerMove(new Vector2(640, 600 - i * 60));
         Assert.True(scroll.isDragging());
-        Assert.True(cam.Transform.Position.Y <= 2 * scroll.oneUnitSize + 1e-3f);
+        Assert.True(cam.Transform.Position.Y <= scroll.FloorCameraY(2) + 1e-3f);
         host.PointerUp(new Vector2(640, -600));
         host.AdvanceSeconds(1.2f);
         Assert.Equal(2, scroll.getCurrentFloor());
-        Assert.Equal(2 * scroll.oneUnitSize, cam.Transform.Position.Y, 2);
+        Assert.Equal(scroll.FloorCameraY(2), cam.Transform.Position.Y, 2);
     }
 
     [Fact]

@@ -9,10 +9,28 @@ public sealed class DeveloperScenesLayoutTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel", "engineSamples",
-            "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample" })
+            "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample",
+            "kitDemo", "hubPlatesTest", "kineticScrollDemo" })
             foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
                 data.Add(scene, w, h);
         return data;
+    }
+
+    // Scenery that runs on past the window's sides (and behind the back button) by design, never past its top or
+    // bottom: the room's walls and floors, the strip of plates scrolled sideways along the bottom (boxes and labels).
+    private static readonly (string Scene, string What)[] SidewaysScenery =
+    {
+        ("hubPlatesTest", "hub/wall_"), ("hubPlatesTest", "hub/floor_slab"), ("kineticScrollDemo", "box "), ("kineticScrollDemo", "text Plate "),
+    };
+
+    private static bool Scenery(string scene, string what) => SidewaysScenery.Any(s => s.Scene == scene && what.StartsWith(s.What, StringComparison.Ordinal));
+
+    // What of an item shows: a clipped one only inside its clip.
+    private static Rect? Shown(Rect r, in DrawItem d)
+    {
+        if (d.Clip.Width <= 0) return r;
+        float x0 = MathF.Max(r.X, d.Clip.X), x1 = MathF.Min(r.XMax, d.Clip.XMax), y0 = MathF.Max(r.Y, d.Clip.Y), y1 = MathF.Min(r.YMax, d.Clip.YMax);
+        return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : null;
     }
 
     private static Rect Bounds(in DrawItem d)
@@ -54,22 +72,22 @@ public sealed class DeveloperScenesLayoutTests
             if (d.Hidden || d.Tint.A <= 0) continue;
             if (d.Kind == DrawKind.Quad)
             {
-                var r = Bounds(d);
+                if (Shown(Bounds(d), d) is not { } r) continue;
                 if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
                 // Backdrops and panels that fill most of the window lie under the button by intent, as do faint tints.
                 if (r.Width >= w * 0.6f && r.Height >= h * 0.6f || d.Tint.A < 0.3f) continue;
                 shapes.Add((d.Texture?.Name ?? "box " + d.Tint, r));
             }
-            else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text)) labels.Add(("text " + d.Text, TextBounds(host, d)));
+            else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text) && Shown(TextBounds(host, d), d) is { } t) labels.Add(("text " + d.Text, t));
         }
         Assert.True(back.HasValue, $"{scene} draws no back button");
         foreach (var (what, r) in shapes.Concat(labels))
         {
-            Assert.False(Overlap(r, back!.Value), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");
-            // Steps waiting out of view are not shown; the test-mode panel is docked half over the top edge by design.
+            Assert.False(Overlap(r, back!.Value) && !Scenery(scene, what), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");
+            // Steps waiting out of view are not shown.
             if (!Overlap(r, window, 0)) continue;
-            if (scene == "testModePanel" && what.StartsWith("framework/testmode_tab", StringComparison.Ordinal)) continue;
-            Assert.True(Inside(r, window), $"{what} at {r} leaves the window in {scene} at {w}x{h}");
+            bool fits = Scenery(scene, what) ? r.Y >= -2 && r.YMax <= h + 2 : Inside(r, window);
+            Assert.True(fits, $"{what} at {r} leaves the window in {scene} at {w}x{h}");
         }
         // A label that starts on a button ends on it.
         foreach (var (what, r) in labels)

@@ -104,7 +104,8 @@ public class HubEdgeCaseTests
     private static void AssertAtGroundFloor()
     {
         var p = Camera.Main!.Transform.Position;
-        Assert.Equal((0f, 0f), (MathF.Round(p.X, 2), MathF.Round(p.Y, 2)));
+        float y = BuildingScrollingBehaviour.FloorViewY(Camera.Main.ViewHalfHeight);
+        Assert.Equal((0f, MathF.Round(y, 2)), (MathF.Round(p.X, 2), MathF.Round(p.Y, 2)));
         Assert.Equal(0, BuildingScrollingBehaviour.currentStaticFloor);
     }
 

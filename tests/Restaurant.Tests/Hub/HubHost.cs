@@ -51,4 +51,19 @@ internal static class HubHost
     }
 
     public static void Tap(this HeadlessHost h, SceneObject o) => h.TapAtWorld(BoxCentre(o));
+
+    /// <summary>The pictures of the ways back: the games' back button and the framework pages' close and back.</summary>
+    public static readonly string[] BackArt = { "hub/back_button", "framework/parents_close", "framework/parents_back" };
+
+    /// <summary>The centre of the topmost drawn way back, in screen pixels, or null.</summary>
+    public static Vector2? DrawnBackButton(this HeadlessHost h)
+    {
+        var q = h.Runtime.RenderQueue;
+        for (int i = q.Count - 1; i >= 0; i--)
+        {
+            ref var d = ref q[i];
+            if (!d.Hidden && d.Kind == DrawKind.Quad && d.Texture is { } t && Array.IndexOf(BackArt, t.Name) >= 0) return (d.P0 + d.P2) / 2;
+        }
+        return null;
+    }
 }

@@ -74,7 +74,6 @@ public sealed class SceneStartTests
     };
 
     // The pictures of the ways back: the game's back button, the framework pages' close and back buttons.
-    private static readonly string[] BackArt = { "hub/back_button", "framework/parents_close", "framework/parents_back" };
 
     /// <summary>Nothing loading, covering the screen or waiting to open.</summary>
     private static bool Still(HeadlessHost host) => Settled(host) && !Restaurant.Game.Kit.SceneChanges.Loader.IsLoading() && !TelqCommon.Loader.IsLoading()
@@ -102,7 +101,7 @@ public sealed class SceneStartTests
         for (int i = 0; i < q.Count; i++)
         {
             ref var d = ref q[i];
-            if (d.Hidden || d.Texture is { } back && Array.IndexOf(BackArt, back.Name) >= 0) continue;
+            if (d.Hidden || d.Texture is { } back && Array.IndexOf(HubHost.BackArt, back.Name) >= 0) continue;
             if (d.Kind == DrawKind.Text) { if (!string.IsNullOrWhiteSpace(d.Text)) seen.Add("text " + d.Text); }
             else if (d.Texture is { } t) seen.Add(t.Name);
             else if (d.Tint != q.ClearColor && d.Tint.A > 0) seen.Add("colour " + d.Tint);
@@ -117,18 +116,6 @@ public sealed class SceneStartTests
         for (int i = 0; i < q.Count; i++)
             if (!q[i].Hidden && q[i].Kind == DrawKind.Text && q[i].Text is { } t && t.StartsWith(start, StringComparison.Ordinal)) return true;
         return false;
-    }
-
-    /// <summary>The centre of the topmost drawn way back, in screen pixels, or null.</summary>
-    private static System.Numerics.Vector2? DrawnBackButton(HeadlessHost host)
-    {
-        var q = host.Runtime.RenderQueue;
-        for (int i = q.Count - 1; i >= 0; i--)
-        {
-            ref var d = ref q[i];
-            if (!d.Hidden && d.Kind == DrawKind.Quad && d.Texture is { } t && Array.IndexOf(BackArt, t.Name) >= 0) return (d.P0 + d.P2) / 2;
-        }
-        return null;
     }
 
     [Theory]
@@ -149,7 +136,7 @@ public sealed class SceneStartTests
         bool Back() => InRestaurant() && !Telq.Base.TelqBase.IsOnScreen && (name is "CPMain" or "CPAboutUs" or "CPSettings" || !Scenes.IsLoaded(name));
         for (int tap = 0; tap < 2 && !Back(); tap++)
         {
-            var back = DrawnBackButton(host);
+            var back = host.DrawnBackButton();
             Assert.True(back.HasValue, $"{name} draws no back button");
             host.TapAt(back!.Value);
             StepUntilStill(host, Back);

@@ -14,12 +14,20 @@ namespace Restaurant.Game.Hub;
 /// <summary>
 /// The scene "main": a cut-away restaurant of three floors above a street, the title view further along the
 /// street, the car, Grulo, waiting seats, tables with chairs, bins, and the camera with its buttons.
-/// Floor k is seen with the camera at height k × the floor height; the street view at "Road".
+/// Floor k is seen with the camera at height k × the floor height (lowered on tall views, see
+/// <see cref="BuildingScrollingBehaviour.FloorViewY"/>); the street view at "Road".
 /// </summary>
 public static class MainScene
 {
     public const string Name = "main";
     public const float FloorHeight = 4.2f, FloorBase = -1.2f, BuildingHalfWidth = 6.4f;
+    /// <summary>How far the slab over a floor stands above the next floor's level.</summary>
+    public const float SlabRise = 0.1f;
+    /// <summary>
+    /// The top of a floor's picture above the height the camera steps to for that floor: the next floor's level,
+    /// where the outline of the slab over it lies and the next floor's furniture stands.
+    /// </summary>
+    public const float FloorTop = FloorBase + FloorHeight;
     public static readonly Vector3 RoadPosition = new(-12.5f, 0, 0);
     public const float CarStopX = 3.0f, CarY = -3.3f;
     public static readonly float[] SeatX = { -4.3f, -2.85f, -1.4f };
@@ -152,7 +160,7 @@ public static class MainScene
                 marker.Transform.LocalScale = new Vector3(1, wallScaleY, 1);
                 marker.GetComponent<SpriteRenderer>()!.Enabled = false;
             }
-            if (k > 0) Piece("FloorSlab", floor.Transform, new Vector3(0, floorY + 0.1f, 7), slab, 1);
+            if (k > 0) Piece("FloorSlab", floor.Transform, new Vector3(0, floorY + SlabRise, 7), slab, 1);
 
             for (int p = 0; p < PlaceX[k].Length; p++)
             {
@@ -172,7 +180,7 @@ public static class MainScene
             }
         }
         var top = FloorBase + 3 * FloorHeight;
-        Piece("FloorSlab", building.Transform, new Vector3(0, top + 0.1f, 7), slab, 1);
+        Piece("FloorSlab", building.Transform, new Vector3(0, top + SlabRise, 7), slab, 1);
         Piece("Roof", building.Transform, new Vector3(0, top, 7.5f), SceneArt.Restaurant.Sprite("hub/roof", 13.4f, new(512f, 288f)), 2);
         Piece("Awning", building.Transform, new Vector3(-3.2f, FloorBase + FloorHeight - 0.35f, 7.6f), SceneArt.Restaurant.Sprite("hub/awning", 4.4f, new(256f, 0f)), 3);
 
@@ -393,9 +401,10 @@ public static class MainScene
             .AddEvent(0.1f, nameof(StartAnimationBehaviour.enableUI));
         anim.AddClip(idle);
         anim.Clip = idle;
-        float camX = RoadPosition.X;
+        float camX = RoadPosition.X, camY = RoadPosition.Y, floorY = BuildingScrollingBehaviour.FloorViewY(cam.ViewHalfHeight);
         anim.AddClip(new AnimationClip(StartAnimationBehaviour.StartClip)
             .SetCurve("Main Camera", AnimatedProperty.PositionX, new AnimationCurve(new Keyframe(0f, camX), new Keyframe(0.3f, camX), new Keyframe(2.6f, 0f)))
+            .SetCurve("Main Camera", AnimatedProperty.PositionY, new AnimationCurve(new Keyframe(0f, camY), new Keyframe(0.3f, camY), new Keyframe(2.6f, floorY)))
             .AddEvent(0f, nameof(StartAnimationBehaviour.disableUI))
             .AddEvent(0.02f, nameof(StartAnimationBehaviour.MakePlayButtonSmokePoof))
             .AddEvent(2.0f, nameof(StartAnimationBehaviour.addNewAnimalAndPlayGruloAnimation))

@@ -96,25 +96,42 @@ public class ButterSurfaceTests
         var (host, surface) = Butter();
         using var h = host;
         var material = surface.GetComponent<MeshRenderer>()!.Material!;
-        int bubbles() => surface.Transform.ChildCount;
-        bool doneSeen = false;
-        for (float u = -3.8f; u <= 3.8f && !doneSeen; u += 0.4f)
-            for (float v = -3.8f; v <= 3.8f && !doneSeen; v += 0.4f)
-            {
-                float before = surface.percentage;
-                surface.ButterHelper(u, v);
-                if (surface.butterDone)
+        int bubbles()
+        {
+            int n = 0;
+            for (int i = 0; i < surface.Transform.ChildCount; i++) if (surface.Transform.GetChild(i).SceneObject.ActiveSelf) n++;
+            return n;
+        }
+        void MeltAll()
+        {
+            bool doneSeen = false;
+            for (float u = -3.8f; u <= 3.8f && !doneSeen; u += 0.4f)
+                for (float v = -3.8f; v <= 3.8f && !doneSeen; v += 0.4f)
                 {
-                    doneSeen = true;
-                    Assert.True(surface.percentage < 0.1f);
-                    Assert.True(before >= 0.1f);
+                    float before = surface.percentage;
+                    surface.ButterHelper(u, v);
+                    if (surface.butterDone)
+                    {
+                        doneSeen = true;
+                        Assert.True(surface.percentage < 0.1f);
+                        Assert.True(before >= 0.1f);
+                    }
+                    else Assert.Equal(0f, material.GetFloat(ButterSurface.NoMask));
                 }
-                else Assert.Equal(0f, material.GetFloat(ButterSurface.NoMask));
-            }
-        Assert.True(doneSeen);
-        Assert.Equal(1f, material.GetFloat(ButterSurface.NoMask));
-        Assert.InRange(bubbles(), 8, 9);
-        Assert.True(surface.percentage > 0f);
+            Assert.True(doneSeen);
+            Assert.Equal(1f, material.GetFloat(ButterSurface.NoMask));
+            Assert.InRange(bubbles(), 8, 9);
+            Assert.True(surface.percentage > 0f);
+        }
+        MeltAll();
+        int objects = surface.Transform.ChildCount;
+
+        // Made whole again, the butter loses its bubbles; melting it again shows them again without making new ones.
+        surface.resetMask();
+        material.SetFloat(ButterSurface.NoMask, 0f);
+        Assert.Equal(0, bubbles());
+        MeltAll();
+        Assert.Equal(objects, surface.Transform.ChildCount);
     }
 
     [Fact]

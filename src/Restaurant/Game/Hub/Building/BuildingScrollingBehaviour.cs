@@ -8,7 +8,8 @@ namespace Restaurant.Game.Hub.Building;
 
 /// <summary>
 /// The building camera: the child drags it between the three floors, it snaps to a floor on release, and
-/// other parts send it to a floor or a position with a tween.
+/// other parts send it to a floor or a position with a tween. Every floor's camera height comes from
+/// <see cref="FloorCameraY"/>, so a view taller than a floor is lowered the same way wherever it is placed.
 /// </summary>
 public sealed class BuildingScrollingBehaviour : Behaviour
 {
@@ -27,6 +28,8 @@ public sealed class BuildingScrollingBehaviour : Behaviour
     public float startCameraY, startMouseY, lastMouseY;
     /// <summary>The press now held, or the one just released, moved the building: its release is no tap.</summary>
     public bool draggedThisPress;
+    // The view offset of the last frame, to follow a window that changes shape.
+    private float viewOffset;
 
     /// <summary>The floor the camera is at or going to, for parts without a reference to the camera.</summary>
     public static int currentStaticFloor { get => S.currentStaticFloor; set => S.currentStaticFloor = value; }
@@ -42,6 +45,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
         state = State.NONE;
         currentFloor = 0;
         MeasureFloor();
+        viewOffset = ViewOffset();
     }
 
     // Every frame, unless locked or a plate is held: follow a drag, snap on release.
@@ -50,6 +54,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
         if (lockedNow || DirtyPlateBehaviour.isPlateBeingDragged()) return;
         var cam = Camera.Main;
         if (cam == null) return;
+        FollowViewShape(cam);
         bool held = Input.GetMouseButton(0);
         switch (state)
         {
@@ -77,7 +82,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
             case State.DRAGGING:
                 if (!held) { Snap(cam); return; }
                 var p = cam.Transform.Position;
-                float y = Math.Clamp(p.Y - (PointerY(cam) - lastMouseY), 0f, (floorCount - 1) * oneUnitSize);
+                float y = Math.Clamp(p.Y - (PointerY(cam) - lastMouseY), FloorCameraY(0), FloorCameraY(floorCount - 1));
                 cam.Transform.Position = new Vector3(p.X, y, p.Z);
                 lastMouseY = PointerY(cam);
                 break;
@@ -93,7 +98,20 @@ public sealed class BuildingScrollingBehaviour : Behaviour
         return Math.Clamp((int)MathF.Round(y / unit, MidpointRounding.ToEven), 0, floorCount - 1);
     }
 
-    private void Snap(Camera cam) => GoToFloor(SnapFloor(cam.Transform.Position.Y, startCameraY, oneUnitSize));
+    private void Snap(Camera cam)
+    {
+        float offset = ViewOffset();
+        GoToFloor(SnapFloor(cam.Transform.Position.Y - offset, startCameraY - offset, oneUnitSize));
+    }
+
+    /// <summary>
+    /// How far below a floor's step the camera stands in a view of this half height: a view taller than the
+    /// floor up to the slab over it is lowered until its top edge meets that slab, so the floor above is not cut through.
+    /// </summary>
+    public static float FloorViewY(float halfHeight) => MathF.Min(0f, MainScene.FloorTop - halfHeight);
+
+    /// <summary>The camera's height at a floor in the window as it is now.</summary>
+    public float FloorCameraY(int floor) => floor * oneUnitSize + ViewOffset();
 
     public void GoToFloor(int floor)
     {
@@ -119,7 +137,7 @@ public sealed class BuildingScrollingBehaviour : Behaviour
     {
         lockedNow = true;
         // Kept in step with where the camera goes, so the saved floor and the back key see the truth.
-        if (oneUnitSize > 0) SetFloor((int)MathF.Round(position.Y / oneUnitSize));
+        if (oneUnitSize > 0) SetFloor((int)MathF.Round((position.Y - ViewOffset()) / oneUnitSize));
         StartMove(position, time, isLocked ? nameof(OnMoveCameraToAndLockDone) : nameof(OnAnimationDone));
     }
 
@@ -179,7 +197,19 @@ public sealed class BuildingScrollingBehaviour : Behaviour
     private Vector3 FloorPosition(int floor)
     {
         var p = Camera.Main?.Transform.Position ?? Vector3.Zero;
-        return new Vector3(p.X, floor * oneUnitSize, p.Z);
+        return new Vector3(p.X, FloorCameraY(floor), p.Z);
+    }
+
+    private static float ViewOffset() => Camera.Main is { } cam ? FloorViewY(cam.ViewHalfHeight) : 0f;
+
+    // A window that changes shape changes the offset: a camera resting at a floor goes to that floor's new view.
+    private void FollowViewShape(Camera cam)
+    {
+        float offset = FloorViewY(cam.ViewHalfHeight);
+        if (offset == viewOffset || state != State.NONE || !CameraAtBuilding() || !StartAnimationBehaviour.isCameraInMainBuilding) return;
+        viewOffset = offset;
+        var p = cam.Transform.Position;
+        cam.Transform.Position = new Vector3(p.X, FloorCameraY(currentFloor), p.Z);
     }
 
     private void MeasureFloor()

@@ -25,6 +25,6 @@ public sealed class HomeReturnButtonBehaviour : Behaviour
         sounds?.switchBackgroundAudio(SoundBehavior.SoundEnum.M2MAINBUILDINGBACKGROUNDMUSIC);
         var cam = Camera.Main;
         if (building != null && floor1 != null && cam != null)
-            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z), 1f, false);
+            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, building.FloorCameraY(0), cam.Transform.Position.Z), 1f, false);
     }
 }

@@ -61,8 +61,8 @@ public sealed class StartAnimationBehaviour : Behaviour
             startGame();
             isCameraInMainBuilding = true;
             var cam = Camera.Main;
-            if (cam != null && floor1 != null)
-                cam.Transform.Position = new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z);
+            if (cam != null && floor1 != null && building != null)
+                cam.Transform.Position = new Vector3(floor1.Position.X, building.FloorCameraY(0), cam.Transform.Position.Z);
         }
         else
         {
@@ -103,7 +103,7 @@ public sealed class StartAnimationBehaviour : Behaviour
         sounds?.switchBackgroundAudio(SoundBehavior.SoundEnum.M2MAINBUILDINGBACKGROUNDMUSIC);
         var cam = Camera.Main;
         if (building != null && cam != null && floor1 != null)
-            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, floor1.Position.Y, cam.Transform.Position.Z), 1f, false);
+            building.MoveCameraToWithSetLock(new Vector3(floor1.Position.X, building.FloorCameraY(0), cam.Transform.Position.Z), 1f, false);
         isCameraInMainBuilding = true;
     }
 

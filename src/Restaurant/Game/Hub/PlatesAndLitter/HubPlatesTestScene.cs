@@ -5,7 +5,9 @@ namespace Restaurant.Game.Hub.PlatesAndLitter;
 
 /// <summary>
 /// A one-floor corner of the restaurant for trying the plates, dish bins and litter on their own: two tables
-/// with plates, two dish bins, a frog and a duck litter bin, and the trash-bin set.
+/// with plates, two dish bins, a frog and a duck litter bin, and the trash-bin set. The camera always shows
+/// the whole corner (a 4:3 window sees more floor and wall above and below); walls and floors reach past the
+/// sides of the widest window.
 /// </summary>
 public static class HubPlatesTestScene
 {
@@ -33,9 +35,15 @@ public static class HubPlatesTestScene
 
     public static readonly Vector3 BinSet = new(6.6f, -2.1f, 0.8f);
 
+    // From the frog's bin on the left to the far dish bin on the right, with a margin.
+    private const float ShownWidth = 16.8f;
+    // The wall and floor pictures repeat at their own widths from here, past the sides of a 21:9 window.
+    private const float BackdropLeft = -19.2f, WallWidth = 6.4f, SlabWidth = 12.8f;
+    private const int Walls = 6, WindowWall = 3, Slabs = 3;
+
     public static void Build(Scene scene)
     {
-        SceneCamera.Main(Art, Color.FromHex("#FDEBD3"));
+        SceneCamera.Main(Art, Color.FromHex("#FDEBD3")).MinimumWidth = ShownWidth;
 
         var building = new SceneObject("Building");
         Backdrop(building.Transform);
@@ -49,23 +57,28 @@ public static class HubPlatesTestScene
     private static void Backdrop(Transform parent)
     {
         var (_, wallH) = ArtLibrary.Current.NaturalSize("hub/wall_plain");
-        var wall = Art.Sprite("hub/wall_window", 6.4f, new Vector2(0, wallH));
-        var plain = Art.Sprite("hub/wall_plain", 6.4f, new Vector2(0, wallH));
-        for (int i = 0; i < 3; i++)
+        var wall = Art.Sprite("hub/wall_window", WallWidth, new Vector2(0, wallH));
+        var plain = Art.Sprite("hub/wall_plain", WallWidth, new Vector2(0, wallH));
+        for (int i = 0; i < Walls; i++)
         {
             var w = new SceneObject("Wall" + i, parent);
-            w.Transform.Position = new Vector3(-8.9f + i * 8.89f, -2.1f, 6f);
+            w.Transform.Position = new Vector3(BackdropLeft + i * WallWidth, -2.1f, 6f);
             var r = w.AddComponent<SpriteRenderer>();
-            r.Sprite = i == 1 ? wall : plain;
+            r.Sprite = i == WindowWall ? wall : plain;
         }
-        var slab = Art.Sprite("hub/floor_slab", 12.8f, new Vector2(0, 8));
-        var floor = new SceneObject("FloorSlab", parent);
-        floor.Transform.Position = new Vector3(-8.9f, -2.1f, 5f);
-        floor.Transform.LocalScale = new Vector3(1.001f, 1f, 1f);
-        floor.AddComponent<SpriteRenderer>().Sprite = slab;
+        var slab = Art.Sprite("hub/floor_slab", SlabWidth, new Vector2(0, 8));
+        for (int i = 0; i < Slabs; i++)
+        {
+            var floor = new SceneObject("FloorSlab" + i, parent);
+            floor.Transform.Position = new Vector3(BackdropLeft + i * SlabWidth, -2.1f, 5f);
+            // A hair wider, so no seam shows between two slabs.
+            floor.Transform.LocalScale = new Vector3(1.001f, 1f, 1f);
+            floor.AddComponent<SpriteRenderer>().Sprite = slab;
+        }
+        // From the slab's front edge down past the bottom of a 4:3 window, which sees 12.6 units.
         var front = new SceneObject("FrontFloor", parent);
-        front.Transform.Position = new Vector3(0, -4.1f, 5.5f);
-        var mesh = Mesh.Quad(new Vector2(18f, 2.2f), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "front floor");
+        front.Transform.Position = new Vector3(0, -6.1f, 5.5f);
+        var mesh = Mesh.Quad(new Vector2(-2 * BackdropLeft, 6.2f), new Vector2(0.5f, 0.5f), new Rect(0, 0, 1, 1), "front floor");
         mesh.Colors = new[] { Color.FromHex("#C98E5A"), Color.FromHex("#C98E5A"), Color.FromHex("#E2AE78"), Color.FromHex("#E2AE78") };
         front.AddComponent<MeshFilter>().SharedMesh = mesh;
         front.AddComponent<MeshRenderer>().SharedMaterial = new Material("front floor", "Unlit/VertexColor");

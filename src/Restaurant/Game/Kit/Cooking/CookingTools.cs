@@ -10,6 +10,9 @@ namespace Restaurant.Game.Kit.Cooking;
 /// </summary>
 public static class CookingTools
 {
+    /// <summary>The name of a plate's child whose sphere collider is the area pieces are laid on.</summary>
+    public const string PlateSurfaceName = "PlateSurface";
+
     /// <summary>Switches a step's camera on or off; an enabled one casts the touch rays from then on.</summary>
     public static void setCamera(SceneObject? cameraObject, bool enabled)
     {

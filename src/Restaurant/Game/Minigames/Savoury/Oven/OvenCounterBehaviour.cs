@@ -32,7 +32,12 @@ public sealed class OvenCounterBehaviour : Behaviour
 
     public int getCounterState() => seconds;
 
-    public static string parseTimeToString(int value) => formatNumber(value / 60) + ":" + formatNumber(value % 60);
+    public static string parseTimeToString(int value) => value >= 0 && value < shown.Length ? shown[value] : Format(value);
+
+    // The seconds the clock counts through, written once: a tick shows a kept string.
+    private static readonly string[] shown = Enumerable.Range(0, StartSeconds + 1).Select(Format).ToArray();
+
+    private static string Format(int value) => formatNumber(value / 60) + ":" + formatNumber(value % 60);
 
     public static string formatNumber(int n)
     {

@@ -8,7 +8,7 @@ namespace Restaurant.Game.Minigames.Savoury.Plate;
 /// <summary>A plate of loose ingredients that the child drags; what a drop does is the game's business.</summary>
 public sealed class PlateBehaviour : Behaviour
 {
-    public const string PlateSurfaceName = "PlateSurface";
+    public const string PlateSurfaceName = CookingTools.PlateSurfaceName;
 
     public int plateId;
     public bool isDragged;

@@ -100,9 +100,10 @@ public static class RecycleScene
             var o = new SceneObject("Waste_" + picture, set.Transform);
             // Two rows just above the floor, where the sack poured them.
             o.Transform.LocalPosition = new Vector3((i % 4) * 1.9f + (i / 4) * 0.95f, 0.9f + (i / 4) * 1.9f, 0);
-            var size = ArtLibrary.Current.NaturalSize(Art + picture);
-            o.AddComponent<SpriteRenderer>().Sprite = SceneArt.Kitchen.Sprite(Art + picture, width);
-            o.AddComponent<BoxCollider>().Size = new Vector3(MathF.Max(width, 1.2f), MathF.Max(width * size.Height / size.Width, 1.2f), 1f);
+            var sprite = SceneArt.Kitchen.Sprite(Art + picture, width);
+            o.AddComponent<SpriteRenderer>().Sprite = sprite;
+            // Touched, stacked and landed on where it is drawn.
+            OutlineCollider.Add(o, Art + picture, sprite, 1f);
             var body = o.AddComponent<Rigidbody>();
             body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
             o.AddComponent<EngineInputDetectorBehaviour>();

@@ -35,6 +35,11 @@ public sealed class ButterSurface : Behaviour
     /// <summary>The melted look the surface's effect shows where the mask is green.</summary>
     public static readonly Color MeltColour = new(1f, 0.86f, 0.35f, 0.85f);
 
+    // A bubble rises per tenth melted, so never more than this many show at once.
+    private const int MostBubbles = 9;
+    private readonly List<SceneObject> bubbles = new(MostBubbles);
+    private int bubblesShown;
+
     private Material? material;
     private Rigidbody? body;
     private SceneObject? block;
@@ -57,6 +62,14 @@ public sealed class ButterSurface : Behaviour
         var size = GetComponent<MeshFilter>()?.Mesh?.Bounds.Size ?? Vector3.One;
         ellipseWidth = size.X;
         ellipseHeight = size.Y;
+        // Made now and shown as the butter melts, so melting makes no objects.
+        if (butterBubble != null)
+            for (int i = bubbles.Count; i < MostBubbles; i++)
+            {
+                var bubble = butterBubble.Instantiate(Transform);
+                bubble.SetActive(false);
+                bubbles.Add(bubble);
+            }
         if (texOfMask == null || texOfImage == null)
         {
             Log.Warning("butter surface: no mask or picture on its material; it melts at once");
@@ -80,6 +93,9 @@ public sealed class ButterSurface : Behaviour
             }
         currentLeft = totalCountOfTouchableArea;
         percentage = lastPercentage = 1f;
+        // Whole butter again: its bubbles go.
+        for (int i = 0; i < bubblesShown; i++) if (IsAlive(bubbles[i])) bubbles[i].SetActive(false);
+        bubblesShown = 0;
         butterDone = false;
         texOfMask.Apply();
     }
@@ -173,11 +189,7 @@ public sealed class ButterSurface : Behaviour
         if (lastPercentage - percentage > 0.1f)
         {
             lastPercentage = percentage;
-            if (butterBubble != null && butter != null)
-            {
-                var bubble = butterBubble.Instantiate(Transform);
-                bubble.Transform.Position = butter.Transform.Position;
-            }
+            if (butterBubble != null && butter != null) ShowBubble(butter.Transform.Position);
         }
         if (percentage < 0.1f)
         {
@@ -185,6 +197,15 @@ public sealed class ButterSurface : Behaviour
             butterDone = true;
         }
         if (block != null) block.Transform.LocalScale = new Vector3(percentage, percentage, 1f);
+    }
+
+    private void ShowBubble(Vector3 at)
+    {
+        if (bubblesShown == bubbles.Count) bubbles.Add(butterBubble!.Instantiate(Transform));
+        else if (!IsAlive(bubbles[bubblesShown])) bubbles[bubblesShown] = butterBubble!.Instantiate(Transform);
+        var bubble = bubbles[bubblesShown++];
+        bubble.Transform.Position = at;
+        bubble.SetActive(true);
     }
 
     public void DestoryButter()
