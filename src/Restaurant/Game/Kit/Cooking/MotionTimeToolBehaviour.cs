@@ -69,6 +69,19 @@ public sealed class MotionTimeToolBehaviour : Behaviour
         }
     }
 
+    /// <summary>
+    /// A frying tool on <paramref name="o"/>: it sizzles while it moves, is used up after
+    /// <paramref name="limit"/> seconds of it and makes no sound when first taken.
+    /// </summary>
+    public static MotionTimeToolBehaviour AddFrying(SceneObject o, float limit)
+    {
+        var t = o.AddComponent<MotionTimeToolBehaviour>();
+        t.movingTimeLimit = limit;
+        t.workingSound = SoundBehavior.SoundEnum.S016FRYFOOD;
+        t.fetchSound = null;
+        return t;
+    }
+
     public void detachFromGruloHand() => CookingTools.detachFromGruloHand(Transform, ref isDetached, paws);
 
     public void doMove() => KitchenPointer.Follow(Transform);

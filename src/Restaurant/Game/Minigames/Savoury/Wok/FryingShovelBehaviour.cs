@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Wok;
@@ -21,12 +20,10 @@ public sealed class FryingShovelBehaviour : Behaviour
     /// <summary>Sets up the tool beside the shovel, as the scene builds it.</summary>
     public static FryingShovelBehaviour AddTo(SceneObject o)
     {
-        var t = o.AddComponent<MotionTimeToolBehaviour>();
-        t.movingTimeLimit = MovingTimeLimit;
-        t.workingSound = SoundBehavior.SoundEnum.S016FRYFOOD;
-        t.fetchSound = null;
+        // The tool first: it updates before the shovel that reads it.
+        var tool = MotionTimeToolBehaviour.AddFrying(o, MovingTimeLimit);
         var shovel = o.AddComponent<FryingShovelBehaviour>();
-        shovel.tool = t;
+        shovel.tool = tool;
         return shovel;
     }
 

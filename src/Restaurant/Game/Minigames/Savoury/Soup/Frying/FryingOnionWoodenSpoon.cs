@@ -1,5 +1,4 @@
 using Engine;
-using Restaurant.Game.Kit.Audio;
 using Restaurant.Game.Kit.Cooking;
 
 namespace Restaurant.Game.Minigames.Savoury.Soup;
@@ -21,12 +20,10 @@ public sealed class FryingOnionWoodenSpoon : Behaviour
 
     public static FryingOnionWoodenSpoon AddTo(SceneObject o)
     {
-        var t = o.AddComponent<MotionTimeToolBehaviour>();
-        t.movingTimeLimit = MovingTimeLimit;
-        t.workingSound = SoundBehavior.SoundEnum.S016FRYFOOD;
-        t.fetchSound = null;
+        // The tool first: it updates before the spoon that reads it.
+        var tool = MotionTimeToolBehaviour.AddFrying(o, MovingTimeLimit);
         var spoon = o.AddComponent<FryingOnionWoodenSpoon>();
-        spoon.tool = t;
+        spoon.tool = tool;
         return spoon;
     }
 
