@@ -43,6 +43,8 @@ public sealed unsafe class RaylibHost : IDisposable
     private RaylibTextures? textures;
     private TextFont? font;
     private Task? warmUp;
+    // The first frame's step when its scene loads ran while the window opened.
+    private float? firstDelta;
     private QueueDrawer? drawer;
     private RaylibShaders? shaders;
     private RaylibAudioOutput? audio;
@@ -72,6 +74,9 @@ public sealed unsafe class RaylibHost : IDisposable
     public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
     public long TextureRowsUploaded => textures?.UploadedRows ?? 0;
+    /// <summary>Bytes of the textures the window holds now.</summary>
+    public long TextureBytes => textures?.HeldBytes ?? 0;
+    public IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> HeldTextures() => textures?.Held() ?? [];
     /// <summary>The font the window draws text with (the game's own faces).</summary>
     public TextFont? Font => font;
 
@@ -92,7 +97,17 @@ public sealed unsafe class RaylibHost : IDisposable
     }
 
     /// <summary>Opens the window and loads the font; false (with a log line) when no window can be had.</summary>
-    public bool Open()
+    public bool Open() => Open(null);
+
+    /// <summary>
+    /// Opens the window; false (with a log line) when none can be had. With <paramref name="firstScene"/> (which
+    /// asks for the run's first scene), a worker loads the font, asks for that scene and builds it as the first
+    /// frame's scene loads (<see cref="GameRuntime.LoadAhead"/>) while the window opens: the two are the slowest
+    /// parts of a start and need nothing of each other. This returns when both are done; until then only the
+    /// worker touches the runtime. A replay gives its first frame's screen and step only when it is fed, so it
+    /// asks for its scene after opening.
+    /// </summary>
+    public bool Open(Action? firstScene)
     {
         if (open) return true;
         if (DisplayProblem() is { } why) { Log.Error(why); return false; }
@@ -102,27 +117,25 @@ public sealed unsafe class RaylibHost : IDisposable
             Log.Error($"no window: {refused}");
             return false;
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) { Log.Error("no window: the display refused it"); return false; }
-        open = true;
-        // Minimised windows would otherwise block in the event poll, and we would never see the minimise.
-        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
-        RL.SetExitKey(KeyboardKey.Null);
-        // F12 screenshots are compiled into raylib and cannot be switched off from here.
-        RL.SetTargetFPS(options.Frames.HasValue ? 0 : options.TargetFps);
-        RL.SetWindowMinSize(320, 180);
-        textures = new RaylibTextures();
-        font = TextFont.For(rt);
-        // The usual glyphs are drawn on a worker while the first scene builds; the rest on first use.
-        var warm = font;
-        warmUp = Task.Run(warm.Prepare);
-        shaders = new RaylibShaders(textures);
-        drawer = new QueueDrawer(textures, new RaylibText(font, textures), shaders);
-        if (font.HasFaces) rt.TextMeasurer = font;
-        // A scene's pictures come in behind its first frame, each waited for only where it is first drawn.
-        ArtLibrary.For(rt).LoadsInBackground = true;
+        if (options.Replay != null) firstScene = null;
+        var ahead = firstScene == null ? null : Task.Run(() =>
+        {
+            PrepareText();
+            firstScene();
+            float dt = FirstDelta();
+            firstDelta = dt;
+            rt.LoadAhead(dt);
+        });
+        try { OpenWindow(); }
+        finally
+        {
+            // The worker's own failures surface here; a scene's are logged by the load and the run goes on.
+            ahead?.GetAwaiter().GetResult();
+        }
+        if (!open) return false;
+        if (ahead == null) PrepareText();
+        shaders = new RaylibShaders(textures!);
+        drawer = new QueueDrawer(textures!, new RaylibText(font!, textures!), shaders);
         rt.Screen.SetSize(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (options.Replay != null) ReplaySize(options.Replay);
         int monitor = RL.GetCurrentMonitor();
@@ -131,9 +144,41 @@ public sealed unsafe class RaylibHost : IDisposable
         audio = RaylibAudioOutput.Open(rt);
         if (options.Replay == null && options.ButtonsAsTheyHappen) StartButtons();
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
-        Log.Info($"font: {(font.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
+        Log.Info($"font: {(font!.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
         return true;
     }
+
+    // The window library's part of opening; it touches nothing of the runtime, so it may run beside a scene's build.
+    private void OpenWindow()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) { Log.Error("no window: the display refused it"); return; }
+        open = true;
+        // Minimised windows would otherwise block in the event poll, and we would never see the minimise.
+        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        RL.SetExitKey(KeyboardKey.Null);
+        // F12 screenshots are compiled into raylib and cannot be switched off from here.
+        RL.SetTargetFPS(options.Frames.HasValue ? 0 : options.TargetFps);
+        RL.SetWindowMinSize(320, 180);
+        textures = new RaylibTextures();
+    }
+
+    // The game's font measures text from the first build on; its usual glyphs are drawn on a worker while the
+    // first scene builds, the rest on first use. A scene's pictures come in behind its first frame, each waited
+    // for only where it is first drawn.
+    private void PrepareText()
+    {
+        font = TextFont.For(rt);
+        var warm = font;
+        warmUp = Task.Run(warm.Prepare);
+        if (font.HasFaces) rt.TextMeasurer = font;
+        ArtLibrary.For(rt).LoadsInBackground = true;
+    }
+
+    // A stepped run steps its first frame like any other; a live one has no time behind its first frame.
+    private float FirstDelta() => options.Frames.HasValue ? 1f / 60f : 0f;
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; then shuts the game down.</summary>
     public int Run()
@@ -167,6 +212,7 @@ public sealed unsafe class RaylibHost : IDisposable
         if (options.Replay != null) dt = options.Replay.Feed(next, rt);
         else
         {
+            if (firstDelta is { } ahead) { dt = ahead; firstDelta = null; }
             recording?.Add(new InputEvent(next, InputEventKind.Step, 0, dt));
             WindowState(next);
             FeedInput(next);

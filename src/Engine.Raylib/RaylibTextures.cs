@@ -33,6 +33,22 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private long frame;
 
     public int Count => all.Count;
+    /// <summary>Bytes the GPU copies hold now (mipmaps counted), for measuring what the window keeps.</summary>
+    public long HeldBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in all) if (e.Texture.Id != 0) sum += (long)e.Texture.Width * e.Texture.Height * 4 * (e.Mipmapped ? 4 : 3) / 3;
+            return sum;
+        }
+    }
+    /// <summary>Each held copy: name, size, mipmapped (a probe for where the window's memory goes).</summary>
+    public IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Held()
+    {
+        foreach (var e in all)
+            if (e.Texture.Id != 0) yield return (e.Owner.TryGetTarget(out var t) ? t.Name : "(gone)", e.Texture.Width, e.Texture.Height, e.Mipmapped);
+    }
     public int Uploads { get; private set; }
     /// <summary>Texture rows sent to the GPU so far, for measuring partial uploads.</summary>
     public long UploadedRows { get; private set; }

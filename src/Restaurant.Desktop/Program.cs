@@ -66,8 +66,11 @@ public static class WindowRun
             ScreenshotFile = opts.ScreenshotFile, RecordFile = opts.RecordFile, Replay = replay,
             AfterFrame = hashes == null ? null : () => hashes.Add(rt),
         });
-        if (!host.Open()) return 1;
-        if (!GameSetup.LoadFirstScene(rt, first)) return 1;
+        // The first scene is built while the window opens; a replay asks for it once the window is there.
+        bool requested = false;
+        if (!host.Open(() => requested = GameSetup.LoadFirstScene(rt, first))) return 1;
+        if (replay != null) requested = GameSetup.LoadFirstScene(rt, first);
+        if (!requested) return 1;
         int code = host.Run();
         hashes?.Save();
         return code;

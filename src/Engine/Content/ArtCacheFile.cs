@@ -34,15 +34,13 @@ internal static class ArtCacheFile
     /// <summary>Writes the picture; the reason when it could not.</summary>
     public static string? Write(string file, int w, int h, ReadOnlySpan<byte> sourceHash, byte[] pixels, string? root)
     {
-        var data = new byte[HeaderSize + pixels.Length];
-        var head = data.AsSpan(0, HeaderSize);
+        Span<byte> head = stackalloc byte[HeaderSize];
         BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(head[4..], w);
         BinaryPrimitives.WriteInt32LittleEndian(head[8..], h);
         sourceHash.CopyTo(head.Slice(12, 16));
         BinaryPrimitives.WriteUInt64LittleEndian(head[28..], Checksum(pixels));
-        pixels.CopyTo(data, HeaderSize);
-        try { AtomicFile.WriteAllBytes(file, data, root); return null; }
+        try { AtomicFile.WriteAllBytes(file, head, pixels, root); return null; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
     }
 

@@ -52,6 +52,21 @@ public static partial class StoredFile
         finally { handle?.Dispose(); }
     }
 
+    /// <summary>The length of a regular file, under the same rules as <see cref="ReadBytes"/>; -1 with the reason when it is missing or not one.</summary>
+    public static long Length(string path, out string? problem)
+    {
+        try
+        {
+            using var handle = Open(path, out problem);
+            return handle == null ? -1 : RandomAccess.GetLength(handle);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = ex.Message;
+            return -1;
+        }
+    }
+
     /// <summary>
     /// A file of exactly <paramref name="header"/>'s length plus <paramref name="bodyLength"/> bytes, under the same
     /// rules as <see cref="ReadBytes"/>: the header into the caller's span, the body into an array of its own (one

@@ -85,21 +85,21 @@ public sealed partial class GameRuntime : IDisposable
     }
 
     /// <summary>
-    /// One frame: scene loads, input, starts, updates, physics steps (fixed updates, then the physics system),
-    /// late updates, timers, routines, drawing, end-of-frame routines, destroy commit. A behaviour's failure is
+    /// One frame: the clock's step and scene loads (unless <see cref="LoadAhead"/> ran them), input, starts,
+    /// updates, physics steps (fixed updates, then the physics system), late updates, timers, routines, drawing,
+    /// end-of-frame routines, destroy commit. A behaviour's failure is
     /// logged where it happens; a failure in one of the engine's own phases is logged with the phase
     /// (<see cref="Failures"/>) and the frame goes on with the next.
     /// </summary>
     public void Frame(float unscaledDelta)
     {
         Enter();
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = unscaledDelta;
-        Time.DeltaTime = unscaledDelta * Time.TimeScale;
-        Time.Now += Time.DeltaTime;
-        Time.RealNow += unscaledDelta;
-
-        RunPhase(Phase.SceneLoads);
+        if (loadedAhead) loadedAhead = false;
+        else
+        {
+            AdvanceClock(unscaledDelta);
+            RunPhase(Phase.SceneLoads);
+        }
         Input.BeginFrame();
         RunSystems(Phase.FrameStart);
 
@@ -133,6 +133,31 @@ public sealed partial class GameRuntime : IDisposable
         RunPhase(Phase.DestroyCommit);
         RunSystems(Phase.FrameEnd);
         Input.EndFrame();
+    }
+
+    private bool loadedAhead;
+
+    /// <summary>
+    /// The start of the next frame run now: its clock step and its scene loads, so a host can build the first
+    /// scene while it waits on something else (a window opening). The next <see cref="Frame"/> goes on from
+    /// there with this delta, whatever it is given. Nothing else may touch the runtime until this returns.
+    /// </summary>
+    public void LoadAhead(float unscaledDelta)
+    {
+        Enter();
+        if (loadedAhead) throw new InvalidOperationException("the next frame's loads have run already");
+        AdvanceClock(unscaledDelta);
+        RunPhase(Phase.SceneLoads);
+        loadedAhead = true;
+    }
+
+    private void AdvanceClock(float unscaledDelta)
+    {
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaledDelta;
+        Time.DeltaTime = unscaledDelta * Time.TimeScale;
+        Time.Now += Time.DeltaTime;
+        Time.RealNow += unscaledDelta;
     }
 
     /// <summary>What went wrong in the engine's own phases this run: logged with the phase, then survived.</summary>

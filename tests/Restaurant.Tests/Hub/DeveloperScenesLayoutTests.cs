@@ -84,9 +84,8 @@ public sealed class DeveloperScenesLayoutTests
         foreach (var (what, r) in shapes.Concat(labels))
         {
             Assert.False(Overlap(r, back!.Value) && !Scenery(scene, what), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");
-            // Steps waiting out of view are not shown; the test-mode panel is docked half over the top edge by design.
+            // Steps waiting out of view are not shown.
             if (!Overlap(r, window, 0)) continue;
-            if (scene == "testModePanel" && what.StartsWith("framework/testmode_tab", StringComparison.Ordinal)) continue;
             bool fits = Scenery(scene, what) ? r.Y >= -2 && r.YMax <= h + 2 : Inside(r, window);
             Assert.True(fits, $"{what} at {r} leaves the window in {scene} at {w}x{h}");
         }

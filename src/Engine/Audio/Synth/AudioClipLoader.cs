@@ -103,13 +103,12 @@ public sealed class AudioClipLoader
     {
         if (file == null) return pcm;
         var samples = pcm.Wait();
-        var bytes = new byte[HeaderSize + samples.Length * 2];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, CacheMagic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pcm.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), pcm.Frames);
-        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderSize));
-        try { AtomicFile.WriteAllBytes(file, bytes, dataRoot); }
+        Span<byte> head = stackalloc byte[HeaderSize];
+        BinaryPrimitives.WriteInt32LittleEndian(head, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], pcm.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(head[8..], pcm.Rate);
+        BinaryPrimitives.WriteInt32LittleEndian(head[12..], pcm.Frames);
+        try { AtomicFile.WriteAllBytes(file, head, MemoryMarshal.AsBytes(samples.AsSpan()), dataRoot); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // Said once: a link or a full disk would otherwise give a line per sound.
@@ -125,20 +124,23 @@ public sealed class AudioClipLoader
     private AudioClip.Pcm? ReadCache(string file)
     {
         if (dataRoot != null && !StoredFile.StaysInside(dataRoot, file)) return null;
-        var bytes = StoredFile.ReadBytes(file, MaxCachedBytes, out var problem);
-        if (bytes == null)
+        long length = StoredFile.Length(file, out var problem);
+        if (length < 0)
         {
             if (problem != "missing") Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: {problem}");
             return null;
         }
-        if (bytes.Length < HeaderSize || BinaryPrimitives.ReadInt32LittleEndian(bytes) != CacheMagic) return null;
-        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
+        if (length > MaxCachedBytes) { Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: larger than {MaxCachedBytes} bytes"); return null; }
+        if (length < HeaderSize || (length - HeaderSize) % 2 != 0) return null;
+        // Read straight into the samples' own array: music is long and read on every start.
+        var samples = new short[(length - HeaderSize) / 2];
+        Span<byte> head = stackalloc byte[HeaderSize];
+        if (!StoredFile.ReadExact(file, head, MemoryMarshal.AsBytes(samples.AsSpan())) || BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
+        int frames = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
         // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
-        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || bytes.Length != HeaderSize + (long)frames * channels * 2) return null;
-        var samples = new short[frames * channels];
-        bytes.AsSpan(HeaderSize).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || samples.Length != (long)frames * channels) return null;
         return new AudioClip.Pcm(samples, channels, rate);
     }
 

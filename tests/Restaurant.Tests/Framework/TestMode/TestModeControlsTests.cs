@@ -13,19 +13,20 @@ public sealed class TestModeDockingTests
     private static readonly Rect K = new(-210, -75, 420, 150);
 
     [Theory]
-    // Nearer the left edge than the top: sideways at x = C.xMin, turned to 90 degrees.
-    [InlineData(-600, -300, true, -640, -300, 90)]
-    // Nearer the right edge: -90 degrees at x = C.xMax, y kept at least half the width below the top.
-    [InlineData(600, -100, true, 640, -210, -90)]
-    // ...and no lower than half the width above the bottom.
-    [InlineData(-600, -700, true, -640, -510, 90)]
-    // Nearer the top: upright at y = 0.
-    [InlineData(100, -20, true, 100, 0, 0)]
-    // Turned at the side and dropped near the top: upright again, x clamped by half the width.
-    [InlineData(560, -150, false, 430, 0, 0)]
-    [InlineData(-560, -150, false, -430, 0, 0)]
+    // All of it inside, 8 clear of the edges. Nearer the left edge than the top: sideways, turned to 90 degrees,
+    // half its height and the gap in from C.xMin.
+    [InlineData(-600, -300, true, -557, -300, 90)]
+    // Nearer the right edge: -90 degrees, y kept at least half the width and the gap below the top.
+    [InlineData(600, -100, true, 557, -218, -90)]
+    // ...and as far above the bottom.
+    [InlineData(-600, -700, true, -557, -502, 90)]
+    // Nearer the top: upright, half its height and the gap below the top.
+    [InlineData(100, -20, true, 100, -83, 0)]
+    // Turned at the side and dropped near the top: upright again, x clamped by half the width and the gap.
+    [InlineData(560, -150, false, 422, -83, 0)]
+    [InlineData(-560, -150, false, -422, -83, 0)]
     // Turned at the side and dropped further down: stays at that side.
-    [InlineData(620, -400, false, 640, -400, -90)]
+    [InlineData(620, -400, false, 557, -400, -90)]
     public void Docking_goes_to_the_nearer_of_the_side_and_the_top(float px, float py, bool upright, float x, float y, float angle)
     {
         var (position, rotation) = TelqBaseTestModeDocking.Dock(C, K, new Vector2(px, py), upright);
@@ -48,17 +49,17 @@ public sealed class TestModeDockingTests
     {
         var tall = new Rect(-640, -600, 1280, 1200);
         var (right, turnRight) = TelqBaseTestModeDocking.BelowConsole(tall, K, new Vector2(300, -100));
-        Assert.Equal(640, right.X);
-        Assert.Equal(-1200 / 2.3f - 210, right.Y, 3);
+        Assert.Equal(557, right.X);
+        Assert.Equal(-1200 / 2.3f - 218, right.Y, 3);
         Assert.Equal(new Vector3(0, 0, -90), turnRight);
 
         var (left, turnLeft) = TelqBaseTestModeDocking.BelowConsole(tall, K, new Vector2(-5, -1100));
-        Assert.Equal(new Vector2(-640, 210 - 1200), left);
+        Assert.Equal(new Vector2(-557, 218 - 1200), left);
         Assert.Equal(new Vector3(0, 0, 90), turnLeft);
 
         // A window too low for both bounds keeps the content under the console rather than failing.
         var (low, _) = TelqBaseTestModeDocking.BelowConsole(C, K, new Vector2(300, -100));
-        Assert.Equal(-720 / 2.3f - 210, low.Y, 3);
+        Assert.Equal(-720 / 2.3f - 218, low.Y, 3);
     }
 
     [Theory]
@@ -269,7 +270,7 @@ public sealed class TestModeControlsTests : IDisposable
         Assert.False(Button("ModeToggle").IsDragged);
         foreach (var b in controls.AllButtons) Assert.Equal(1f, b.GetComponent<UiImage>()!.Color.A);
         Assert.Equal(Vector3.Zero, controls.LastContentRotation);
-        Assert.Equal(0f, controls.LastContentPosition.Y);
+        Assert.Equal(-TelqBaseTestModeDocking.Inset(TelqBaseTestModeControlsTemplate.ContentSize.Y), controls.LastContentPosition.Y);
         host.AdvanceSeconds(2.1f);
         Assert.Equal(controls.LastContentPosition, content.AnchoredPosition);
     }
@@ -281,7 +282,7 @@ public sealed class TestModeControlsTests : IDisposable
         var from = CentreOf("CloseButton");
         host.Drag(from, new Vector2(40, 420), 8);
         Assert.Equal(new Vector3(0, 0, 90), controls.LastContentRotation);
-        Assert.Equal(controls.SceneObject.GetComponent<UiRect>()!.Rect.X, controls.LastContentPosition.X);
+        Assert.Equal(controls.SceneObject.GetComponent<UiRect>()!.Rect.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeControlsTemplate.ContentSize.Y), controls.LastContentPosition.X);
         Assert.Equal(90f, controls.contentTransform!.Rotation, 2);
         host.AdvanceSeconds(2.1f);
         Assert.Equal(controls.LastContentPosition, controls.contentTransform.AnchoredPosition);
@@ -337,7 +338,7 @@ public sealed class TestModeControlsTests : IDisposable
         // From the middle of the top it goes to the left side, below the console's area.
         var root = controls.SceneObject.GetComponent<UiRect>()!.Rect;
         Assert.Equal(90f, content.Rotation, 1);
-        Assert.Equal(root.X, content.AnchoredPosition.X, 2);
+        Assert.Equal(root.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeControlsTemplate.ContentSize.Y), content.AnchoredPosition.X, 2);
         Assert.True(content.AnchoredPosition.Y < -root.Height / 2.3f);
         Assert.Equal(home, controls.LastContentPosition);
 
@@ -345,5 +346,54 @@ public sealed class TestModeControlsTests : IDisposable
         host.AdvanceSeconds(2.1f);
         Assert.Equal(home, content.AnchoredPosition);
         Assert.Equal(0f, content.Rotation, 2);
+    }
+}
+
+/// <summary>The panel in windows of two shapes: its rectangle and all it draws wholly inside the window, where it opens and wherever it docks.</summary>
+public sealed class TestModePanelPlacementTests
+{
+    private static readonly string[] PanelArt = { "framework/testmode_tab", "framework/testmode_button" };
+
+    private static void AssertDrawnInside(HeadlessHost host, int w, int h, string when)
+    {
+        var panel = host.FindComponent<TestModePanelDemo>()!.controls!.contentTransform!.ScreenRect;
+        Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.XMax <= w && panel.YMax <= h, $"{when} at {w}x{h}: the panel's rectangle {panel} leaves the window");
+        var q = host.Runtime.RenderQueue;
+        int pieces = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            if (d.Hidden || d.Tint.A <= 0 || d.Kind != DrawKind.Quad || d.Texture is not { } t || Array.IndexOf(PanelArt, t.Name) < 0) continue;
+            float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
+            float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
+            if (x1 - x0 < 1 || y1 - y0 < 1) continue;
+            pieces++;
+            Assert.True(x0 >= -0.5f && y0 >= -0.5f && x1 <= w + 0.5f && y1 <= h + 0.5f, $"{when} at {w}x{h}: {t.Name} drawn at {x0:0}..{x1:0} x {y0:0}..{y1:0} leaves the window");
+        }
+        Assert.True(pieces >= 4, $"{when} at {w}x{h}: the panel draws {pieces} pieces");
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_panel_opens_and_docks_wholly_inside_the_window(int w, int h)
+    {
+        using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
+        host.LoadScene(TestModePanelScene.Name);
+        host.AdvanceSeconds(1.5f);
+        AssertDrawnInside(host, w, h, "opened");
+
+        var controls = host.FindComponent<TestModePanelDemo>()!.controls!;
+        Vector2 Centre(string name) => controls.SceneObject.Transform.FindDeep(name)!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
+        // Screen points count from the bottom: dropped low at each side, then high in the middle.
+        foreach (var (to, where) in new[] { (new Vector2(20, h * 0.3f), "docked left"), (new Vector2(w - 20, h * 0.3f), "docked right"), (new Vector2(w / 2f, h - 30), "docked at the top") })
+        {
+            host.Drag(Centre("CloseButton"), to, 8);
+            host.AdvanceSeconds(2.5f);
+            AssertDrawnInside(host, w, h, where);
+        }
+        host.TapAt(Centre("TierSelectedButton"));
+        host.AdvanceSeconds(1.2f);
+        AssertDrawnInside(host, w, h, "with its tiers unfolded");
     }
 }

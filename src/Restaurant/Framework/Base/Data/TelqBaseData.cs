@@ -12,13 +12,6 @@ public sealed class TelqBaseData
     public const string BaseRuntimeDataResource = "TelqBaseRuntimeData";
     public static readonly string baseDataLogTag = TelqLogTags.TelqBaseData;
 
-    private static readonly JsonSerializerOptions jsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private sealed class Override { public string? root; }
     private static readonly RunScoped<Override> backendOverride = new();
 
@@ -72,7 +65,7 @@ public sealed class TelqBaseData
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize<TelqBaseRuntimeCoreData>(json, jsonOptions);
+            var parsed = JsonSerializer.Deserialize(json, RuntimeDataJson.Default.TelqBaseRuntimeCoreData);
             if (parsed != null) return parsed;
             TelqLogger.LogError(baseDataLogTag, "Runtime data resource \"" + BaseRuntimeDataResource + "\" holds no object; using defaults.");
         }
@@ -86,5 +79,5 @@ public sealed class TelqBaseData
     /// <summary>The record as JSON, keys in field order and enums as numbers.</summary>
     public static string ToJson(TelqBaseRuntimeCoreData data) => JsonSerializer.Serialize(data, writeOptions);
 
-    private static readonly JsonSerializerOptions writeOptions = new(jsonOptions) { WriteIndented = true };
+    private static readonly JsonSerializerOptions writeOptions = new(RuntimeDataJson.Default.Options) { WriteIndented = true };
 }

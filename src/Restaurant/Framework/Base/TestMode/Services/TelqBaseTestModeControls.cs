@@ -43,6 +43,8 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     public void Initialize()
     {
         controlsTransform = GetComponent<UiRect>();
+        // Where the content opens is its home until the tester docks it elsewhere.
+        if (contentTransform != null) lastContentPosition = contentTransform.AnchoredPosition;
         if (modeToggle != null)
         {
             modeToggle.OnClick += ModeToggle_OnClick;

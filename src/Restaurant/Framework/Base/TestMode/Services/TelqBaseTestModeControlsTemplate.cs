@@ -5,16 +5,16 @@ namespace Telq.Base.TestMode.Services;
 
 /// <summary>
 /// The panel template, built in code: a canvas over the app (below the message pop-ups), and a content tab
-/// anchored at the top centre and centred on its pivot. Its lower half shows, over the screen edge it is
-/// docked at: the mode toggle, the selected-tier button with its options unfolding beneath, and the close button.
+/// anchored at the top centre and centred on its pivot, opening just below the top edge: the mode toggle, the
+/// selected-tier button with its options unfolding beneath the tab, and the close button.
 /// </summary>
 public static class TelqBaseTestModeControlsTemplate
 {
     public const string ResourcePath = nameof(TelqBaseTestModeControls);
     public const int SortOrder = 900;
-    public static readonly Vector2 ContentSize = new(420, 150);
+    public static readonly Vector2 ContentSize = new(444, 80);
     private static readonly Vector2 ButtonSize = new(124, 60), OptionSize = new(124, 50);
-    private const float RowY = -40, OptionStep = 58;
+    private const float RowY = 0, OptionGap = 8, OptionStep = 58;
     private static readonly Color Ink = new(0.29f, 0.17f, 0.1f);
 
     public static readonly TelqBaseTestModeButtonConfig EnabledLook = new("Test Mode\nON", new Color(0.42f, 0.75f, 0.29f));
@@ -46,12 +46,12 @@ public static class TelqBaseTestModeControlsTemplate
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 0.5f);
         content.SizeDelta = ContentSize;
+        content.AnchoredPosition = new Vector2(0, -TelqBaseTestModeDocking.Inset(ContentSize.Y));
         controls.contentTransform = content;
 
         var tab = new SceneObject("Tab", content.Transform).AddComponent<UiImage>();
         tab.Sprite = ArtLibrary.Sprite("framework/testmode_tab", 100f, 1.5f);
-        tab.Rect.AnchoredPosition = new Vector2(0, -ContentSize.Y / 4);
-        tab.Rect.SizeDelta = new Vector2(ContentSize.X, ContentSize.Y / 2);
+        tab.Rect.SizeDelta = ContentSize;
         tab.RaycastTarget = false;
 
         controls.modeToggle = Button("ModeToggle", content.Transform, new Vector2(-142, RowY), ButtonSize, DisabledLook);
@@ -64,7 +64,7 @@ public static class TelqBaseTestModeControlsTemplate
         for (int i = 0; i < Tiers.Length; i++)
         {
             var (tier, colour) = Tiers[i];
-            var option = Button("TierButton" + tier, selectorObject.Transform, new Vector2(0, RowY - ButtonSize.Y / 2 - OptionSize.Y / 2 - 8 - i * OptionStep), OptionSize,
+            var option = Button("TierButton" + tier, selectorObject.Transform, new Vector2(0, -ContentSize.Y / 2 - OptionGap - OptionSize.Y / 2 - i * OptionStep), OptionSize,
                 new TelqBaseTestModeButtonConfig(tier.ToString(), colour));
             selector.tierButtonConfigs.Add(new TelqBaseTestModeTierButtonConfig(tier, option));
         }

@@ -11,7 +11,7 @@ public static class TestModePanelScene
     public static void Build(Scene scene)
     {
         DemoSceneCamera.Add("#8FD3FF");
-        // The panel docks half over an edge, so the scene says where it went and how to move it.
+        // The scene says where the panel docks and how to move it.
         var hint = new SceneObject("Hint").AddComponent<TextMesh>();
         hint.Text = Hint;
         hint.FontSize = 3;
