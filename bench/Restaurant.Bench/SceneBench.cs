@@ -13,6 +13,9 @@ internal static class SceneBench
     // Long enough for tiered compilation and every pool the moment fills to settle.
     private const int Warmup = 1200;
 
+    /// <summary>With a window: where each moment's frame after the measured ones is written, as TAG.png (--shots DIR).</summary>
+    public static string? ShotFolder;
+
     /// <param name="beforeLoad">What the run's earlier scenes would have left (an order, stickers), set before the load.</param>
     public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame,
         Action<GameRuntime>? beforeLoad = null) where TState : new()
@@ -49,6 +52,8 @@ internal static class SceneBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (ShotFolder != null && host != null && host.Step(1f / 60f, capture: true) is { } shot)
+            RaylibHost.WritePng(Path.Combine(ShotFolder, Tag(what) + ".png"), shot, host.RenderWidth, host.RenderHeight);
         self.Refresh();
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
         Array.Sort(times);
