@@ -15,7 +15,6 @@ using Restaurant.Game.Hub.Customers;
 // The warm-up lets tiered compilation settle and, in "main", new litter pieces push apart and fall asleep (the
 // physics islands that makes allocate once); from then on a frame should allocate nothing.
 // --screenshot FILE (with --window) writes the frame after the measured ones; --diff A.png B.png compares two.
-// --shots DIR (with --window and a game moment) writes each moment's frame after the measured ones to DIR.
 // --startup instead times the program from its start to its first drawn frame, five runs warm (art and sound
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 // --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
@@ -26,7 +25,6 @@ using Restaurant.Game.Hub.Customers;
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
 // --overdraw-list: the drawn items that cover the most of the frame, after a scene's or game's figures.
 Overdraw.Listed = args.Contains("--overdraw-list");
-SceneBench.ShotFolder = Option("--shots");
 if (args.Contains("--hostile")) return HostileBench.Run();
 if (Option("--against") is { } baseline) return Compare.Run(baseline, int.Parse(Option("--runs") ?? "3"), Option("--only"));
 var scene = Option("--scene") ?? MainScene.Name;
@@ -35,6 +33,8 @@ int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"), args.Contains("--texture-list"));
+// --shots DIR (with --window): each game moment's frame after its measured ones, as DIR/NAME.png.
+SceneBench.ShotDir = Option("--shots");
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);

@@ -13,8 +13,8 @@ internal static class SceneBench
     // Long enough for tiered compilation and every pool the moment fills to settle.
     private const int Warmup = 1200;
 
-    /// <summary>With a window: where each moment's frame after the measured ones is written, as TAG.png (--shots DIR).</summary>
-    public static string? ShotFolder;
+    /// <summary>With a window, each moment's frame after the measured ones is written here as TAG.png (--shots DIR).</summary>
+    public static string? ShotDir;
 
     /// <param name="beforeLoad">What the run's earlier scenes would have left (an order, stickers), set before the load.</param>
     public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame,
@@ -52,8 +52,6 @@ internal static class SceneBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (ShotFolder != null && host != null && host.Step(1f / 60f, capture: true) is { } shot)
-            RaylibHost.WritePng(Path.Combine(ShotFolder, Tag(what) + ".png"), shot, host.RenderWidth, host.RenderHeight);
         self.Refresh();
         double cpuMs = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
         Array.Sort(times);
@@ -69,6 +67,8 @@ internal static class SceneBench
             Console.WriteLine($"figure {tag}-window-cpu-ms {cpuMs:F3}");
             Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
         }
+        if (host != null && ShotDir != null && host.Step(1f / 60f, capture: true) is { } shot)
+            RaylibHost.WritePng(Path.Combine(ShotDir, tag + ".png"), shot, host.RenderWidth, host.RenderHeight);
         rt.Shutdown();
         host?.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { }
