@@ -33,6 +33,8 @@ int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"), args.Contains("--texture-list"));
+// --shots DIR (with --window): each game moment's frame after its measured ones, as DIR/NAME.png.
+SceneBench.ShotDir = Option("--shots");
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
