@@ -10,7 +10,7 @@ public sealed class DeveloperScenesLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel", "engineSamples",
             "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample",
-            "kitDemo", "hubPlatesTest", "kineticScrollDemo" })
+            "kitDemo", "hubPlatesTest", "kineticScrollDemo", "fontSamples" })
             foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
                 data.Add(scene, w, h);
         return data;
