@@ -74,6 +74,9 @@ public sealed class DeveloperScenesLayoutTests
             {
                 if (Shown(Bounds(d), d) is not { } r) continue;
                 if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
+                // Whatever draws after the button, however large, must not cover it.
+                if (back is { } b && d.Tint.A >= 0.3f && Inside(new Rect(b.Center.X, b.Center.Y, 0, 0), r, 0))
+                    Assert.Fail($"{d.Texture?.Name ?? "box " + d.Tint} at {r} draws over the back button {b} in {scene} at {w}x{h}");
                 // Backdrops and panels that fill most of the window lie under the button by intent, as do faint tints.
                 if (r.Width >= w * 0.6f && r.Height >= h * 0.6f || d.Tint.A < 0.3f) continue;
                 shapes.Add((d.Texture?.Name ?? "box " + d.Tint, r));
