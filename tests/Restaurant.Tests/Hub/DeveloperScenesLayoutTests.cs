@@ -10,7 +10,7 @@ public sealed class DeveloperScenesLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel", "engineSamples",
             "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample",
-            "kitDemo", "hubPlatesTest", "kineticScrollDemo", "fontSamples" })
+            "kitDemo", "hubPlatesTest", "kineticScrollDemo", "fontSamples", "StickerBook", "StickerBookNormal" })
             foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
                 data.Add(scene, w, h);
         return data;
@@ -84,6 +84,7 @@ public sealed class DeveloperScenesLayoutTests
             else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text) && Shown(TextBounds(host, d), d) is { } t) labels.Add(("text " + d.Text, t));
         }
         Assert.True(back.HasValue, $"{scene} draws no back button");
+        Assert.True(Inside(back!.Value, window), $"the back button at {back} leaves the window in {scene} at {w}x{h}");
         foreach (var (what, r) in shapes.Concat(labels))
         {
             Assert.False(Overlap(r, back!.Value) && !Scenery(scene, what), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");
