@@ -33,6 +33,8 @@ int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
 if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"), args.Contains("--texture-list"));
+// --shots DIR (with --window): each game moment's frame after its measured ones, as DIR/NAME.png.
+SceneBench.ShotDir = Option("--shots");
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
@@ -53,7 +55,9 @@ if (args.Contains("--hub")) return HubBench.Run(window, measured);
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
-var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
+// --data DIR: that data folder, kept, so a second run starts with warm art and sound caches as a player's next start does.
+var keptData = Option("--data");
+var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
 GameSetup.Install(rt);
 if (!rt.Scenes.IsRegistered(scene)) { Console.Error.WriteLine($"no such scene: {scene}"); return 2; }
@@ -137,7 +141,7 @@ if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Scree
 
 rt.Shutdown();
 host?.Dispose();
-try { Directory.Delete(data, true); } catch (IOException) { }
+if (keptData == null) try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
 
 string? Option(string name)

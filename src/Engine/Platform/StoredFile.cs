@@ -67,6 +67,19 @@ public static partial class StoredFile
         }
     }
 
+    /// <summary>The first bytes of a regular file of exactly <paramref name="totalLength"/> bytes into <paramref name="header"/>; false for no such file.</summary>
+    public static bool ReadHeader(string path, Span<byte> header, long totalLength)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path, out _);
+            return handle != null && RandomAccess.GetLength(handle) == totalLength && header.Length <= totalLength && ReadFully(handle, header, 0);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
+        finally { handle?.Dispose(); }
+    }
+
     /// <summary>
     /// A file of exactly <paramref name="header"/>'s length plus <paramref name="bodyLength"/> bytes, under the same
     /// rules as <see cref="ReadBytes"/>: the header into the caller's span, the body into an array of its own (one
