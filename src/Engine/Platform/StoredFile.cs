@@ -85,6 +85,32 @@ public static partial class StoredFile
         finally { handle?.Dispose(); }
     }
 
+    /// <summary>
+    /// The file's first bytes into <paramref name="header"/> and its length, under the same rules as
+    /// <see cref="ReadBytes"/>; -1 with the reason when it is missing, not a regular file, larger than
+    /// <paramref name="maxBytes"/> or shorter than the header. With the length a caller sizes the body's own
+    /// array and reads it with <see cref="ReadExact(string, Span{byte}, Span{byte})"/>.
+    /// </summary>
+    public static long ReadHead(string path, Span<byte> header, long maxBytes, out string? problem)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path, out problem);
+            if (handle == null) return -1;
+            long length = RandomAccess.GetLength(handle);
+            if (length > maxBytes) { problem = $"larger than {maxBytes} bytes"; return -1; }
+            if (length < header.Length || !ReadFully(handle, header, 0)) { problem = "too short"; return -1; }
+            return length;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = ex.Message;
+            return -1;
+        }
+        finally { handle?.Dispose(); }
+    }
+
     private static bool ReadFully(SafeFileHandle handle, Span<byte> into, long offset)
     {
         int total = 0;

@@ -108,4 +108,33 @@ public sealed class AudioClipLoaderTests : IDisposable
             Directory.Delete(outside, true);
         }
     }
+
+    [Theory]
+    [InlineData(2000)]      // an effect's few kilobytes, read at once
+    [InlineData(300_000)]   // a tune's megabyte, read on a worker
+    public void Samples_cached_on_disk_are_what_the_clip_plays(int frames)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "audio-data-" + Guid.NewGuid().ToString("N"));
+        var recipe = $$"""{ "tempo": 90, "bars": 1, "tracks": [ { "notes": "C5:4" } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""";
+        File.WriteAllText(Path.Combine(assets, "sounds", "music", "CACHED.json"), recipe);
+        // Samples no recipe would make, so the clip can only have them from the file.
+        var bytes = new byte[16 + frames * 2 * 2];
+        BitConverter.TryWriteBytes(bytes.AsSpan(0), 0x314D4350);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4), 2);
+        BitConverter.TryWriteBytes(bytes.AsSpan(8), AudioClip.DefaultSampleRate);
+        BitConverter.TryWriteBytes(bytes.AsSpan(12), frames);
+        for (int i = 0; i < frames * 2; i++) BitConverter.TryWriteBytes(bytes.AsSpan(16 + i * 2), (short)(i % 30011));
+        var sounds = Path.Combine(data, "cache", "sounds");
+        Directory.CreateDirectory(sounds);
+        File.WriteAllBytes(Path.Combine(sounds, AudioClipLoader.CacheFileName(recipe, "CACHED")), bytes);
+        try
+        {
+            using var host = Host(assetsRoot: assets, dataRoot: data);
+            var clip = Resources.Load<AudioClip>("music/CACHED")!;
+            Assert.Equal((frames, 2), (clip.Samples, clip.Channels));
+            var samples = clip.Data;
+            for (int i = 0; i < samples.Length; i++) Assert.True(samples[i] == (short)(i % 30011), $"sample {i}");
+        }
+        finally { Directory.Delete(data, true); }
+    }
 }

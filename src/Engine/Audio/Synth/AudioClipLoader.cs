@@ -62,7 +62,7 @@ public sealed class AudioClipLoader
             // then it is parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
             var samples = CacheFile(text, name);
             Lazy<AudioClip.Pcm> mine;
-            if (samples != null && ReadCache(samples) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
+            if (samples != null && ReadCache(samples, text, name) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
             else
             {
                 var recipe = SoundRecipe.Parse(text);
@@ -121,25 +121,38 @@ public sealed class AudioClipLoader
     /// <summary>
     /// A cached clip, or null when the file is missing, short or not one of ours (it is then made again). Only
     /// a regular file inside the data folder is read: a FIFO, a device or a link in its place is never opened.
+    /// The samples go straight into the clip's own array; a long clip's (a tune's megabytes) are read on a
+    /// worker like a tune rendered anew, so a scene's build does not wait on them.
     /// </summary>
-    private AudioClip.Pcm? ReadCache(string file)
+    private AudioClip.Pcm? ReadCache(string file, string text, string name)
     {
         if (dataRoot != null && !StoredFile.StaysInside(dataRoot, file)) return null;
-        var bytes = StoredFile.ReadBytes(file, MaxCachedBytes, out var problem);
-        if (bytes == null)
+        Span<byte> head = stackalloc byte[HeaderSize];
+        long length = StoredFile.ReadHead(file, head, MaxCachedBytes, out var problem);
+        if (length < 0)
         {
             if (problem != "missing") Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: {problem}");
             return null;
         }
-        if (bytes.Length < HeaderSize || BinaryPrimitives.ReadInt32LittleEndian(bytes) != CacheMagic) return null;
-        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
+        if (BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
+        int frames = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
         // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
-        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || bytes.Length != HeaderSize + (long)frames * channels * 2) return null;
-        var samples = new short[frames * channels];
-        bytes.AsSpan(HeaderSize).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        return new AudioClip.Pcm(samples, channels, rate);
+        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || length != HeaderSize + (long)frames * channels * 2) return null;
+        if (length < ReadOnWorkerBytes) return ReadSamples(file, frames * channels) is { } now ? new AudioClip.Pcm(now, channels, rate) : null;
+        // Changed on disk since its head was read: made again from the recipe, which the cache was made from.
+        return new AudioClip.Pcm(frames, channels, rate, () => ReadSamples(file, frames * channels) ?? Make(SoundRecipe.Parse(text), name, file).Wait());
+    }
+
+    // About three seconds of a tune: effects are read at once, tunes behind the scene's first frames.
+    private const long ReadOnWorkerBytes = 512 * 1024;
+
+    private static short[]? ReadSamples(string file, int count)
+    {
+        var samples = new short[count];
+        Span<byte> head = stackalloc byte[HeaderSize];
+        return StoredFile.ReadExact(file, head, MemoryMarshal.AsBytes(samples.AsSpan())) && BinaryPrimitives.ReadInt32LittleEndian(head) == CacheMagic ? samples : null;
     }
 
     /// <summary>The recipe file for a path under the sounds folder; names that climb out of it are refused.</summary>
