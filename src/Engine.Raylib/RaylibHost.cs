@@ -265,7 +265,7 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             firstFrameReported = true;
             using var self = System.Diagnostics.Process.GetCurrentProcess();
-            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started");
+            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started, {self.TotalProcessorTime.TotalMilliseconds:F0} ms of processor time");
         }
         return pixels;
     }

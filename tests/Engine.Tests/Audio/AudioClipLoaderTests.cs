@@ -94,7 +94,7 @@ public sealed class AudioClipLoaderTests : IDisposable
             {
                 using var host = Host(assetsRoot: assets, dataRoot: data);
                 var clip = Resources.Load<AudioClip>("sounds/PLANTED");
-                Assert.True(clip!.Samples > 0);
+                Assert.True(clip!.Data.Length > 0);  // waits for the worker that makes it
                 string line = planted is Planted.CacheLinksOut or Planted.SoundsLinksOut ? "sound cache not writable" : "sound cache file not read";
                 Assert.Single(host.Logs, l => l.Message.StartsWith(line, StringComparison.Ordinal));
             });
@@ -136,5 +136,21 @@ public sealed class AudioClipLoaderTests : IDisposable
             for (int i = 0; i < samples.Length; i++) Assert.True(samples[i] == (short)(i % 30011), $"sample {i}");
         }
         finally { Directory.Delete(data, true); }
+    }
+
+    [Fact]
+    public void An_effect_made_on_a_worker_is_heard_from_its_start()
+    {
+        // Long and of this test's own, so it is made here and still being made when it is played.
+        var recipe = $$"""{ "layers": [ { "wave": "noise", "freq": [900], "lowpass": 2000, "hold": 6, "sustain": 1, "chord": [1, 1.5, 2, 3] } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""";
+        File.WriteAllText(Path.Combine(assets, "sounds", "LONGFX.json"), recipe);
+        AudioSource? src = null;
+        using var host = Host(_ => src = new SceneObject("Speaker").AddComponent<AudioSource>(), assetsRoot: assets);
+        var audio = host.Runtime.GetSystem<AudioSystem>()!;
+        var clip = Resources.Load<AudioClip>("sounds/LONGFX")!;
+        src!.PlayOneShot(clip);
+        Assert.True(clip.IsReady, "the play waited for the samples");
+        host.StepFrames(1);
+        Assert.True(MixPeak(audio, 480) > 0, "its first 10 ms are heard");
     }
 }

@@ -88,10 +88,14 @@ public sealed class AudioClipLoader
     private string? CacheFile(string text, string name)
         => cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, AudioClip.DefaultSampleRate) + CacheExtension);
 
+    // Both kinds are made on a worker, so a scene that loads a dozen new sounds does not build them one by one;
+    // an effect is waited for where it is first played, a tune plays as silence until it is there.
     private AudioClip.Pcm Make(SoundRecipe recipe, string name, string? file)
     {
         int rate = AudioClip.DefaultSampleRate;
-        if (!recipe.IsMusic) return Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16);
+        if (!recipe.IsMusic)
+            return new AudioClip.Pcm(SoundSynthesizer.EffectFrames(recipe, rate), 1, rate,
+                () => Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16).Wait(), waitWhenPlayed: true);
         return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
             () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());
     }
