@@ -5,7 +5,7 @@ using Restaurant.Game.Minigames.Savoury.Toast;
 
 /// <summary>
 /// The toast's and the scrambled egg's busiest steps: --toast spreads chocolate over the toast with the
-/// bottle (the drop list regrown when full, so every frame tries drops); --egg stirs the egg with the spoon in
+/// bottle (the oldest drops given back to its pool when full, so every frame tries drops); --egg stirs the egg with the spoon in
 /// and out of the mass, every piece bubbling and the smoke rising (the egg kept uncooked).
 /// </summary>
 internal static class BreakfastBench
@@ -26,9 +26,9 @@ internal static class BreakfastBench
         },
         (rt, s, i, step) =>
         {
-            // Keep the bottle short of covered: the oldest drops go, so new ones keep coming.
+            // Keep the bottle short of covered: the oldest drops go back to the bottle's pool, so new ones keep coming.
             var drops = s.sauce!.chocoSauceDrops;
-            if (drops.Count > 30) { EngineObject.Destroy(drops[0]); drops.RemoveAt(0); }
+            if (drops.Count > 30) { s.sauce.dropPool!.Give(drops[0]); drops.RemoveAt(0); }
             float a = i * 0.13f, r = 1f + (i % 200) / 200f * 3f;
             var lid = s.sauce.chocoLid!.Position - s.sauce.Transform.Position;
             SceneBench.Press(rt, s.centre + new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0) - lid);

@@ -4,8 +4,8 @@ using Restaurant.Game.Minigames.Savoury.Oven;
 using Restaurant.Game.Minigames.Savoury.Pizza;
 
 /// <summary>
-/// The pizza's sauce spread over the dough by a finger going round (the drops wiped off and spread again just
-/// before the pizza is covered), and the oven baking with its clock counting down (set back before it would ring).
+/// The pizza's sauce spread over the dough by a finger going round (the drops wiped off, given back to their
+/// pool, and spread again just before the pizza is covered), and the oven baking with its clock counting down (set back before it would ring).
 /// </summary>
 internal static class PizzaBench
 {
@@ -38,7 +38,7 @@ internal static class PizzaBench
         // Wiped before the pizza counts as covered, or the bottle would go and the toppings come.
         if (sauce.sauceDrops.Count >= TomatoSauceBehaviour.CoveredDrops - 10)
         {
-            for (int d = 0; d < sauce.sauceDrops.Count; d++) EngineObject.Destroy(sauce.sauceDrops[d]);
+            for (int d = 0; d < sauce.sauceDrops.Count; d++) sauce.dropPool!.Give(sauce.sauceDrops[d]);
             sauce.sauceDrops.Clear();
         }
         float a = i * 0.15f, r = 0.4f + (i % 90) * 0.03f;

@@ -19,6 +19,7 @@ using Restaurant.Game.Hub.Customers;
 // caches kept) and five cold (a fresh data folder each time), and prints the medians.
 // --raw (with --window): after the warm-up, the last culled render queue replayed by plain raylib calls (RawReplay.cs).
 // --visit: every game visited and left, resident memory after each return (VisitBench.cs); --data DIR keeps its data folder.
+// --texture-list (with --window): the textures held, by size (after a scene), or those a game left behind (after each visit).
 // --against DIR: every figure of this build against the build in DIR (another checkout), alternating runs (Compare.cs).
 // Lines "figure NAME VALUE" are what --against reads.
 // --hostile: frames and memory against a hostile back end and data folder instead (HostileBench.cs).
@@ -31,7 +32,9 @@ bool window = args.Contains("--window");
 int warmup = int.Parse(Option("--warmup") ?? "1200");
 int measured = int.Parse(Option("--frames") ?? (window ? "600" : "3000"));
 if (args.Contains("--startup")) return StartupTimes.Run(Option("--program"));
-if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"));
+if (args.Contains("--visit")) return VisitBench.Run(window, int.Parse(Option("--rounds") ?? "1"), Option("--data"), args.Contains("--texture-list"));
+// --shots DIR (with --window): each game moment's frame after its measured ones, as DIR/NAME.png.
+SceneBench.ShotDir = Option("--shots");
 // --games: every game's busiest moment in turn, the same figures each (GameSweep.cs).
 if (args.Contains("--games")) return GameSweep.Run(window, measured, Option("--only"));
 if (Option("--diff") is { } first) return PictureDiff.Run(first, args[^1]);
@@ -52,7 +55,9 @@ if (args.Contains("--hub")) return HubBench.Run(window, measured);
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
-var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
+// --data DIR: that data folder, kept, so a second run starts with warm art and sound caches as a player's next start does.
+var keptData = Option("--data");
+var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
 GameSetup.Install(rt);
 if (!rt.Scenes.IsRegistered(scene)) { Console.Error.WriteLine($"no such scene: {scene}"); return 2; }
@@ -116,7 +121,9 @@ Console.WriteLine($"frame time median {times[measured / 2]:F3} ms, p99 {times[(i
 Console.WriteLine($"per frame: wall {wallMs / measured:F3} ms, CPU {cpuMs / measured:F3} ms (all threads, {cpuMs / wallMs:F2} cores busy)");
 Console.WriteLine($"allocated per frame: {alloc / (double)measured:F1} bytes ({alloc} in all)");
 Console.WriteLine(ThreadTimes.PerFrame(threadsBefore, threadsAfter, measured));
-if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}");
+if (host != null) Console.WriteLine($"texture uploads during the measured frames: {host.TextureUploads - uploadsBefore}; textures held {host.TextureBytes / 1048576.0:F1} MiB");
+if (host != null && args.Contains("--texture-list"))
+    foreach (var t in host.HeldTextures().OrderByDescending(t => t.Width * t.Height)) Console.WriteLine($"  {t.Width}x{t.Height}{(t.Mipmapped ? " mip" : "")} {t.Width * t.Height * 4 / 1048576.0:F2} MiB {t.Name}");
 Console.WriteLine($"allocated during the {warmup}-frame warm-up: {settled / 1024.0:F0} KiB");
 double steadyResident = self.WorkingSet64 / 1048576.0;
 Console.WriteLine($"memory: resident {self.WorkingSet64 / 1048576.0:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB");
@@ -134,7 +141,7 @@ if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Scree
 
 rt.Shutdown();
 host?.Dispose();
-try { Directory.Delete(data, true); } catch (IOException) { }
+if (keptData == null) try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
 
 string? Option(string name)

@@ -13,6 +13,9 @@ internal static class SceneBench
     // Long enough for tiered compilation and every pool the moment fills to settle.
     private const int Warmup = 1200;
 
+    /// <summary>With a window, each moment's frame after the measured ones is written here as TAG.png (--shots DIR).</summary>
+    public static string? ShotDir;
+
     /// <param name="beforeLoad">What the run's earlier scenes would have left (an order, stickers), set before the load.</param>
     public static int Measure<TState>(string what, string scene, bool window, int measured, Action<GameRuntime, TState, Action> setup, Action<GameRuntime, TState, int, Action> frame,
         Action<GameRuntime>? beforeLoad = null) where TState : new()
@@ -64,6 +67,8 @@ internal static class SceneBench
             Console.WriteLine($"figure {tag}-window-cpu-ms {cpuMs:F3}");
             Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Screens(rt.RenderQueue, host.RenderWidth, host.RenderHeight, Overdraw.Listed):F3}");
         }
+        if (host != null && ShotDir != null && host.Step(1f / 60f, capture: true) is { } shot)
+            RaylibHost.WritePng(Path.Combine(ShotDir, tag + ".png"), shot, host.RenderWidth, host.RenderHeight);
         rt.Shutdown();
         host?.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { }

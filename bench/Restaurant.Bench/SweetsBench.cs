@@ -10,7 +10,7 @@ using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 /// The sweets kitchens at their busiest step (--sweets): a cookie piece dragged round and round by the
 /// finger against the walls; the mixer's splat stages (a fresh mixer for each run of 1 to 7 s of mixing);
 /// an orange half squeezed under a finger that never stops, shooting bits and waves; the milkshake's cream
-/// squirted over the glass (51 blobs, cleared, again); the fondue's spoon stirred round and round. Same figures as the
+/// squirted over the glass (51 blobs, given back to the bottle's pool, again); the fondue's spoon stirred round and round. Same figures as the
 /// restaurant run, each after its own warm-up; --window times frame + draw + present.
 /// </summary>
 internal static class SweetsBench
@@ -130,7 +130,7 @@ internal static class SweetsBench
         var cream = s.cream!;
         if (cream.isCreamCountEnough)
         {
-            for (int b = 0; b < cream.creamList.Count; b++) EngineObject.Destroy(cream.creamList[b]);
+            for (int b = 0; b < cream.creamList.Count; b++) cream.creamPool!.Give(cream.creamList[b]);
             cream.creamList.Clear();
             cream.isCreamCountEnough = false;
             cream.isDragged = true;

@@ -19,7 +19,8 @@ internal static class VisitBench
     private const int SettleFrames = 240;
 
     /// <param name="keptData">A data folder to use and keep (a second run finds the art and sound caches warm, as a player's next start does); null for a fresh one.</param>
-    public static int Run(bool window, int rounds, string? keptData = null)
+    /// <param name="listKept">Also list the textures the window holds after each return that it did not hold before the first game.</param>
+    public static int Run(bool window, int rounds, string? keptData = null, bool listKept = false)
     {
         var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-visit-" + Environment.ProcessId);
         using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
@@ -38,7 +39,8 @@ internal static class VisitBench
         rt.Scenes.Load(MainScene.Name);
         for (int i = 0; i < SettleFrames * 5; i++) Step();
         double first = Resident();
-        Console.WriteLine($"visits: {(window ? "window" : "engine only")}, resident after settling in the restaurant {first:F1} MiB");
+        var before = host?.HeldTextures().Select(t => t.Name).ToHashSet() ?? new HashSet<string>();
+        Console.WriteLine($"visits: {(window ? "window" : "engine only")}, resident after settling in the restaurant {first:F1} MiB ({ResidentMemory.Split()}{Held(rt, host)})");
         int from = Array.FindIndex(GameScenes.BuildOrder, s => s.Name == PizzaScene.Name);
         double worst = 0, last = first;
         int visits = 0;
@@ -51,8 +53,10 @@ internal static class VisitBench
                 GoAndSettle(rt, Step, MainScene.Name);
                 last = Resident();
                 visits++;
+                if (host != null && listKept)
+                    foreach (var t in host.HeldTextures()) if (!before.Contains(t.Name)) Console.WriteLine($"    kept {t.Width}x{t.Height} {t.Name}");
                 worst = Math.Max(worst, last - first);
-                Console.WriteLine($"  {game,-26} in the game {inGame,6:F1} MiB, back in the restaurant {last,6:F1} MiB ({last - first:+0.0;-0.0} MiB), managed live {GC.GetTotalMemory(true) / 1048576.0:F1} MiB (heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}), {ResidentMemory.Split()}");
+                Console.WriteLine($"  {game,-26} in the game {inGame,6:F1} MiB, back in the restaurant {last,6:F1} MiB ({last - first:+0.0;-0.0} MiB), managed live {GC.GetTotalMemory(true) / 1048576.0:F1} MiB (heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1}), {ResidentMemory.Split()}{Held(rt, host)}");
             }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"after {visits} visits: resident {last:F1} MiB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MiB, largest growth after a return {worst:F1} MiB");
@@ -72,6 +76,10 @@ internal static class VisitBench
         if (rt.Scenes.ActiveScene.Name != scene) throw new InvalidOperationException($"{scene} was not reached");
         for (int i = 0; i < SettleFrames; i++) step();
     }
+
+    // What the game still holds of the art: pictures kept in memory, and the window's texture copies.
+    private static string Held(GameRuntime rt, RaylibHost? host)
+        => $", {ArtLibrary.For(rt).HeldCount} pictures held" + (host == null ? "" : $", textures {host.TextureBytes / 1048576.0:F1} MiB");
 
     private static double Resident()
     {

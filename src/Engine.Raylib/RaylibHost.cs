@@ -74,6 +74,9 @@ public sealed unsafe class RaylibHost : IDisposable
     public int LastHiddenItems => drawer?.HiddenItems ?? 0;
     public int TextureUploads => textures?.Uploads ?? 0;
     public long TextureRowsUploaded => textures?.UploadedRows ?? 0;
+    /// <summary>Bytes of the textures the window holds now.</summary>
+    public long TextureBytes => textures?.HeldBytes ?? 0;
+    public IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> HeldTextures() => textures?.Held() ?? [];
     /// <summary>The font the window draws text with (the game's own faces).</summary>
     public TextFont? Font => font;
 

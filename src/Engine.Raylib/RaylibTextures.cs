@@ -2,6 +2,7 @@ using RL = Raylib_cs.Raylib;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
@@ -33,6 +34,22 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private long frame;
 
     public int Count => all.Count;
+    /// <summary>Bytes the GPU copies hold now (mipmaps counted), for measuring what the window keeps.</summary>
+    public long HeldBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in all) if (e.Texture.Id != 0) sum += (long)e.Texture.Width * e.Texture.Height * 4 * (e.Mipmapped ? 4 : 3) / 3;
+            return sum;
+        }
+    }
+    /// <summary>Each held copy: name, size, mipmapped (a probe for where the window's memory goes).</summary>
+    public IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Held()
+    {
+        foreach (var e in all)
+            if (e.Texture.Id != 0) yield return (e.Owner.TryGetTarget(out var t) ? t.Name : "(gone)", e.Texture.Width, e.Texture.Height, e.Mipmapped);
+    }
     public int Uploads { get; private set; }
     /// <summary>Texture rows sent to the GPU so far, for measuring partial uploads.</summary>
     public long UploadedRows { get; private set; }
@@ -82,19 +99,32 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private void Upload(Engine.Texture2D t, Entry e)
     {
         int size = t.Width * t.Height * 4;
-        byte[] src;
-        // A picture let go before its first draw (a blink's frame) is read into the kept buffer, not a new array.
-        if (size <= MaxFillBytes && !t.HasPixels && t.PixelFill != null && Fill(t, size)) src = fill;
-        else
+        // A picture whose pixels are on disk is read into the kept buffer (a large one into a native buffer freed
+        // right after), so neither its first upload nor one after its pixels were let go makes a managed array.
+        if (!t.HasPixels && t.PixelFill != null)
         {
-            src = t.Pixels;
-            if (src.Length != size) return;
+            if (size <= MaxFillBytes)
+            {
+                if (Fill(t, size)) { fixed (byte* p = fill) Send(t, e, p, size); return; }
+            }
+            else
+            {
+                byte* native = (byte*)NativeMemory.Alloc((nuint)size);
+                try { if (t.TryFillPixels(new Span<byte>(native, size))) { Send(t, e, native, size); return; } }
+                finally { NativeMemory.Free(native); }
+            }
         }
+        var src = t.Pixels;
+        if (src.Length != size) return;
+        fixed (byte* p = src) Send(t, e, p, size);
+    }
+
+    private void Send(Engine.Texture2D t, Entry e, byte* src, int size)
+    {
         bool sameSize = e.Texture.Id != 0 && e.Texture.Width == t.Width && e.Texture.Height == t.Height;
         // A texture written in place (a scratch-off mask) sends only the rows changed since the last upload.
         if (!t.TakeChangedRows(out int y0, out int y1) || !sameSize) { y0 = 0; y1 = t.Height - 1; }
         int from = y0 * t.Width * 4, length = (y1 - y0 + 1) * t.Width * 4;
-        byte[] data = src;
         if (!t.Premultiplied)
         {
             if (scratch.Length < size) scratch = new byte[size];
@@ -106,25 +136,9 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
                 scratch[i + 3] = (byte)a;
             }
-            data = scratch;
+            fixed (byte* premultiplied = scratch) Place(t, e, premultiplied, sameSize, y0, y1, from);
         }
-        fixed (byte* p = data)
-        {
-            if (sameSize)
-            {
-                RL.UpdateTextureRec(e.Texture, new Rectangle(0, y0, t.Width, y1 - y0 + 1), p + from);
-                UploadedRows += y1 - y0 + 1;
-            }
-            else
-            {
-                if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
-                // The image borrows the managed pixels; LoadTextureFromImage copies them, so it is never unloaded.
-                var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e.Texture = RL.LoadTextureFromImage(img);
-                RL.SetTextureWrap(e.Texture, TextureWrap.Clamp);
-                UploadedRows += t.Height;
-            }
-        }
+        else Place(t, e, src, sameSize, y0, y1, from);
         if (e.Mipmapped)
         {
             RL.GenTextureMipmaps(ref e.Texture);
@@ -134,6 +148,24 @@ internal sealed unsafe class RaylibTextures : IDisposable
         e.Version = t.Version;
         Uploads++;
         t.ReleasePixels();
+    }
+
+    private void Place(Engine.Texture2D t, Entry e, byte* p, bool sameSize, int y0, int y1, int from)
+    {
+        if (sameSize)
+        {
+            RL.UpdateTextureRec(e.Texture, new Rectangle(0, y0, t.Width, y1 - y0 + 1), p + from);
+            UploadedRows += y1 - y0 + 1;
+        }
+        else
+        {
+            if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+            // The image borrows the pixels; LoadTextureFromImage copies them, so it is never unloaded.
+            var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Texture = RL.LoadTextureFromImage(img);
+            RL.SetTextureWrap(e.Texture, TextureWrap.Clamp);
+            UploadedRows += t.Height;
+        }
     }
 
     private bool Fill(Engine.Texture2D t, int size)

@@ -302,22 +302,32 @@ public sealed class SvgArt
         if (shared != null && shared.TryGetValue(sharedKey, out var known)) return Adopted(into, known);
         string? cacheFile = CacheFolder == null ? null : Path.Combine(CacheFolder, $"{hex}-{width}x{height}.rgba");
         Texture2D made;
-        if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } cached) made = Texture(into, path, width, height, cached);
+        // A picture on disk is known from its header: its pixels are read when the window first uploads it, so a
+        // start does not hold every picture a scene may show (a scene preloads every customer's art) at once.
+        if (cacheFile != null && ArtCacheFile.ReadRects(cacheFile, width, height, hash, out var opaque, out var visible))
+            made = PixelsElsewhere(into, path, width, height, opaque, visible);
         else
         {
             var pixels = RasterizeWithin(bytes, width, height, TimeBudget, out problem);
             if (pixels == null) return Adopted(into, Placeholder.Make(width, height, path));
             Interlocked.Increment(ref rasterized);
-            // Said once: a read-only or full disk would otherwise give a line per picture.
-            if (cacheFile != null && ArtCacheFile.Write(cacheFile, width, height, hash, pixels, cacheRoot) is { } why && reported.TryAdd("\0cache", true))
-                Log.Warning($"art cache not writable: {why}");
             made = Texture(into, path, width, height, pixels);
+            // Once on disk, the pixels are let go the same way: the window reads them back as it uploads.
+            if (cacheFile != null && Store(cacheFile, width, height, hash, pixels, made)) made = PixelsElsewhere(made, path, width, height, made.OpaqueRect, made.VisibleRect);
         }
-        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else from
-        // the file's bytes kept here (a few KiB), since another runtime sharing the picture may have lost both folders.
+        // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else are
+        // made again from the file's bytes kept here (a few KiB), since another runtime sharing the picture may have
+        // lost both folders; a cache entry found damaged then is written again.
         made.Readable = false;
-        made.PixelSource = () => (cacheFile != null ? ArtCacheFile.Read(cacheFile, width, height, hash) : null)
-            ?? RasterizeBytes(bytes, width, height, out _) ?? Array.Empty<byte>();
+        made.PixelSource = () =>
+        {
+            if (cacheFile != null && ArtCacheFile.Read(cacheFile, width, height, hash) is { } fromDisk) return fromDisk;
+            var again = RasterizeWithin(bytes, width, height, TimeBudget, out var failed);
+            if (again == null) { Report(path, failed ?? "art broken: no picture"); return Array.Empty<byte>(); }
+            Interlocked.Increment(ref rasterized);
+            if (cacheFile != null) Store(cacheFile, width, height, hash, again, made);
+            return again;
+        };
         if (cacheFile != null) made.PixelFill = into => ArtCacheFile.ReadInto(cacheFile, width, height, hash, into);
         return shared != null ? shared.GetOrAdd(sharedKey, made) : made;
     }
@@ -380,6 +390,26 @@ public sealed class SvgArt
         var r = new byte[stride * height];
         for (int y = 0; y < height; y++) topDown.Slice(y * stride, stride).CopyTo(r.AsSpan((height - 1 - y) * stride, stride));
         return r;
+    }
+
+    /// <summary>Writes the picture to the disk cache; false (said once) when it could not.</summary>
+    private bool Store(string cacheFile, int width, int height, byte[] hash, byte[] pixels, Texture2D made)
+    {
+        var why = ArtCacheFile.Write(cacheFile, width, height, hash, pixels, made.OpaqueRect, made.VisibleRect, cacheRoot);
+        // Said once: a read-only or full disk would otherwise give a line per picture.
+        if (why != null && reported.TryAdd("\0cache", true)) Log.Warning($"art cache not writable: {why}");
+        return why == null;
+    }
+
+    /// <summary>A drawn-only picture whose pixels are on disk, not in memory: its size and rectangles only.</summary>
+    private static Texture2D PixelsElsewhere(Texture2D? into, string name, int w, int h, Rect opaque, Rect visible)
+    {
+        var t = into ?? Texture2D.ToBeFilled(w, h, name);
+        t.Premultiplied = true;
+        t.LetPixelsGo(w, h);
+        t.OpaqueRect = opaque;
+        t.VisibleRect = visible;
+        return t;
     }
 
     private static Texture2D Adopted(Texture2D? into, Texture2D made)

@@ -18,7 +18,10 @@ public static class AtomicFile
     /// Writes the bytes; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot,
     /// and the old file is then untouched. With <paramref name="root"/> the file must lie under it with no link between.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? root = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? root = null) => WriteAllBytes(path, bytes, default, root);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte}, string?)"/>, a header and a body one after the other, so a large body is not copied behind its header first.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body, string? root = null)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
@@ -29,7 +32,8 @@ public static class AtomicFile
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                fs.Write(header);
+                fs.Write(body);
                 fs.Flush(true);
             }
             File.Move(tmp, full, overwrite: true);

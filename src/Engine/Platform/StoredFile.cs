@@ -57,6 +57,34 @@ public static partial class StoredFile
         finally { handle?.Dispose(); }
     }
 
+    /// <summary>The length of a regular file, under the same rules as <see cref="ReadBytes"/>; -1 with the reason when it is missing or not one.</summary>
+    public static long Length(string path, out string? problem)
+    {
+        try
+        {
+            using var handle = Open(path, out problem);
+            return handle == null ? -1 : RandomAccess.GetLength(handle);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = ex.Message;
+            return -1;
+        }
+    }
+
+    /// <summary>The first bytes of a regular file of exactly <paramref name="totalLength"/> bytes into <paramref name="header"/>; false for no such file.</summary>
+    public static bool ReadHeader(string path, Span<byte> header, long totalLength)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path, out _);
+            return handle != null && RandomAccess.GetLength(handle) == totalLength && header.Length <= totalLength && ReadFully(handle, header, 0);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
+        finally { handle?.Dispose(); }
+    }
+
     /// <summary>
     /// A file of exactly <paramref name="header"/>'s length plus <paramref name="bodyLength"/> bytes, under the same
     /// rules as <see cref="ReadBytes"/>: the header into the caller's span, the body into an array of its own (one
@@ -82,32 +110,6 @@ public static partial class StoredFile
             return RandomAccess.Read(handle, extra, header.Length + (long)body.Length) == 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { return false; }
-        finally { handle?.Dispose(); }
-    }
-
-    /// <summary>
-    /// The file's first bytes into <paramref name="header"/> and its length, under the same rules as
-    /// <see cref="ReadBytes"/>; -1 with the reason when it is missing, not a regular file, larger than
-    /// <paramref name="maxBytes"/> or shorter than the header. With the length a caller sizes the body's own
-    /// array and reads it with <see cref="ReadExact(string, Span{byte}, Span{byte})"/>.
-    /// </summary>
-    public static long ReadHead(string path, Span<byte> header, long maxBytes, out string? problem)
-    {
-        SafeFileHandle? handle = null;
-        try
-        {
-            handle = Open(path, out problem);
-            if (handle == null) return -1;
-            long length = RandomAccess.GetLength(handle);
-            if (length > maxBytes) { problem = $"larger than {maxBytes} bytes"; return -1; }
-            if (length < header.Length || !ReadFully(handle, header, 0)) { problem = "too short"; return -1; }
-            return length;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            problem = ex.Message;
-            return -1;
-        }
         finally { handle?.Dispose(); }
     }
 

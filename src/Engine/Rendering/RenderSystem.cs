@@ -79,6 +79,19 @@ public sealed class RenderSystem : EngineSystem
         if (r.NeedsAdvance) advancing.Add(r);
     }
 
+    /// <summary>
+    /// The object's renderers and its children's draw as if just made: after every other renderer of their
+    /// layer, order and depth. For an object shown again in place of a new one.
+    /// </summary>
+    internal void Restack(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Renderer { listed: true } r) r.registration = nextRegistration++;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Restack(t.GetChild(i).SceneObject);
+    }
+
     // Removed renderers leave the lists at the next pass over them, so an unload of many is not a scan per renderer.
     internal void RemoveRenderer(Renderer r)
     {

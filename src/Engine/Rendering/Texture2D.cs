@@ -53,7 +53,13 @@ public sealed class Texture2D
     /// <summary>The pixels into <paramref name="into"/> (exactly Width * Height * 4 bytes) when they are not in memory and can be made there.</summary>
     public bool TryFillPixels(Span<byte> into)
     {
-        if (pixels.Length > 0 || IsDisposed || filling != null || PixelFill == null || into.Length != Width * Height * 4) return false;
+        // A worker still making the picture may leave its pixels here, or only say where they are.
+        if (filling is { } work)
+        {
+            if (!work.IsCompleted) work.Wait();
+            filling = null;
+        }
+        if (pixels.Length > 0 || IsDisposed || PixelFill == null || into.Length != Width * Height * 4) return false;
         return PixelFill(into);
     }
 
@@ -69,7 +75,9 @@ public sealed class Texture2D
     internal void Adopt(Texture2D from)
     {
         Premultiplied = from.Premultiplied;
-        Replace(from.Width, from.Height, from.Pixels);
+        // One whose pixels are on disk is taken as it is: reading them here would only hold them in memory.
+        if (from.pixels.Length == 0 && !from.IsDisposed && from.PixelFill != null) LetPixelsGo(from.Width, from.Height);
+        else Replace(from.Width, from.Height, from.Pixels);
         OpaqueRect = from.OpaqueRect;
         VisibleRect = from.VisibleRect;
         Readable = from.Readable;
@@ -141,6 +149,14 @@ public sealed class Texture2D
     public void Fill(Color c)
     {
         for (int y = 0; y < Height; y++) for (int x = 0; x < Width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>A size whose pixels are not in memory but come from <see cref="PixelFill"/> or <see cref="PixelSource"/> when asked for.</summary>
+    internal void LetPixelsGo(int width, int height)
+    {
+        Width = width; Height = height; pixels = Array.Empty<byte>();
+        dirtyMin = 0; dirtyMax = int.MaxValue;
+        Version++;
     }
 
     /// <summary>Replaces size and pixels at once (row 0 at the bottom).</summary>

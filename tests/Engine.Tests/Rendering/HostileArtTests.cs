@@ -129,12 +129,17 @@ public sealed class HostileArtTests : IDisposable
         var outsideBefore = File.Exists(outside) ? File.ReadAllBytes(outside) : null;
 
         var again = new SvgArt(Art, Cache);
-        Texture2D? t = null;
-        Bounded.Within(20, () => t = again.Rasterize("h/red", 16, 16));
+        Color pixel = default;
+        // A whole header leaves the pixels on disk until they are read: a damaged body shows then.
+        Bounded.Within(20, () => pixel = again.Rasterize("h/red", 16, 16).GetPixel(8, 8));
 
+        Assert.Equal(Color.FromBytes(255, 0, 0), pixel);
         Assert.Equal(1, again.RasterizedCount);
-        Assert.Equal(Color.FromBytes(255, 0, 0), t!.GetPixel(8, 8));
         if (outsideBefore != null) Assert.Equal(outsideBefore, File.ReadAllBytes(outside));
+        // Written again in its place: the next start reads it.
+        var third = new SvgArt(Art, Cache);
+        Assert.Equal(Color.FromBytes(255, 0, 0), third.Rasterize("h/red", 16, 16).GetPixel(8, 8));
+        Assert.Equal(0, third.RasterizedCount);
     }
 
     [Theory]

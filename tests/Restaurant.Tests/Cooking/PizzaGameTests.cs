@@ -154,6 +154,40 @@ public class PizzaGameTests
     }
 
     [Fact]
+    public void Drops_given_back_are_shown_again_and_pop_up_anew()
+    {
+        using var host = Create();
+        host.LoadScene(PizzaScene.Name);
+        host.StepFrames(2);
+        var sauce = host.FindComponent<TomatoSauceBehaviour>()!;
+        var capOffset = sauce.tomatoSaceCap!.Position - sauce.Transform.Position;
+        var centre = PizzaScene.PizzaCentre;
+        void Stroke()
+        {
+            Down(host, sauce.Transform.Position);
+            for (int i = 0; i <= 20; i++) Move(host, new Vector3(centre.X - 2.5f + i * 0.06f, centre.Y - 2.5f, 0) - capOffset);
+            Up(host, sauce.Transform.Position);
+        }
+        Stroke();
+        var first = sauce.sauceDrops.ToList();
+        Assert.NotEmpty(first);
+        foreach (var d in first) sauce.dropPool!.Give(d);
+        sauce.sauceDrops.Clear();
+        host.StepFrames(1);
+        Assert.All(first, d => Assert.False(d.ActiveSelf));
+
+        Down(host, sauce.Transform.Position);
+        Move(host, new Vector3(centre.X - 2.5f, centre.Y - 2.5f, 0) - capOffset);
+        Move(host, new Vector3(centre.X - 2.3f, centre.Y - 2.5f, 0) - capOffset);
+        var again = sauce.sauceDrops[^1];
+        Assert.Contains(again, first);
+        Assert.True(again.ActiveSelf);
+        Assert.True(again.Transform.LocalScale.X < 0.5f, "a drop shown again pops up from nothing");
+        host.AdvanceSeconds(0.5f);
+        Assert.Equal(1f, again.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Without_toppings_the_game_completes_in_the_first_frame_after_the_sauce()
     {
         using var host = Create();

@@ -155,6 +155,30 @@ public class TouchMessageTests
     }
 
     [Fact]
+    public void A_destroyed_step_camera_is_let_go_without_waiting_for_a_touch()
+    {
+        // A game's camera left set would keep that game's whole scene, pictures and all, alive in the restaurant.
+        using var h = Host();
+        var gone = SetAndDestroyStepCamera(h);
+        h.StepFrames(2);
+        Assert.Null(EngineInputDetectorBehaviour.getCamera());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SetAndDestroyStepCamera(HeadlessHost h)
+    {
+        var step = MakeCamera("Step", "Untagged");
+        EngineInputDetectorBehaviour.setCamera(step);
+        h.StepFrames(1);
+        EngineObject.Destroy(step.SceneObject);
+        return new WeakReference(step.SceneObject);
+    }
+
+    [Fact]
     public void A_destroyed_step_camera_falls_back_to_the_main_camera_and_no_camera_means_silence()
     {
         using var h = Host();

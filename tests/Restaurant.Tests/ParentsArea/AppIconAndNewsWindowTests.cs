@@ -55,7 +55,8 @@ public sealed class AppIconAndNewsWindowTests
         CP3Controller.AnimateIn();
         for (int i = 0; i < 300 && !(panel.ActiveIcons.Count == 2 && panel.ActiveIcons.All(ic => ic.Interactable)); i++) window.Step(1f / 60f);
         var px = window.Step(1f / 60f, capture: true)!;
-        Assert.True(WindowPixels.Share(px, Violet) > 0.02, "the panel's icons show");
+        // Two icons of a shelf beside the title sign, some 37 px square each in this small window.
+        Assert.True(WindowPixels.Share(px, Violet) > 0.008, "the panel's icons show");
 
         // News from the loopback server opens in the reader view.
         CPDataManager.Instance.ProcessCPData("{\"newsPage\":{\"newsPageURL\":\"" + server.Prefix + "good\"},\"crosspromotionModules\":[\"newsModule\"]}", true);

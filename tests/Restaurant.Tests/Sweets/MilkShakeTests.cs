@@ -354,6 +354,11 @@ public class MilkShakeTests
         host.AdvanceSeconds(1.6f);
         Assert.Equal(51, cream.creamList.Count);
         Assert.True(Vector3.Distance(Marker(CreamBottleBehavior.BottleHidePointName), cream.Transform.Position) < 0.1f);
+        // The shelves leave at the end with one slide each, however often they have moved before.
+        int shelves = EngineObject.FindObjectsOfType<ShelfBehaviour>(true).Length;
+        int slides = CountPlayed(host, "S003WOODSLIDEIN");
+        game.HideShelf();
+        Assert.Equal(slides + shelves, CountPlayed(host, "S003WOODSLIDEIN"));
     }
 
     [Fact]

@@ -235,12 +235,13 @@ public class YogurtGameTests
             (5f, MixerState.MixingStage2, MixerState.AlmostDone),
             (7f, MixerState.AlmostDone, MixerState.Done),
         };
-        var seen = new HashSet<SplatBehaviour>();
+        // A splat that has slid down is thrown again, so each throw counts, not each object.
+        var seen = new HashSet<(SplatBehaviour, float)>();
         var madeAt = new List<float>();
         void Watch()
         {
             foreach (var s in mixer.mixerSplats!.SceneObject.GetComponentsInChildren<SplatBehaviour>())
-                if (seen.Add(s)) madeAt.Add(Clock.Time - started);
+                if (seen.Add((s, s.thrownAt))) madeAt.Add(Clock.Time - started);
         }
         foreach (var (at, before, after) in marks)
         {
@@ -258,6 +259,8 @@ public class YogurtGameTests
         // Splats only between the 1 s and 7 s marks, at most one per 0.35 s.
         var splats = mixer.mixerSplats!;
         Assert.InRange(madeAt.Count, 14, 18);
+        // About a second on the glass each, so a few objects serve every throw.
+        Assert.InRange(seen.Select(x => x.Item1).Distinct().Count(), 1, 4);
         Assert.All(madeAt, t => Assert.InRange(t, 1f, 7.02f));
         for (int i = 1; i < madeAt.Count; i++) Assert.True(madeAt[i] - madeAt[i - 1] > 0.35f - 1e-4f);
         Assert.True(mixer.isMixingFinished);

@@ -107,13 +107,12 @@ public sealed class AudioClipLoader
     {
         if (file == null) return pcm;
         var samples = pcm.Wait();
-        var bytes = new byte[HeaderSize + samples.Length * 2];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, CacheMagic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pcm.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), pcm.Frames);
-        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderSize));
-        try { AtomicFile.WriteAllBytes(file, bytes, dataRoot); }
+        Span<byte> head = stackalloc byte[HeaderSize];
+        BinaryPrimitives.WriteInt32LittleEndian(head, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], pcm.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(head[8..], pcm.Rate);
+        BinaryPrimitives.WriteInt32LittleEndian(head[12..], pcm.Frames);
+        try { AtomicFile.WriteAllBytes(file, head, MemoryMarshal.AsBytes(samples.AsSpan()), dataRoot); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // Said once: a link or a full disk would otherwise give a line per sound.
@@ -131,14 +130,15 @@ public sealed class AudioClipLoader
     private AudioClip.Pcm? ReadCache(string file, string text, string name)
     {
         if (dataRoot != null && !StoredFile.StaysInside(dataRoot, file)) return null;
-        Span<byte> head = stackalloc byte[HeaderSize];
-        long length = StoredFile.ReadHead(file, head, MaxCachedBytes, out var problem);
+        long length = StoredFile.Length(file, out var problem);
         if (length < 0)
         {
             if (problem != "missing") Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: {problem}");
             return null;
         }
-        if (BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
+        if (length > MaxCachedBytes) { Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: larger than {MaxCachedBytes} bytes"); return null; }
+        Span<byte> head = stackalloc byte[HeaderSize];
+        if (!StoredFile.ReadHeader(file, head, length) || BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
         int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
         int rate = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
         int frames = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);

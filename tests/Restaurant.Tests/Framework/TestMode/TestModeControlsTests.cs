@@ -6,15 +6,15 @@ using Telq.Base.TestMode.Services;
 
 namespace Restaurant.Tests.Framework.TestMode;
 
-/// <summary>Where the panel's content docks, in a 1280 by 720 root with a 420 by 150 content.</summary>
+/// <summary>Where the panel's content docks, in a 1280 by 720 root, with a 420 by 150 row at the top and a 150 by 420 column at the sides.</summary>
 public sealed class TestModeDockingTests
 {
     private static readonly Rect C = new(-640, -360, 1280, 720);
-    private static readonly Rect K = new(-210, -75, 420, 150);
+    private static readonly Vector2 Row = new(420, 150), Column = new(150, 420);
 
     [Theory]
-    // All of it inside, 8 clear of the edges. Nearer the left edge than the top: sideways, turned to 90 degrees,
-    // half its height and the gap in from C.xMin.
+    // All of it inside, 8 clear of the edges. Nearer the left edge than the top: the column, named by 90 degrees,
+    // half its width and the gap in from C.xMin.
     [InlineData(-600, -300, true, -557, -300, 90)]
     // Nearer the right edge: -90 degrees, y kept at least half the width and the gap below the top.
     [InlineData(600, -100, true, 557, -218, -90)]
@@ -22,16 +22,27 @@ public sealed class TestModeDockingTests
     [InlineData(-600, -700, true, -557, -502, 90)]
     // Nearer the top: upright, half its height and the gap below the top.
     [InlineData(100, -20, true, 100, -83, 0)]
-    // Turned at the side and dropped near the top: upright again, x clamped by half the width and the gap.
+    // A column dropped near the top: a row again, x clamped by half the row's width and the gap.
     [InlineData(560, -150, false, 422, -83, 0)]
     [InlineData(-560, -150, false, -422, -83, 0)]
-    // Turned at the side and dropped further down: stays at that side.
+    // A column dropped further down: stays at that side.
     [InlineData(620, -400, false, 557, -400, -90)]
     public void Docking_goes_to_the_nearer_of_the_side_and_the_top(float px, float py, bool upright, float x, float y, float angle)
     {
-        var (position, rotation) = TelqBaseTestModeDocking.Dock(C, K, new Vector2(px, py), upright);
+        var (position, rotation) = TelqBaseTestModeDocking.Dock(C, Row, Column, new Vector2(px, py), upright);
         Assert.Equal(new Vector2(x, y), position);
         Assert.Equal(new Vector3(0, 0, angle), rotation);
+    }
+
+    [Fact]
+    public void The_side_takes_the_column_s_own_shape_and_the_top_the_row_s()
+    {
+        var column = new Vector2(144, 220);
+        // The column's half width (72) and the gap in from the edge, its half height and the gap below the top.
+        Assert.Equal((new Vector2(-560, -118), new Vector3(0, 0, 90)), TelqBaseTestModeDocking.Dock(C, Row, column, new Vector2(-600, -20), true));
+        // A column high at the side docks at the top when its own top is nearer the top edge (20) than its side is to the side edge (28).
+        Assert.Equal(Vector3.Zero, TelqBaseTestModeDocking.Dock(C, Row, column, new Vector2(-540, -130), false).rotation);
+        Assert.Equal(new Vector3(0, 0, 90), TelqBaseTestModeDocking.Dock(C, Row, column, new Vector2(-560, -200), false).rotation);
     }
 
     [Theory]
@@ -42,23 +53,23 @@ public sealed class TestModeDockingTests
     [InlineData(-640, -100, 90, true)]
     [InlineData(-640, -600, 90, false)]
     public void The_console_covers_the_top_and_the_upper_sides(float x, float y, float angle, bool covered)
-        => Assert.Equal(covered, TelqBaseTestModeDocking.IsContentCoveredByConsole(C, K, new Vector2(x, y), new Vector3(0, 0, angle)));
+        => Assert.Equal(covered, TelqBaseTestModeDocking.IsContentCoveredByConsole(C, Column, new Vector2(x, y), new Vector3(0, 0, angle)));
 
     [Fact]
     public void Below_the_console_the_content_goes_to_its_nearer_side_under_the_console_area()
     {
         var tall = new Rect(-640, -600, 1280, 1200);
-        var (right, turnRight) = TelqBaseTestModeDocking.BelowConsole(tall, K, new Vector2(300, -100));
+        var (right, turnRight) = TelqBaseTestModeDocking.BelowConsole(tall, Column, new Vector2(300, -100));
         Assert.Equal(557, right.X);
         Assert.Equal(-1200 / 2.3f - 218, right.Y, 3);
         Assert.Equal(new Vector3(0, 0, -90), turnRight);
 
-        var (left, turnLeft) = TelqBaseTestModeDocking.BelowConsole(tall, K, new Vector2(-5, -1100));
+        var (left, turnLeft) = TelqBaseTestModeDocking.BelowConsole(tall, Column, new Vector2(-5, -1100));
         Assert.Equal(new Vector2(-557, 218 - 1200), left);
         Assert.Equal(new Vector3(0, 0, 90), turnLeft);
 
         // A window too low for both bounds keeps the content under the console rather than failing.
-        var (low, _) = TelqBaseTestModeDocking.BelowConsole(C, K, new Vector2(300, -100));
+        var (low, _) = TelqBaseTestModeDocking.BelowConsole(C, Column, new Vector2(300, -100));
         Assert.Equal(-720 / 2.3f - 218, low.Y, 3);
     }
 
@@ -276,14 +287,18 @@ public sealed class TestModeControlsTests : IDisposable
     }
 
     [Fact]
-    public void Dropped_near_the_left_edge_the_content_turns_sideways_there()
+    public void Dropped_near_the_left_edge_the_content_becomes_an_upright_column_there()
     {
         host.AdvanceSeconds(1.5f);
         var from = CentreOf("CloseButton");
         host.Drag(from, new Vector2(40, 420), 8);
         Assert.Equal(new Vector3(0, 0, 90), controls.LastContentRotation);
-        Assert.Equal(controls.SceneObject.GetComponent<UiRect>()!.Rect.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeControlsTemplate.ContentSize.Y), controls.LastContentPosition.X);
-        Assert.Equal(90f, controls.contentTransform!.Rotation, 2);
+        Assert.Equal(controls.SceneObject.GetComponent<UiRect>()!.Rect.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeContentLayout.ColumnSize.X), controls.LastContentPosition.X);
+        Assert.Equal(TelqBaseTestModeDockEdge.Left, controls.ContentEdge);
+        Assert.Equal(0f, controls.contentTransform!.Rotation, 2);
+        Assert.Equal(TelqBaseTestModeContentLayout.ColumnSize, controls.contentTransform.SizeDelta);
+        // Stacked: the toggle above the tier button above the close button.
+        Assert.True(CentreOf("ModeToggle").Y > CentreOf("TierSelectedButton").Y && CentreOf("TierSelectedButton").Y > CentreOf("CloseButton").Y);
         host.AdvanceSeconds(2.1f);
         Assert.Equal(controls.LastContentPosition, controls.contentTransform.AnchoredPosition);
         Assert.Equal(0, demo.CloseRequests);
@@ -337,63 +352,156 @@ public sealed class TestModeControlsTests : IDisposable
         Assert.True(controls.HasConsoleMovedContent);
         // From the middle of the top it goes to the left side, below the console's area.
         var root = controls.SceneObject.GetComponent<UiRect>()!.Rect;
-        Assert.Equal(90f, content.Rotation, 1);
-        Assert.Equal(root.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeControlsTemplate.ContentSize.Y), content.AnchoredPosition.X, 2);
+        Assert.Equal(TelqBaseTestModeDockEdge.Left, controls.ContentEdge);
+        Assert.Equal(root.X + TelqBaseTestModeDocking.Inset(TelqBaseTestModeContentLayout.ColumnSize.X), content.AnchoredPosition.X, 2);
         Assert.True(content.AnchoredPosition.Y < -root.Height / 2.3f);
         Assert.Equal(home, controls.LastContentPosition);
 
         console.Visible = false;
         host.AdvanceSeconds(2.1f);
         Assert.Equal(home, content.AnchoredPosition);
-        Assert.Equal(0f, content.Rotation, 2);
+        Assert.Equal(TelqBaseTestModeDockEdge.Top, controls.ContentEdge);
     }
 }
 
-/// <summary>The panel in windows of two shapes: its rectangle and all it draws wholly inside the window, where it opens and wherever it docks.</summary>
+/// <summary>
+/// The panel in windows of two shapes: its rectangle and all it draws wholly inside the window, and every label
+/// inside its button, where it opens, wherever it docks, with its tier options folded and unfolded.
+/// </summary>
 public sealed class TestModePanelPlacementTests
 {
-    private static readonly string[] PanelArt = { "framework/testmode_tab", "framework/testmode_button" };
+    private static readonly string[] PanelArt = { "framework/testmode_tab", "framework/testmode_column", "framework/testmode_button" };
+
+    private static Rect Bounds(in DrawItem d)
+    {
+        float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
+        float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool Inside(Rect inner, Rect outer, float slack) =>
+        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 
     private static void AssertDrawnInside(HeadlessHost host, int w, int h, string when)
     {
-        var panel = host.FindComponent<TestModePanelDemo>()!.controls!.contentTransform!.ScreenRect;
+        var controls = host.FindComponent<TestModePanelDemo>()!.controls!;
+        var panel = controls.contentTransform!.ScreenRect;
         Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.XMax <= w && panel.YMax <= h, $"{when} at {w}x{h}: the panel's rectangle {panel} leaves the window");
+        var window = new Rect(0, 0, w, h);
         var q = host.Runtime.RenderQueue;
+        var buttons = new List<Rect>();
         int pieces = 0;
         for (int i = 0; i < q.Count; i++)
         {
             ref var d = ref q[i];
             if (d.Hidden || d.Tint.A <= 0 || d.Kind != DrawKind.Quad || d.Texture is not { } t || Array.IndexOf(PanelArt, t.Name) < 0) continue;
-            float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
-            float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
-            if (x1 - x0 < 1 || y1 - y0 < 1) continue;
+            var r = Bounds(d);
+            if (r.Width < 1 || r.Height < 1) continue;
             pieces++;
-            Assert.True(x0 >= -0.5f && y0 >= -0.5f && x1 <= w + 0.5f && y1 <= h + 0.5f, $"{when} at {w}x{h}: {t.Name} drawn at {x0:0}..{x1:0} x {y0:0}..{y1:0} leaves the window");
+            Assert.True(Inside(r, window, 0.5f), $"{when} at {w}x{h}: {t.Name} drawn at {r} leaves the window");
+            if (t.Name == "framework/testmode_button") buttons.Add(r);
         }
         Assert.True(pieces >= 4, $"{when} at {w}x{h}: the panel draws {pieces} pieces");
+
+        // Every line of every shown button's label, drawn wholly on the button it starts on.
+        var lines = new HashSet<string>();
+        int expected = 0;
+        foreach (var b in controls.AllButtons)
+        {
+            if (b.Transform.LocalScale.X < 0.999f) continue;
+            foreach (var line in b.Label!.Text.Split('\n'))
+                if (line.Length > 0) { lines.Add(line); expected++; }
+        }
+        int drawn = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            if (d.Kind != DrawKind.Text || d.Tint.A <= 0 || d.Text is not { } text || !lines.Contains(text)) continue;
+            drawn++;
+            var size = host.Runtime.TextMeasurer.Measure(text, d.FontSize);
+            var box = new Rect(d.P0.X, d.P0.Y - d.FontSize * 0.2f, size.X, d.FontSize);
+            var start = new Vector2(box.X + 1, box.Center.Y);
+            var on = buttons.FindIndex(r => r.Contains(start));
+            Assert.True(on >= 0, $"{when} at {w}x{h}: the label line \"{text}\" at {box} starts on no button");
+            Assert.True(Inside(box, buttons[on], 0), $"{when} at {w}x{h}: the label line \"{text}\" at {box} spills out of its button {buttons[on]}");
+        }
+        Assert.Equal(expected, drawn);
     }
 
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_panel_opens_and_docks_wholly_inside_the_window(int w, int h)
+    public void The_panel_opens_and_docks_wholly_inside_the_window_with_its_labels_inside_their_buttons(int w, int h)
     {
         using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
+        // Measured as the window draws them, with the game's own font.
+        var font = TextFont.For(host.Runtime);
+        Assert.True(font.HasFaces);
+        host.Runtime.TextMeasurer = font;
         host.LoadScene(TestModePanelScene.Name);
         host.AdvanceSeconds(1.5f);
-        AssertDrawnInside(host, w, h, "opened");
 
         var controls = host.FindComponent<TestModePanelDemo>()!.controls!;
         Vector2 Centre(string name) => controls.SceneObject.Transform.FindDeep(name)!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
+        void Unfolded(string where)
+        {
+            host.TapAt(Centre("TierSelectedButton"));
+            host.AdvanceSeconds(1.2f);
+            Assert.True(controls.tierSelector!.AreTiersVisible);
+            AssertDrawnInside(host, w, h, where + " with its tiers unfolded");
+            host.TapAt(Centre("TierSelectedButton"));
+            host.AdvanceSeconds(1f);
+        }
+
+        AssertDrawnInside(host, w, h, "opened");
+        Unfolded("opened");
         // Screen points count from the bottom: dropped low at each side, then high in the middle.
-        foreach (var (to, where) in new[] { (new Vector2(20, h * 0.3f), "docked left"), (new Vector2(w - 20, h * 0.3f), "docked right"), (new Vector2(w / 2f, h - 30), "docked at the top") })
+        foreach (var (to, edge) in new[] { (new Vector2(20, h * 0.3f), TelqBaseTestModeDockEdge.Left), (new Vector2(w - 20, h * 0.3f), TelqBaseTestModeDockEdge.Right), (new Vector2(w / 2f, h - 30), TelqBaseTestModeDockEdge.Top) })
         {
             host.Drag(Centre("CloseButton"), to, 8);
             host.AdvanceSeconds(2.5f);
-            AssertDrawnInside(host, w, h, where);
+            Assert.Equal(edge, controls.ContentEdge);
+            AssertDrawnInside(host, w, h, "docked " + edge);
+            Unfolded("docked " + edge);
         }
-        host.TapAt(Centre("TierSelectedButton"));
-        host.AdvanceSeconds(1.2f);
-        AssertDrawnInside(host, w, h, "with its tiers unfolded");
+    }
+
+    [Fact]
+    public void The_scene_s_line_says_where_the_panel_is_docked()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, new RuntimeOptions { LogToConsole = false, ScreenWidth = 1280, ScreenHeight = 720 });
+        host.LoadScene(TestModePanelScene.Name);
+        host.AdvanceSeconds(1.5f);
+        var demo = host.FindComponent<TestModePanelDemo>()!;
+        var controls = demo.controls!;
+        Vector2 Centre(string name) => controls.SceneObject.Transform.FindDeep(name)!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.Equal(TestModePanelDemo.HintTop, demo.hint!.Text);
+
+        var from = Centre("ModeToggle");
+        host.PointerDown(from);
+        for (int i = 1; i <= 6; i++) host.PointerMove(Vector2.Lerp(from, new Vector2(1260, 200), i / 6f));
+        host.StepFrames(1);
+        Assert.Equal(TestModePanelDemo.HintDragged, demo.hint.Text);
+        host.PointerUp(new Vector2(1260, 200));
+        host.StepFrames(1);
+        Assert.Equal(TestModePanelDemo.HintRight, demo.hint.Text);
+        host.AdvanceSeconds(2.1f);
+
+        host.Drag(Centre("ModeToggle"), new Vector2(20, 200), 8);
+        host.StepFrames(1);
+        Assert.Equal(TestModePanelDemo.HintLeft, demo.hint.Text);
+
+        // Pushed aside by the console to the side it is nearer, the panel stands at the left, and the line says so.
+        host.Drag(Centre("CloseButton"), new Vector2(400, 700), 8);
+        host.AdvanceSeconds(2.1f);
+        Assert.Equal(TestModePanelDemo.HintTop, demo.hint.Text);
+        TelqConsole.Toggle(true);
+        try
+        {
+            TelqConsole.Console!.Visible = true;
+            host.StepFrames(1);
+            Assert.Equal(TestModePanelDemo.HintLeft, demo.hint.Text);
+        }
+        finally { TelqConsole.Toggle(false); }
     }
 }

@@ -5,15 +5,24 @@ using Telq.Base;
 namespace Telq.CrossPromotion3;
 
 /// <summary>
-/// The app-icon panel over the title view: a row of the last loaded icons that scales in with the icons popping
-/// in one by one. Its pool of icon objects never shrinks; the first N show the current data.
+/// The app-icon panel over the title view: a shelf of the last loaded icons in the sky right of the title sign,
+/// that scales in with the icons popping in one by one. Its pool of icon objects never shrinks; the first N show
+/// the current data.
 /// </summary>
 public sealed class CP3Panel : Behaviour
 {
     public const int SortOrder = 150;
-    public const float IconSpacing = 175f, BottomMargin = 95f, BoardMargin = 10f;
-    /// <summary>How many icons fit across the panel's canvas: no more are ever fetched, whatever the back end asks.</summary>
-    public static readonly int Slots = (int)(TelqUi.Landscape.X / IconSpacing);
+    public const float IconSpacing = 175f, BoardMargin = 10f;
+    /// <summary>How many icons the shelf holds, at the least scale: no more are ever fetched, whatever the back end asks.</summary>
+    public const int Slots = 4;
+    /// <summary>
+    /// The shelf's middle from the canvas's, and the scale its icons are drawn at. The title view's camera shows a
+    /// world unit as 100 canvas units in every window shape, centred as the canvas is, so this place stays right of
+    /// the title sign (which spans ±310 across and reaches 340 up), below the top and above the trees and the road.
+    /// Up to three icons show at the scale; more are drawn smaller to keep the shelf within its width.
+    /// </summary>
+    public static readonly Vector2 ShelfCentre = new(460, 200);
+    public const float ShelfScale = 0.5f, ShelfWidth = 282f;
 
     public Transform? panelTransform;
     /// <summary>The board the icons stand on, sized to the icons shown, so the row reads as one shelf over the street.</summary>
@@ -39,9 +48,13 @@ public sealed class CP3Panel : Behaviour
             // The canvas sits on the root; the row inside it is what scales.
             var o = TelqUi.CanvasObject(nameof(CP3Panel), null, SortOrder, TelqUi.Landscape);
             var panel = o.AddComponent<CP3Panel>();
-            var row = new SceneObject("Icons", o.Transform).AddComponent<UiRect>();
-            row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0f);
-            row.AnchoredPosition = new Vector2(0, BottomMargin);
+            // The shelf places and sizes the row; the row itself scales in and out.
+            var shelf = new SceneObject("Shelf", o.Transform).AddComponent<UiRect>();
+            shelf.AnchorMin = shelf.AnchorMax = new Vector2(0.5f, 0.5f);
+            shelf.AnchoredPosition = ShelfCentre;
+            shelf.SizeDelta = new Vector2(Slots * IconSpacing, CP3PanelIcon.Size);
+            shelf.Transform.LocalScale = new Vector3(ShelfScale, ShelfScale, 1);
+            var row = new SceneObject("Icons", shelf.Transform).AddComponent<UiRect>();
             row.SizeDelta = new Vector2(IconSpacing, CP3PanelIcon.Size);
             panel.panelTransform = row.Transform;
             // First child of the row: drawn under the icons, scaled in with them.
@@ -123,7 +136,10 @@ public sealed class CP3Panel : Behaviour
         if (activePanelIcons.Count > iconDataDictionary.Count) activePanelIcons.RemoveRange(iconDataDictionary.Count, activePanelIcons.Count - iconDataDictionary.Count);
         int n = 0;
         float left = -(iconDataDictionary.Count - 1) * IconSpacing / 2f;
-        if (board != null) board.Rect.SizeDelta = new Vector2(iconDataDictionary.Count * IconSpacing + 2 * BoardMargin, CP3PanelIcon.Size + 2 * BoardMargin);
+        float width = iconDataDictionary.Count * IconSpacing + 2 * BoardMargin;
+        if (board != null) board.Rect.SizeDelta = new Vector2(width, CP3PanelIcon.Size + 2 * BoardMargin);
+        float scale = MathF.Min(ShelfScale, ShelfWidth / width);
+        if (PanelTransform.Parent is { } shelf) shelf.LocalScale = new Vector3(scale, scale, 1);
         foreach (var (data, bytes) in iconDataDictionary)
         {
             var icon = activePanelIcons[n];

@@ -11,7 +11,7 @@ namespace Telq.CrossPromotion3;
 /// </summary>
 public sealed class CP3PanelIcon : Behaviour
 {
-    public const float Size = 150f;
+    public const float Size = 150f, BadgeHeight = 44f;
     public static readonly Color BadgeColor = new(0.96f, 0.45f, 0.12f);
 
     public Transform? badgeTransform;
@@ -45,7 +45,8 @@ public sealed class CP3PanelIcon : Behaviour
             image.Rect.SizeDelta = new Vector2(Size, Size);
             o.AddComponent<UiButton>();
             var icon = o.AddComponent<CP3PanelIcon>();
-            var badge = TelqUi.Box("Badge", o.Transform, BadgeColor, new Vector2(0, -Size / 2 + 6), new Vector2(Size - 10, 44));
+            // Across the icon's foot, inside its square, so no badge hangs below the shelf.
+            var badge = TelqUi.Box("Badge", o.Transform, BadgeColor, new Vector2(0, -Size / 2 + BadgeHeight / 2 + 5), new Vector2(Size - 10, BadgeHeight));
             icon.badgeTransform = badge.Transform;
             icon.badgeText = TelqUi.Text("Text", badge.Transform, "", Vector2.Zero, new Vector2(Size - 16, 40), CP3PanelIconTextSize.DefaultTextSize);
             icon.badgeText.Color = Color.White;

@@ -46,8 +46,9 @@ public sealed class EngineInputDetectorBehaviour : Behaviour
 
     public static void setCamera(Camera? camera) => shared.Value.camera = camera;
     public static void SetExclusiveCamera(Camera? camera) => shared.Value.camera = camera;
-    public static Camera? getCamera() => shared.Value.camera;
-    public static Camera? GetExclusiveCamera() => shared.Value.camera;
+    /// <summary>The touch camera set, or null when none is (or its scene has gone).</summary>
+    public static Camera? getCamera() => EngineObject.IsAlive(shared.Value.camera) ? shared.Value.camera : null;
+    public static Camera? GetExclusiveCamera() => getCamera();
 
     /// <summary>On creation, before the first frame: the detector's own object is its first listener.</summary>
     protected override void Awake()
@@ -65,6 +66,8 @@ public sealed class EngineInputDetectorBehaviour : Behaviour
         int frame = Clock.FrameCount;
         if (s.processedFrame == frame) return;
         s.processedFrame = frame;
+        // A game's camera left behind would keep its whole scene (and its pictures) alive until the next touch.
+        if (s.camera is { IsDestroyed: true }) s.camera = null;
         ReadInput(s);
     }
 

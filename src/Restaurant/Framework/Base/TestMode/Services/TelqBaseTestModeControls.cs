@@ -7,9 +7,9 @@ namespace Telq.Base.TestMode.Services;
 
 /// <summary>
 /// The test-mode panel: the mode toggle, the tier selector and the close button on a content that the tester
-/// drags by any of its buttons. Released, the content springs to the nearest edge (sideways at the left and
-/// right, upright at the top) and it steps aside below the development console while that is open. It only
-/// raises requests; the test mode acts on them.
+/// drags by any of its buttons. Released, the content springs to the nearest edge (a column at the left and
+/// right, a row at the top, its buttons upright either way) and it steps aside below the development console
+/// while that is open. It only raises requests; the test mode acts on them.
 /// </summary>
 public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable, TelqConsole.ITelqConsoleListener
 {
@@ -20,6 +20,7 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     public TelqBaseTestModeButton? closeButton;
     public TelqBaseTestModeTierSelector? tierSelector;
     public UiRect? contentTransform;
+    public TelqBaseTestModeContentLayout? contentLayout;
 
     private readonly List<TelqBaseTestModeButton> allButtons = new();
     private UiRect? controlsTransform;
@@ -36,6 +37,10 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     public Vector2 LastContentPosition => lastContentPosition;
     public Vector3 LastContentRotation => lastContentRotation;
     public bool HasConsoleMovedContent => hasConsoleMovedContent;
+    /// <summary>The edge the content is laid out for now: where it is docked, or was before the drag under way.</summary>
+    public TelqBaseTestModeDockEdge ContentEdge => contentLayout?.Edge ?? TelqBaseTestModeDockEdge.Top;
+    /// <summary>Whether the tester is dragging the content.</summary>
+    public bool IsDragging { get; private set; }
 
     // The panel lives for the run; when it goes, the console stops telling it.
     protected override void OnDestroy() => TelqConsole.UnregisterListener(this);
@@ -98,7 +103,7 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
         if (controlsTransform == null || contentTransform == null) return;
         if (isVisible)
         {
-            if (!TelqBaseTestModeDocking.IsContentCoveredByConsole(controlsTransform.Rect, contentTransform.Rect, lastContentPosition, lastContentRotation)) return;
+            if (!TelqBaseTestModeDocking.IsContentCoveredByConsole(controlsTransform.Rect, TelqBaseTestModeContentLayout.ColumnSize, lastContentPosition, lastContentRotation)) return;
             hasConsoleMovedContent = true;
             MoveContentBelowConsole();
         }
@@ -159,6 +164,7 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     {
         TryStopControlsContentTween();
         ToggleAllAlpha(true);
+        IsDragging = true;
         if (contentTransform == null) return;
         dragPositionOffset = AnchoredSpacePoint(e.PressPosition) - contentTransform.AnchoredPosition;
     }
@@ -173,6 +179,7 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     private void Handle_OnButtonEndDrag(PointerEventData e)
     {
         ToggleAllAlpha(false);
+        IsDragging = false;
         Dock();
     }
 
@@ -192,12 +199,13 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     private void Dock()
     {
         if (controlsTransform == null || contentTransform == null) return;
-        bool upright = MathF.Abs(contentTransform.Rotation) < 0.01f || MathF.Abs(contentTransform.Rotation - 360f) < 0.01f;
-        var (position, rotation) = TelqBaseTestModeDocking.Dock(controlsTransform.Rect, contentTransform.Rect, contentTransform.AnchoredPosition, upright);
+        bool upright = ContentEdge == TelqBaseTestModeDockEdge.Top;
+        var (position, rotation) = TelqBaseTestModeDocking.Dock(controlsTransform.Rect, TelqBaseTestModeContentLayout.RowSize, TelqBaseTestModeContentLayout.ColumnSize,
+            contentTransform.AnchoredPosition, upright);
         lastContentPosition = position;
         lastContentRotation = rotation;
         hasConsoleMovedContent = false;
-        if (TelqConsole.IsVisible && TelqBaseTestModeDocking.IsContentCoveredByConsole(controlsTransform.Rect, contentTransform.Rect, lastContentPosition, lastContentRotation))
+        if (TelqConsole.IsVisible && TelqBaseTestModeDocking.IsContentCoveredByConsole(controlsTransform.Rect, TelqBaseTestModeContentLayout.ColumnSize, lastContentPosition, lastContentRotation))
             MoveContentBelowConsole();
         else MoveContent(lastContentPosition, lastContentRotation);
     }
@@ -206,15 +214,17 @@ public sealed class TelqBaseTestModeControls : Behaviour, ITelqBaseInitializable
     private void MoveContentBelowConsole()
     {
         if (controlsTransform == null || contentTransform == null) return;
-        var (position, rotation) = TelqBaseTestModeDocking.BelowConsole(controlsTransform.Rect, contentTransform.Rect, contentTransform.AnchoredPosition);
+        var (position, rotation) = TelqBaseTestModeDocking.BelowConsole(controlsTransform.Rect, TelqBaseTestModeContentLayout.ColumnSize, contentTransform.AnchoredPosition);
         MoveContent(position, rotation);
     }
 
+    // The rotation names the edge; the content is laid out for it at once instead of being turned, so that
+    // its labels stay upright inside their buttons.
     private void MoveContent(Vector2 position, Vector3 rotation)
     {
         if (contentTransform == null) return;
         TryStopControlsContentTween();
-        contentTransform.Transform.LocalEulerAngles = rotation;
+        contentLayout?.Arrange(TelqBaseTestModeDockEdges.FromRotation(rotation));
         float time = TelqBaseTestModeDocking.CalculateMovementTime(contentTransform.AnchoredPosition, position);
         TelqTweenTransform.TelqMoveLocal(contentTransform, position, time, TelqTweenEaseType.ElasticOut);
     }

@@ -4,9 +4,10 @@ using Engine;
 namespace Telq.Base.TestMode.Services;
 
 /// <summary>
-/// Where the panel's content goes, in the panel root's rectangle C, for content K (centred on its pivot,
-/// anchored at the top centre) at anchored position P. Sideways at the left and right edges, upright at the top,
-/// and always wholly inside C, <see cref="EdgeGap"/> clear of every edge.
+/// Where the panel's content goes, in the panel root's rectangle C, at anchored position P (content centred on its
+/// pivot, anchored at the top centre). The content is a row of the given size at the top edge and a column of its
+/// own size at the left and right edges, always wholly inside C, <see cref="EdgeGap"/> clear of every edge. The
+/// rotation returned names the edge: none at the top, 90 degrees at the left, -90 at the right.
 /// </summary>
 public static class TelqBaseTestModeDocking
 {
@@ -16,43 +17,42 @@ public static class TelqBaseTestModeDocking
     /// <summary>Room left between the content and the screen's edges.</summary>
     public const float EdgeGap = 8f;
 
-    /// <summary>The nearer of the side edge and the top edge, with the rotation the content takes there.</summary>
-    public static (Vector2 position, Vector3 rotation) Dock(Rect c, Rect k, Vector2 p, bool upright)
+    /// <summary>The nearer of the side edge and the top edge, from the shape the content has now (the row when it is upright).</summary>
+    public static (Vector2 position, Vector3 rotation) Dock(Rect c, Vector2 row, Vector2 column, Vector2 p, bool upright)
     {
-        float halfW = k.Width / 2 + EdgeGap;
-        float gapSide = c.XMax - MathF.Abs(p.X) - (upright ? k.XMax : k.Height / 2);
-        float gapTop = MathF.Abs(p.Y) - (upright ? 0 : k.XMax);
-        if (gapSide < gapTop) return AtSide(c, k, p, ClampSafe(p.Y, halfW - c.Height, -halfW));
-        return (new Vector2(ClampSafe(p.X, c.X + halfW, c.XMax - halfW), TopY(k)), Vector3.Zero);
+        var now = upright ? row : column;
+        float gapSide = c.XMax - MathF.Abs(p.X) - now.X / 2;
+        float gapTop = MathF.Abs(p.Y) - (upright ? 0 : now.Y / 2);
+        float halfH = Inset(column.Y);
+        if (gapSide < gapTop) return AtSide(c, column, p, ClampSafe(p.Y, halfH - c.Height, -halfH));
+        float halfW = Inset(row.X);
+        return (new Vector2(ClampSafe(p.X, c.X + halfW, c.XMax - halfW), -Inset(row.Y)), Vector3.Zero);
     }
 
-    /// <summary>How far in from the edge it is docked at the content's centre lies: half its height and the gap.</summary>
-    public static float Inset(float contentHeight) => contentHeight / 2 + EdgeGap;
+    /// <summary>How far in from an edge the content's centre lies: half its extent across that edge and the gap.</summary>
+    public static float Inset(float extent) => extent / 2 + EdgeGap;
 
-    private static float TopY(Rect k) => -Inset(k.Height);
-
-    /// <summary>Whether content docked there lies under the console's area at the top of the screen.</summary>
-    public static bool IsContentCoveredByConsole(Rect c, Rect k, Vector2 lastPosition, Vector3 lastRotation)
+    /// <summary>Whether the column docked there lies under the console's area at the top of the screen (the row at the top always does).</summary>
+    public static bool IsContentCoveredByConsole(Rect c, Vector2 column, Vector2 lastPosition, Vector3 lastRotation)
     {
         if (lastRotation == Vector3.Zero) return true;
-        return MathF.Abs(lastPosition.Y) < c.Height / ConsoleHeightFactor + k.XMax;
+        return MathF.Abs(lastPosition.Y) < c.Height / ConsoleHeightFactor + column.Y / 2;
     }
 
     /// <summary>The side edge the content is nearer to, below the console's area.</summary>
-    public static (Vector2 position, Vector3 rotation) BelowConsole(Rect c, Rect k, Vector2 p)
+    public static (Vector2 position, Vector3 rotation) BelowConsole(Rect c, Vector2 column, Vector2 p)
     {
-        float halfW = k.Width / 2 + EdgeGap;
-        return AtSide(c, k, p, ClampSafe(p.Y, halfW - c.Height, -c.Height / ConsoleHeightFactor - halfW));
+        float halfH = Inset(column.Y);
+        return AtSide(c, column, p, ClampSafe(p.Y, halfH - c.Height, -c.Height / ConsoleHeightFactor - halfH));
     }
 
     /// <summary>Seconds for a move: the distance at 500 units a second, but never under 2 s so the elastic settle shows.</summary>
     public static float CalculateMovementTime(Vector2 from, Vector2 to) => MathF.Max(MinimumMoveTime, Vector2.Distance(from, to) / MoveSpeed);
 
-    // Turned sideways the content is as wide as it is high.
-    private static (Vector2, Vector3) AtSide(Rect c, Rect k, Vector2 p, float y)
+    private static (Vector2, Vector3) AtSide(Rect c, Vector2 column, Vector2 p, float y)
     {
         bool right = p.X > 0;
-        float inset = Inset(k.Height);
+        float inset = Inset(column.X);
         return (new Vector2(right ? c.XMax - inset : c.X + inset, y), new Vector3(0, 0, right ? -90 : 90));
     }
 

@@ -2,18 +2,15 @@ using Engine;
 
 namespace Telq.Base.TestMode.Services;
 
-/// <summary>The scene "testModePanel": the test-mode panel on its own, shown, with a demo answering its requests and a line saying how it docks.</summary>
+/// <summary>The scene "testModePanel": the test-mode panel on its own, shown, with a demo answering its requests and a line saying where it docks.</summary>
 public static class TestModePanelScene
 {
     public const string Name = "testModePanel";
-    public const string Hint = "The test-mode panel is docked at the top edge.\nDrag it by a button to the left or right edge.";
 
     public static void Build(Scene scene)
     {
         DemoSceneCamera.Add("#8FD3FF");
-        // The scene says where the panel docks and how to move it.
         var hint = new SceneObject("Hint").AddComponent<TextMesh>();
-        hint.Text = Hint;
         hint.FontSize = 3;
         hint.Anchor = TextAnchor.MiddleCenter;
         hint.Alignment = TextAlignment.Center;
@@ -23,5 +20,6 @@ public static class TestModePanelScene
         var panel = EngineObject.Instantiate(Resources.LoadTemplate(TelqBaseTestModeControlsTemplate.ResourcePath)!);
         var demo = new SceneObject(nameof(TestModePanelDemo)).AddComponent<TestModePanelDemo>();
         demo.controls = panel.GetComponent<TelqBaseTestModeControls>();
+        demo.hint = hint;
     }
 }

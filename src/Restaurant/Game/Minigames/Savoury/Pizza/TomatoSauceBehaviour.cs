@@ -20,6 +20,8 @@ public sealed class TomatoSauceBehaviour : Behaviour
     public const float DropSpacing = 0.2f;
 
     public Template? tomatoSauceDropPrefab;
+    /// <summary>The drops' instances: a drop given back is shown again rather than built anew.</summary>
+    public TemplatePool? dropPool;
     /// <summary>The depth the drop template places its drops at.</summary>
     public float tomatoSauceDropDepth;
     public Transform? tomatoSaceCap;
@@ -87,8 +89,12 @@ public sealed class TomatoSauceBehaviour : Behaviour
     {
         if (tomatoSaceCap == null || pizzaPie == null) return;
         var surface = pizzaPie.ketchupSurface?.GetComponent<SphereCollider>();
-        var drop = DropSpill.Spill(tomatoSaceCap.Position, ref lastPosition, TryStep, tomatoSauceDropDepth, DropSpacing, surface, sauceDrops, tomatoSauceDropPrefab, pizzaPie.Transform);
+        if (dropPool == null && tomatoSauceDropPrefab != null) dropPool = new TemplatePool(tomatoSauceDropPrefab);
+        bool again = dropPool != null && dropPool.SpareCount > 0;
+        var drop = DropSpill.Spill(tomatoSaceCap.Position, ref lastPosition, TryStep, tomatoSauceDropDepth, DropSpacing, surface, sauceDrops, dropPool, pizzaPie.Transform);
         if (drop == null) return;
+        // A new drop pops up as it starts; one shown again has started long ago.
+        if (again) drop.GetComponent<TomatoSauceDropBehaviour>()?.Pop();
         if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S002SPREADINGSAUCE);
     }
 }

@@ -9,7 +9,10 @@ public sealed class TomatoSauceDropBehaviour : Behaviour
     public const string DropClip = "Drop";
 
     // Once, before the first update.
-    protected override void Start()
+    protected override void Start() => Pop();
+
+    /// <summary>Takes a shape and pops up: as it first shows, and again when its pool shows it anew.</summary>
+    public void Pop()
     {
         var sprite = GetComponent<AnimatedSprite>();
         var clips = sprite?.Library;
@@ -18,6 +21,6 @@ public sealed class TomatoSauceDropBehaviour : Behaviour
             int frames = clips.GetClipByName(DropClip)?.FrameCount ?? 0;
             sprite.PlayFromFrame(clips.Clips[0], GameRandom.Range(0, frames));
         }
-        Tween.ScaleFrom(SceneObject, Tween.Hash("scale", Vector3.Zero, "time", 0.2f));
+        Tween.ScaleFrom(SceneObject, Vector3.Zero, 0.2f);
     }
 }

@@ -13,8 +13,11 @@ public sealed class ChocolateSauceBehaviour : Behaviour
     public const int CoveredDrops = 40;
     public const float MinLidMove = 0.03f;
     public const float DropSpacing = 0.8f;
+    public static readonly Vector3 DropStartScale = new(0.1f, 0.1f, 1f);
 
     public Template? chocoSauceDropPrefab;
+    /// <summary>The drops' instances; a drop given back here is shown again as a later one.</summary>
+    public TemplatePool? dropPool;
     public float dropDepth;
     public Transform? chocoLid;
     public bool isDragged;
@@ -74,9 +77,10 @@ public sealed class ChocolateSauceBehaviour : Behaviour
     public void spillSauce()
     {
         if (chocoLid == null || toast == null) return;
-        var drop = DropSpill.Spill(chocoLid.Position, ref lastPosition, MinLidMove, dropDepth, DropSpacing, toast.GetComponent<BoxCollider>(), chocoSauceDrops, chocoSauceDropPrefab, toast.Transform);
+        if (dropPool == null && chocoSauceDropPrefab != null) dropPool = new TemplatePool(chocoSauceDropPrefab);
+        var drop = DropSpill.Spill(chocoLid.Position, ref lastPosition, MinLidMove, dropDepth, DropSpacing, toast.GetComponent<BoxCollider>(), chocoSauceDrops, dropPool, toast.Transform);
         if (drop == null) return;
-        Tween.ScaleFrom(drop, Tween.Hash("scale", new Vector3(0.1f, 0.1f, 1f), "time", 0.5f));
+        Tween.ScaleFrom(drop, DropStartScale, 0.5f);
         if (soundBehavior != null && !soundBehavior.isAudioPlaying()) soundBehavior.playClipByType(SoundBehavior.SoundEnum.S002SPREADINGSAUCE);
     }
 

@@ -144,7 +144,7 @@ public sealed class ToasterLeverBehaviour : Behaviour
         bread?.SetBreadToToasted();
         ToastScene.PlayFirstClip(animation?.GetComponent<AnimatedSprite>(), 1);
         var at = Transform.Position;
-        Tween.MoveTo(SceneObject, Tween.Hash("position", new Vector3(at.X, MaxYPos, at.Z), "time", LeverTweenTime, "oncomplete", nameof(SetIsToasted)));
+        Tween.MoveTo(SceneObject, new Vector3(at.X, MaxYPos, at.Z), LeverTweenTime).OnComplete(nameof(SetIsToasted));
         completedEffect?.startEffect();
     }
 

@@ -29,6 +29,8 @@ public sealed class CreamBottleBehavior : Behaviour
     public bool isCreamCountEnough;
     public Template? WhippedCreamPrefab;
     public List<SceneObject> creamList = new();
+    /// <summary>The blobs' instances; a blob given back here is shown again as a later one.</summary>
+    public TemplatePool? creamPool;
     public MilkShakeProjectBehavior? milkShakeProjectBehavior;
     public CherryPlateBehavior? cherryPlateBehavior;
     public Vector3 touchDistance;
@@ -70,7 +72,7 @@ public sealed class CreamBottleBehavior : Behaviour
     {
         if (isDetached) return;
         MilkShakeMarkers.TakeFromPaw(Transform, ref isDetached, paws);
-        Tween.RotateTo(SceneObject, Tween.Hash("rotation", new Vector3(0, 0, TiltAngle), "time", TiltTime));
+        Tween.RotateTo(SceneObject, new Vector3(0, 0, TiltAngle), TiltTime);
     }
 
     public void doMove()
@@ -109,8 +111,9 @@ public sealed class CreamBottleBehavior : Behaviour
             source.Play();
         }
         if (WhippedCreamPrefab == null) return;
+        creamPool ??= new TemplatePool(WhippedCreamPrefab);
         var p = Landing(Transform.Position);
-        creamList.Add(WhippedCreamPrefab.Instantiate(null, new Vector3(p.X, p.Y, BlobDepth), Quaternion.Identity));
+        creamList.Add(creamPool.Take(null, new Vector3(p.X, p.Y, BlobDepth), Quaternion.Identity));
     }
 
     /// <summary>Where the cream squirted at <paramref name="p"/> lands, on the glass.</summary>
@@ -133,7 +136,7 @@ public sealed class CreamBottleBehavior : Behaviour
     {
         isDragged = false;
         var hide = SceneObject.Find(BottleHidePointName);
-        if (hide != null) Tween.MoveTo(SceneObject, Tween.Hash("position", hide.Transform.Position, "time", HideTime));
+        if (hide != null) Tween.MoveTo(SceneObject, hide.Transform.Position, HideTime);
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
     }

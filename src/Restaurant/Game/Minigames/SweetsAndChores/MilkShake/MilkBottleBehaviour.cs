@@ -102,6 +102,6 @@ public sealed class MilkBottleBehaviour : Behaviour
     {
         var hide = SceneObject.Find(BottleHidePositionName);
         if (hide == null) return;
-        Tween.MoveTo(SceneObject, Tween.Hash("position", hide.Transform.Position, "time", HideTime));
+        Tween.MoveTo(SceneObject, hide.Transform.Position, HideTime);
     }
 }

@@ -21,6 +21,9 @@ public sealed class MilkShakeProjectBehavior : Behaviour
     public MilkShakeBehavior? milkShakeBehavior;
     public List<GruloHandBehaviour> gruloHandBehaviours = new();
     public SoundBehavior? soundBehavior;
+
+    // Found again at each move: the shelves are the scene's, and a list kept here makes no array a move.
+    private readonly List<ShelfBehaviour> shelves = new();
     public Template? spark;
     public SceneObject? MixingCamera, MilkShakeCamera;
 
@@ -91,10 +94,11 @@ public sealed class MilkShakeProjectBehavior : Behaviour
     /// <summary>Called by name 3 s after the sixth cherry.</summary>
     public void goToEndSequence() => CookingEndSequence.Run();
 
-    private static void MoveShelves(bool moveIn)
+    private void MoveShelves(bool moveIn)
     {
-        var shelves = FindObjectsOfType<ShelfBehaviour>(true);
-        for (int i = 0; i < shelves.Length; i++)
+        shelves.Clear();
+        FindObjectsOfType(shelves, true);
+        for (int i = 0; i < shelves.Count; i++)
         {
             if (moveIn) shelves[i].moveIn();
             else shelves[i].moveOut();

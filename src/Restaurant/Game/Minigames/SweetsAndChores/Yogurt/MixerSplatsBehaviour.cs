@@ -18,6 +18,9 @@ public sealed class MixerSplatsBehaviour : Behaviour
     public YogurtFruitType fruitType;
     public float lastSplatTime;
 
+    // One pool a fruit's splat: a splat that has slid down is thrown again.
+    private readonly Dictionary<Template, TemplatePool> pools = new();
+
     // After every update.
     protected override void LateUpdate()
     {
@@ -44,7 +47,11 @@ public sealed class MixerSplatsBehaviour : Behaviour
         if (template == null || splatPointArray.Length == 0) return;
         var point = splatPointArray[GameRandom.Range(0, splatPointArray.Length)].Position;
         var at = point + new Vector3(GameRandom.Range(-Jitter, Jitter), 0, 0);
-        var splat = template.Instantiate(Transform, at, null);
-        splat.GetComponent<SplatBehaviour>()?.moveSplat();
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new TemplatePool(template);
+        var splat = pool.Take(Transform, at, null);
+        var behaviour = splat.GetComponent<SplatBehaviour>();
+        if (behaviour == null) return;
+        behaviour.pool = pool;
+        behaviour.moveSplat();
     }
 }
