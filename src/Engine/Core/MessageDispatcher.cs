@@ -1,10 +1,11 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine;
 
 /// <summary>
-/// Calls methods by name. Each (type, name) pair is resolved once into typed delegates, so a delivered
+/// Calls methods by name. Each (type, name) pair is resolved once into compiled delegates, so a delivered
 /// message allocates nothing beyond boxing its argument.
 /// </summary>
 internal static class MessageDispatcher
@@ -76,47 +77,71 @@ internal static class MessageDispatcher
         return entry;
     }
 
-    // Typed delegates made straight from the method, not compiled code: a first call of a name costs microseconds,
-    // where compiling it took about half a millisecond (a scene with many named calls felt it as it started).
-    private static readonly MethodInfo zeroVoid = Helper(nameof(ZeroVoid)), zeroResult = Helper(nameof(ZeroResult));
-    private static readonly MethodInfo oneVoid = Helper(nameof(OneVoid)), oneResult = Helper(nameof(OneResult));
-
-    private static MethodInfo Helper(string name) => typeof(MessageDispatcher).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
-
+    // A delegate bound straight to the method, wrapped in a small generic call: made in microseconds, where a
+    // compiled expression cost a start tens of milliseconds for the few dozen methods its animations call.
     private static Func<object, object?> CompileZero(Type type, MethodInfo m)
     {
-        var helper = m.ReturnType == typeof(void) ? zeroVoid.MakeGenericMethod(m.DeclaringType!) : zeroResult.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
-        return (Func<object, object?>)helper.Invoke(null, new object[] { m })!;
+        if (!Plain(m.ReturnType)) return CompileZeroExpression(m);
+        var maker = m.ReturnType == typeof(void)
+            ? typeof(MessageDispatcher).GetMethod(nameof(ZeroVoid), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
+            : typeof(MessageDispatcher).GetMethod(nameof(ZeroResult), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
+        return (Func<object, object?>)maker.Invoke(null, new object[] { m })!;
     }
 
     private static Func<object, object?, object?> CompileOne(Type type, MethodInfo m, Type p)
     {
-        var helper = m.ReturnType == typeof(void) ? oneVoid.MakeGenericMethod(m.DeclaringType!, p) : oneResult.MakeGenericMethod(m.DeclaringType!, p, m.ReturnType);
-        return (Func<object, object?, object?>)helper.Invoke(null, new object[] { m })!;
+        if (!Plain(m.ReturnType) || !Plain(p)) return CompileOneExpression(m, p);
+        var maker = m.ReturnType == typeof(void)
+            ? typeof(MessageDispatcher).GetMethod(nameof(OneVoid), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, p)
+            : typeof(MessageDispatcher).GetMethod(nameof(OneResult), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, p, m.ReturnType);
+        return (Func<object, object?, object?>)maker.Invoke(null, new object[] { m })!;
     }
 
-    private static Func<object, object?> ZeroVoid<T>(MethodInfo m)
+    // Types a generic argument can be: not by-reference, not a pointer, not a stack-only struct.
+    private static bool Plain(Type t) => !t.IsByRef && !t.IsPointer && !t.IsByRefLike;
+
+    private static Func<object, object?> ZeroVoid<T>(MethodInfo m) where T : class
     {
         var call = m.CreateDelegate<Action<T>>();
         return target => { call((T)target); return null; };
     }
 
-    private static Func<object, object?> ZeroResult<T, R>(MethodInfo m)
+    private static Func<object, object?> ZeroResult<T, R>(MethodInfo m) where T : class
     {
         var call = m.CreateDelegate<Func<T, R>>();
         return target => call((T)target);
     }
 
-    // A null argument for a plain value parameter arrives as its default, as before.
-    private static Func<object, object?, object?> OneVoid<T, P>(MethodInfo m)
+    // Null reaches only a parameter that takes it (a reference or a nullable), so default stands for it safely.
+    private static Func<object, object?, object?> OneVoid<T, P>(MethodInfo m) where T : class
     {
         var call = m.CreateDelegate<Action<T, P>>();
         return (target, arg) => { call((T)target, arg is null ? default! : (P)arg); return null; };
     }
 
-    private static Func<object, object?, object?> OneResult<T, P, R>(MethodInfo m)
+    private static Func<object, object?, object?> OneResult<T, P, R>(MethodInfo m) where T : class
     {
         var call = m.CreateDelegate<Func<T, P, R>>();
         return (target, arg) => call((T)target, arg is null ? default! : (P)arg);
+    }
+
+    private static Func<object, object?> CompileZeroExpression(MethodInfo m)
+    {
+        var target = Expression.Parameter(typeof(object));
+        Expression call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m);
+        call = m.ReturnType == typeof(void) ? Expression.Block(call, Expression.Constant(null)) : Expression.Convert(call, typeof(object));
+        return Expression.Lambda<Func<object, object?>>(call, target).Compile();
+    }
+
+    private static Func<object, object?, object?> CompileOneExpression(MethodInfo m, Type p)
+    {
+        var target = Expression.Parameter(typeof(object));
+        var arg = Expression.Parameter(typeof(object));
+        Expression a = p.IsValueType && Nullable.GetUnderlyingType(p) == null
+            ? Expression.Condition(Expression.Equal(arg, Expression.Constant(null)), Expression.Default(p), Expression.Unbox(arg, p))
+            : Expression.Convert(arg, p);
+        Expression call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m, a);
+        call = m.ReturnType == typeof(void) ? Expression.Block(call, Expression.Constant(null)) : Expression.Convert(call, typeof(object));
+        return Expression.Lambda<Func<object, object?, object?>>(call, target, arg).Compile();
     }
 }
