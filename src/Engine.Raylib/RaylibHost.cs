@@ -103,21 +103,14 @@ public sealed unsafe class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window; false (with a log line) when none can be had. With <paramref name="firstScene"/> (which
     /// asks for the run's first scene), a worker loads the font, asks for that scene and builds it as the first
-    /// frame's scene loads (<see cref="GameRuntime.LoadAhead"/>) while the window opens: the two are the slowest
-    /// parts of a start and need nothing of each other. This returns when both are done; until then only the
+    /// frame's scene loads (<see cref="GameRuntime.LoadAhead"/>) while the display is checked and the window
+    /// opens: the two are the slowest parts of a start and need nothing of each other. This returns when both are done; until then only the
     /// worker touches the runtime. A replay gives its first frame's screen and step only when it is fed, so it
     /// asks for its scene after opening.
     /// </summary>
     public bool Open(Action? firstScene)
     {
         if (open) return true;
-        if (DisplayProblem() is { } why) { Log.Error(why); return false; }
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
-            && !X11Connection.Hold(display, out var refused))
-        {
-            Log.Error($"no window: {refused}");
-            return false;
-        }
         if (options.Replay != null) firstScene = null;
         var ahead = firstScene == null ? null : Task.Run(() =>
         {
@@ -127,7 +120,11 @@ public sealed unsafe class RaylibHost : IDisposable
             firstDelta = dt;
             rt.LoadAhead(dt);
         });
-        try { OpenWindow(); }
+        try
+        {
+            if (!DisplayHeld()) return false;
+            OpenWindow();
+        }
         finally
         {
             // The worker's own failures surface here; a scene's are logged by the load and the run goes on.
@@ -146,6 +143,19 @@ public sealed unsafe class RaylibHost : IDisposable
         if (options.Replay == null && options.ButtonsAsTheyHappen) StartButtons();
         Log.Info($"window open: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
         Log.Info($"font: {(font!.HasFaces ? string.Join(", ", font.Faces.Faces) : "none, text is not drawn")}");
+        return true;
+    }
+
+    // Whether the display can be had, keeping a connection to it open for the run; false after saying why.
+    private static bool DisplayHeld()
+    {
+        if (DisplayProblem() is { } why) { Log.Error(why); return false; }
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+            && !X11Connection.Hold(display, out var refused))
+        {
+            Log.Error($"no window: {refused}");
+            return false;
+        }
         return true;
     }
 
@@ -259,7 +269,7 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             firstFrameReported = true;
             using var self = System.Diagnostics.Process.GetCurrentProcess();
-            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started");
+            Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the program started, {self.TotalProcessorTime.TotalMilliseconds:F0} ms of processor time");
         }
         return pixels;
     }

@@ -18,9 +18,10 @@ public sealed class AudioClip
 
         public Pcm(short[] samples, int channels, int rate) { data = samples; Channels = channels; Rate = rate; Frames = samples.Length / channels; }
 
-        public Pcm(int frames, int channels, int rate, Func<short[]> render)
+        /// <param name="waitWhenPlayed">Whether a play waits for the samples (a short effect, never cut) or starts as silence until they arrive (a tune).</param>
+        public Pcm(int frames, int channels, int rate, Func<short[]> render, bool waitWhenPlayed = false)
         {
-            Frames = frames; Channels = channels; Rate = rate;
+            Frames = frames; Channels = channels; Rate = rate; WaitWhenPlayed = waitWhenPlayed;
             filling = Task.Run(() =>
             {
                 short[] made;
@@ -36,6 +37,7 @@ public sealed class AudioClip
         }
 
         public int Frames { get; }
+        public bool WaitWhenPlayed { get; }
         public int Channels { get; }
         public int Rate { get; }
         /// <summary>The samples, or null while a worker still renders them.</summary>
@@ -67,6 +69,12 @@ public sealed class AudioClip
     public float Length => Samples / (float)Frequency;
     /// <summary>False while a worker still renders the samples; the clip plays as silence until then.</summary>
     public bool IsReady => pcm.Ready != null;
+
+    /// <summary>Just before a play: an effect still being made is waited for, so its start is heard; a tune is not.</summary>
+    internal void BeforePlay()
+    {
+        if (pcm.WaitWhenPlayed && pcm.Ready == null) pcm.Wait();
+    }
 
     /// <summary>The samples as 16-bit values, waiting for them if they are still being rendered.</summary>
     public ReadOnlySpan<short> Data => pcm.Wait();

@@ -113,6 +113,7 @@ public sealed class AudioSystem : EngineSystem
 
     internal Voice Start(AudioSource s, AudioClip clip, bool oneShot, float scale, double startAt)
     {
+        clip.BeforePlay();
         if (voices.Count >= MaxVoices) StealOldest();
         var v = pool.Count > 0 ? pool.Pop() : new Voice();
         v.Id = ++nextId;

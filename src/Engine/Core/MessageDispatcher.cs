@@ -77,7 +77,55 @@ internal static class MessageDispatcher
         return entry;
     }
 
+    // A delegate bound straight to the method, wrapped in a small generic call: made in microseconds, where a
+    // compiled expression cost a start tens of milliseconds for the few dozen methods its animations call.
     private static Func<object, object?> CompileZero(Type type, MethodInfo m)
+    {
+        if (!Plain(m.ReturnType)) return CompileZeroExpression(m);
+        var maker = m.ReturnType == typeof(void)
+            ? typeof(MessageDispatcher).GetMethod(nameof(ZeroVoid), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
+            : typeof(MessageDispatcher).GetMethod(nameof(ZeroResult), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
+        return (Func<object, object?>)maker.Invoke(null, new object[] { m })!;
+    }
+
+    private static Func<object, object?, object?> CompileOne(Type type, MethodInfo m, Type p)
+    {
+        if (!Plain(m.ReturnType) || !Plain(p)) return CompileOneExpression(m, p);
+        var maker = m.ReturnType == typeof(void)
+            ? typeof(MessageDispatcher).GetMethod(nameof(OneVoid), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, p)
+            : typeof(MessageDispatcher).GetMethod(nameof(OneResult), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, p, m.ReturnType);
+        return (Func<object, object?, object?>)maker.Invoke(null, new object[] { m })!;
+    }
+
+    // Types a generic argument can be: not by-reference, not a pointer, not a stack-only struct.
+    private static bool Plain(Type t) => !t.IsByRef && !t.IsPointer && !t.IsByRefLike;
+
+    private static Func<object, object?> ZeroVoid<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return target => { call((T)target); return null; };
+    }
+
+    private static Func<object, object?> ZeroResult<T, R>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, R>>();
+        return target => call((T)target);
+    }
+
+    // Null reaches only a parameter that takes it (a reference or a nullable), so default stands for it safely.
+    private static Func<object, object?, object?> OneVoid<T, P>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, P>>();
+        return (target, arg) => { call((T)target, arg is null ? default! : (P)arg); return null; };
+    }
+
+    private static Func<object, object?, object?> OneResult<T, P, R>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, P, R>>();
+        return (target, arg) => call((T)target, arg is null ? default! : (P)arg);
+    }
+
+    private static Func<object, object?> CompileZeroExpression(MethodInfo m)
     {
         var target = Expression.Parameter(typeof(object));
         Expression call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m);
@@ -85,7 +133,7 @@ internal static class MessageDispatcher
         return Expression.Lambda<Func<object, object?>>(call, target).Compile();
     }
 
-    private static Func<object, object?, object?> CompileOne(Type type, MethodInfo m, Type p)
+    private static Func<object, object?, object?> CompileOneExpression(MethodInfo m, Type p)
     {
         var target = Expression.Parameter(typeof(object));
         var arg = Expression.Parameter(typeof(object));

@@ -28,15 +28,20 @@ public static partial class StoredFile
             if (handle == null) return null;
             long length = RandomAccess.GetLength(handle);
             if (length > maxBytes) { problem = $"larger than {maxBytes} bytes"; return null; }
-            // The length may change while reading; reading one byte past the limit tells an oversize file apart.
-            var buffer = new byte[Math.Min(length, maxBytes) + 1];
+            // Sized as the file is, so the usual read is its one array; the length may change while reading, and
+            // one byte read past a full buffer tells a file that grew (or one past the limit) apart.
+            var buffer = new byte[length];
+            Span<byte> past = stackalloc byte[1];
             int total = 0;
             while (true)
             {
                 if (total == buffer.Length)
                 {
-                    if (buffer.Length > maxBytes) { problem = $"larger than {maxBytes} bytes"; return null; }
-                    Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
+                    if (RandomAccess.Read(handle, past, total) == 0) break;
+                    if (buffer.Length >= maxBytes) { problem = $"larger than {maxBytes} bytes"; return null; }
+                    Array.Resize(ref buffer, (int)Math.Min(maxBytes, Math.Max(4096, (long)buffer.Length * 2)));
+                    buffer[total++] = past[0];
+                    continue;
                 }
                 int n = RandomAccess.Read(handle, buffer.AsSpan(total), total);
                 if (n == 0) break;

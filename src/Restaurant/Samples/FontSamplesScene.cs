@@ -31,14 +31,18 @@ public static class FontSamplesScene
         cam.Transform.Position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
         camera.OrthographicSize = 360f / PixelsPerUnit;
+        // The 1280 x 720 layout whole in every window shape, world and canvas alike, so the faces' em and the
+        // words' em stay the same on screen: a 4:3 window sees more above and below.
+        camera.MinimumWidth = 1280f / PixelsPerUnit;
         camera.ClearColor = Color.FromHex("#FFF4E0");
 
         var canvas = new SceneObject("Faces").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
+        canvas.FitWhole = true;
         var faces = TelqBaseTestMode.QuitFaces;
+        // Two columns clear of the back button's corner in the narrowest window.
         for (int i = 0; i < faces.Count; i++)
-            Text(canvas.Transform, "Face " + i, faces[i], new Vector2((i % 2 == 0 ? -1 : 1) * 290, 310 - (i / 2) * 56));
+            Text(canvas.Transform, "Face " + i, faces[i], new Vector2((i % 2 == 0 ? -1 : 1) * 230, 310 - (i / 2) * 56));
         Text(canvas.Transform, MissingObjectName, MissingCharacter, new Vector2(570, 310));
 
         var languages = Enum.GetValues<TelqBaseLanguage>();

@@ -94,7 +94,7 @@ public sealed class AudioClipLoaderTests : IDisposable
             {
                 using var host = Host(assetsRoot: assets, dataRoot: data);
                 var clip = Resources.Load<AudioClip>("sounds/PLANTED");
-                Assert.True(clip!.Samples > 0);
+                Assert.True(clip!.Data.Length > 0);  // waits for the worker that makes it
                 string line = planted is Planted.CacheLinksOut or Planted.SoundsLinksOut ? "sound cache not writable" : "sound cache file not read";
                 Assert.Single(host.Logs, l => l.Message.StartsWith(line, StringComparison.Ordinal));
             });
@@ -107,5 +107,50 @@ public sealed class AudioClipLoaderTests : IDisposable
             Directory.Delete(data, true);
             Directory.Delete(outside, true);
         }
+    }
+
+    [Theory]
+    [InlineData(2000)]      // an effect's few kilobytes, read at once
+    [InlineData(300_000)]   // a tune's megabyte, read on a worker
+    public void Samples_cached_on_disk_are_what_the_clip_plays(int frames)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "audio-data-" + Guid.NewGuid().ToString("N"));
+        var recipe = $$"""{ "tempo": 90, "bars": 1, "tracks": [ { "notes": "C5:4" } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""";
+        File.WriteAllText(Path.Combine(assets, "sounds", "music", "CACHED.json"), recipe);
+        // Samples no recipe would make, so the clip can only have them from the file.
+        var bytes = new byte[16 + frames * 2 * 2];
+        BitConverter.TryWriteBytes(bytes.AsSpan(0), 0x314D4350);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4), 2);
+        BitConverter.TryWriteBytes(bytes.AsSpan(8), AudioClip.DefaultSampleRate);
+        BitConverter.TryWriteBytes(bytes.AsSpan(12), frames);
+        for (int i = 0; i < frames * 2; i++) BitConverter.TryWriteBytes(bytes.AsSpan(16 + i * 2), (short)(i % 30011));
+        var sounds = Path.Combine(data, "cache", "sounds");
+        Directory.CreateDirectory(sounds);
+        File.WriteAllBytes(Path.Combine(sounds, AudioClipLoader.CacheFileName(recipe, "CACHED")), bytes);
+        try
+        {
+            using var host = Host(assetsRoot: assets, dataRoot: data);
+            var clip = Resources.Load<AudioClip>("music/CACHED")!;
+            Assert.Equal((frames, 2), (clip.Samples, clip.Channels));
+            var samples = clip.Data;
+            for (int i = 0; i < samples.Length; i++) Assert.True(samples[i] == (short)(i % 30011), $"sample {i}");
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Fact]
+    public void An_effect_made_on_a_worker_is_heard_from_its_start()
+    {
+        // Long and of this test's own, so it is made here and still being made when it is played.
+        var recipe = $$"""{ "layers": [ { "wave": "noise", "freq": [900], "lowpass": 2000, "hold": 6, "sustain": 1, "chord": [1, 1.5, 2, 3] } ], "peak": -{{Random.Shared.Next(6, 30)}}.{{Guid.NewGuid().GetHashCode() & 0xffff}} }""";
+        File.WriteAllText(Path.Combine(assets, "sounds", "LONGFX.json"), recipe);
+        AudioSource? src = null;
+        using var host = Host(_ => src = new SceneObject("Speaker").AddComponent<AudioSource>(), assetsRoot: assets);
+        var audio = host.Runtime.GetSystem<AudioSystem>()!;
+        var clip = Resources.Load<AudioClip>("sounds/LONGFX")!;
+        src!.PlayOneShot(clip);
+        Assert.True(clip.IsReady, "the play waited for the samples");
+        host.StepFrames(1);
+        Assert.True(MixPeak(audio, 480) > 0, "its first 10 ms are heard");
     }
 }

@@ -39,4 +39,40 @@ public class MessageTests
         a.SendMessage("Ping");
         Assert.Empty(Recorder.Calls);
     }
+
+    private class Base : Behaviour
+    {
+        public readonly List<string> Got = new();
+        protected virtual void Tap() => Got.Add("base.Tap");
+        private void Count(int n) => Got.Add($"Count({n})");
+        private void Maybe(int? n) => Got.Add($"Maybe({n?.ToString() ?? "none"})");
+        private System.Collections.IEnumerator Steps()
+        {
+            Got.Add("Steps.1");
+            yield return null;
+            Got.Add("Steps.2");
+        }
+    }
+
+    private sealed class Derived : Base
+    {
+        protected override void Tap() => Got.Add("derived.Tap");
+    }
+
+    [Fact]
+    public void A_message_reaches_an_override_fits_its_argument_and_starts_a_returned_routine()
+    {
+        using var host = TestHosts.WithScene(_ => new SceneObject("a").AddComponent<Derived>());
+        var a = host.Find("a")!;
+        var got = a.GetComponent<Derived>()!.Got;
+        a.SendMessage("Tap");
+        // No argument fits a value parameter; a nullable one takes none.
+        a.SendMessage("Count");
+        a.SendMessage("Count", 4);
+        a.SendMessage("Maybe");
+        a.SendMessage("Maybe", 5);
+        a.SendMessage("Steps");
+        host.StepFrames(2);
+        Assert.Equal(new[] { "derived.Tap", "Count(4)", "Maybe(none)", "Maybe(5)", "Steps.1", "Steps.2" }, got);
+    }
 }

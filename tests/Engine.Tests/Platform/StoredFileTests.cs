@@ -151,6 +151,11 @@ public sealed class StoredFileTests : IDisposable
             Assert.Equal("a link", link);
             Assert.Equal("fine", StoredFile.ReadText(Path.Combine(dir, "ok"), 1 << 20, out _));
             Assert.Null(StoredFile.ReadText(Path.Combine(dir, "ok"), 3, out _));
+            Assert.Equal("fine", StoredFile.ReadText(Path.Combine(dir, "ok"), 4, out _));
+            // A file that holds more than its length said when opened (one growing as it is read) is read whole, to the limit.
+            Assert.Contains("Name:", StoredFile.ReadText("/proc/self/status", 1 << 20, out _));
+            Assert.Null(StoredFile.ReadBytes("/proc/self/status", 16, out var grown));
+            Assert.StartsWith("larger than", grown);
             // An exact-length read: the head into the caller's span, the rest returned; any other length or kind is none.
             Span<byte> head = stackalloc byte[2];
             Assert.Equal("ne"u8.ToArray(), StoredFile.ReadExact(Path.Combine(dir, "ok"), head, 2));

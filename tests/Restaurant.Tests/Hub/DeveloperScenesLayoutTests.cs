@@ -10,7 +10,7 @@ public sealed class DeveloperScenesLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "GameSelect", "soundPlayerDemo", "screenToolsDemo", "stepsDemo", "testModePanel", "engineSamples",
             "gesturesDemo", "colliderEventsDemo", "dragDemo", "tweenDemo", "safeAreaDemo", "audioDemo", "allexamples", "timedActionsDemo", "permissionsExample",
-            "kitDemo", "hubPlatesTest", "kineticScrollDemo" })
+            "kitDemo", "hubPlatesTest", "kineticScrollDemo", "fontSamples", "StickerBook", "StickerBookNormal" })
             foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
                 data.Add(scene, w, h);
         return data;
@@ -74,6 +74,9 @@ public sealed class DeveloperScenesLayoutTests
             {
                 if (Shown(Bounds(d), d) is not { } r) continue;
                 if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
+                // Whatever draws after the button, however large, must not cover it.
+                if (back is { } b && d.Tint.A >= 0.3f && Inside(new Rect(b.Center.X, b.Center.Y, 0, 0), r, 0))
+                    Assert.Fail($"{d.Texture?.Name ?? "box " + d.Tint} at {r} draws over the back button {b} in {scene} at {w}x{h}");
                 // Backdrops and panels that fill most of the window lie under the button by intent, as do faint tints.
                 if (r.Width >= w * 0.6f && r.Height >= h * 0.6f || d.Tint.A < 0.3f) continue;
                 shapes.Add((d.Texture?.Name ?? "box " + d.Tint, r));
@@ -81,6 +84,7 @@ public sealed class DeveloperScenesLayoutTests
             else if (d.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(d.Text) && Shown(TextBounds(host, d), d) is { } t) labels.Add(("text " + d.Text, t));
         }
         Assert.True(back.HasValue, $"{scene} draws no back button");
+        Assert.True(Inside(back!.Value, window), $"the back button at {back} leaves the window in {scene} at {w}x{h}");
         foreach (var (what, r) in shapes.Concat(labels))
         {
             Assert.False(Overlap(r, back!.Value) && !Scenery(scene, what), $"{what} at {r} lies under the back button {back} in {scene} at {w}x{h}");

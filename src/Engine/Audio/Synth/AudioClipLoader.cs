@@ -62,7 +62,7 @@ public sealed class AudioClipLoader
             // then it is parsed here, outside the cache, so a malformed recipe throws to the caller and is not kept.
             var samples = CacheFile(text, name);
             Lazy<AudioClip.Pcm> mine;
-            if (samples != null && ReadCache(samples) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
+            if (samples != null && ReadCache(samples, text, name) is { } cached) mine = new Lazy<AudioClip.Pcm>(cached);
             else
             {
                 var recipe = SoundRecipe.Parse(text);
@@ -88,10 +88,14 @@ public sealed class AudioClipLoader
     private string? CacheFile(string text, string name)
         => cacheFolder == null ? null : Path.Combine(cacheFolder, CacheKey(text, name, AudioClip.DefaultSampleRate) + CacheExtension);
 
+    // Both kinds are made on a worker, so a scene that loads a dozen new sounds does not build them one by one;
+    // an effect is waited for where it is first played, a tune plays as silence until it is there.
     private AudioClip.Pcm Make(SoundRecipe recipe, string name, string? file)
     {
         int rate = AudioClip.DefaultSampleRate;
-        if (!recipe.IsMusic) return Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16);
+        if (!recipe.IsMusic)
+            return new AudioClip.Pcm(SoundSynthesizer.EffectFrames(recipe, rate), 1, rate,
+                () => Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16).Wait(), waitWhenPlayed: true);
         return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
             () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());
     }
@@ -120,8 +124,10 @@ public sealed class AudioClipLoader
     /// <summary>
     /// A cached clip, or null when the file is missing, short or not one of ours (it is then made again). Only
     /// a regular file inside the data folder is read: a FIFO, a device or a link in its place is never opened.
+    /// The samples go straight into the clip's own array; a long clip's (a tune's megabytes) are read on a
+    /// worker like a tune rendered anew, so a scene's build does not wait on them.
     /// </summary>
-    private AudioClip.Pcm? ReadCache(string file)
+    private AudioClip.Pcm? ReadCache(string file, string text, string name)
     {
         if (dataRoot != null && !StoredFile.StaysInside(dataRoot, file)) return null;
         long length = StoredFile.Length(file, out var problem);
@@ -131,17 +137,26 @@ public sealed class AudioClipLoader
             return null;
         }
         if (length > MaxCachedBytes) { Log.Warning($"sound cache file not read, made again: {Path.GetFileName(file)}: larger than {MaxCachedBytes} bytes"); return null; }
-        if (length < HeaderSize || (length - HeaderSize) % 2 != 0) return null;
-        // Read straight into the samples' own array: music is long and read on every start.
-        var samples = new short[(length - HeaderSize) / 2];
         Span<byte> head = stackalloc byte[HeaderSize];
-        if (!StoredFile.ReadExact(file, head, MemoryMarshal.AsBytes(samples.AsSpan())) || BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
+        if (!StoredFile.ReadHeader(file, head, length) || BinaryPrimitives.ReadInt32LittleEndian(head) != CacheMagic) return null;
         int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
         int rate = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
         int frames = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
         // Samples are kept in the machine's own order, which is little-endian wherever the game runs.
-        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || samples.Length != (long)frames * channels) return null;
-        return new AudioClip.Pcm(samples, channels, rate);
+        if (!BitConverter.IsLittleEndian || channels is not (1 or 2) || rate <= 0 || frames < 0 || length != HeaderSize + (long)frames * channels * 2) return null;
+        if (length < ReadOnWorkerBytes) return ReadSamples(file, frames * channels) is { } now ? new AudioClip.Pcm(now, channels, rate) : null;
+        // Changed on disk since its head was read: made again from the recipe, which the cache was made from.
+        return new AudioClip.Pcm(frames, channels, rate, () => ReadSamples(file, frames * channels) ?? Make(SoundRecipe.Parse(text), name, file).Wait());
+    }
+
+    // About three seconds of a tune: effects are read at once, tunes behind the scene's first frames.
+    private const long ReadOnWorkerBytes = 512 * 1024;
+
+    private static short[]? ReadSamples(string file, int count)
+    {
+        var samples = new short[count];
+        Span<byte> head = stackalloc byte[HeaderSize];
+        return StoredFile.ReadExact(file, head, MemoryMarshal.AsBytes(samples.AsSpan())) && BinaryPrimitives.ReadInt32LittleEndian(head) == CacheMagic ? samples : null;
     }
 
     /// <summary>The recipe file for a path under the sounds folder; names that climb out of it are refused.</summary>

@@ -11,13 +11,19 @@ public static class SoundSynthesizer
     public static AudioClip Render(SoundRecipe recipe, string name, int sampleRate = AudioClip.DefaultSampleRate) =>
         recipe.IsMusic ? MusicSequencer.Render(recipe, name, sampleRate) : RenderEffect(recipe, name, sampleRate);
 
+    /// <summary>The sample frames an effect's recipe renders to, known without rendering it.</summary>
+    public static int EffectFrames(SoundRecipe recipe, int sampleRate)
+    {
+        double end = 0;
+        foreach (var l in recipe.Layers!)
+            end = Math.Max(end, l.At + l.Repeat * ToneRenderer.Length(l, l.Hold) + (l.Repeat - 1) * l.Gap);
+        return (int)Math.Ceiling((end + TailSeconds) * sampleRate);
+    }
+
     private static AudioClip RenderEffect(SoundRecipe recipe, string name, int sampleRate)
     {
         var layers = recipe.Layers!;
-        double end = 0;
-        foreach (var l in layers)
-            end = Math.Max(end, l.At + l.Repeat * ToneRenderer.Length(l, l.Hold) + (l.Repeat - 1) * l.Gap);
-        var buffer = new float[(int)Math.Ceiling((end + TailSeconds) * sampleRate)];
+        var buffer = new float[EffectFrames(recipe, sampleRate)];
 
         for (int li = 0; li < layers.Count; li++)
         {

@@ -15,10 +15,12 @@ public static class SafeAreaDemoScene
 
     public static void Build(Scene scene)
     {
-        DemoSceneCamera.Add("#8FD3FF");
+        var camera = DemoSceneCamera.Add("#8FD3FF");
 
         var canvasObject = new SceneObject("SafeAreaCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
+        // In the camera's pass, so the back button's later camera draws over the frame that fills the screen.
+        canvas.RenderCamera = camera;
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
 

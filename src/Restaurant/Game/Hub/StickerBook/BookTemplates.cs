@@ -14,7 +14,7 @@ namespace Restaurant.Game.Hub.StickerBook;
 public static class BookTemplates
 {
     public static readonly Vector3 BookPlace = new(1000f, 0f, 0f);
-    private const float PageWidth = 4.2f, PageStretch = 1.7f, StickerWidth = 1.2f, CoverWidth = 9.4f, SheetWidth = 8.6f;
+    private const float ShownWidth = 12.8f, PageWidth = 4.2f, PageStretch = 1.7f, StickerWidth = 1.2f, CoverWidth = 9.4f, SheetWidth = 8.6f;
     public const string TitleSnippet = "book_title";
     private const int Order = 500;
 
@@ -59,6 +59,8 @@ public static class BookTemplates
         cam.Depth = 50;
         cam.ClearFlags = CameraClear.SolidColor;
         cam.CullingMask = 1 << BookBehaviour.BookLayer;
+        // From the back button to the bin, whole in every window from 4:3 to 21:9: a 4:3 window sees more above and below.
+        cam.MinimumWidth = ShownWidth;
 
         var pages = new SceneObject("SceneObject", root.Transform);
         // The open book: its cover, spine and two pages in one picture, the drop areas lying on the pages.
@@ -70,8 +72,9 @@ public static class BookTemplates
         title.SceneObject.AddComponent<LanguageSnippet>();
         var page = SceneArt.Restaurant.Sprite("framework/popup_panel", PageWidth);
         var back = new SceneObject("backButton", pages.Transform);
-        back.Transform.LocalPosition = new Vector3(-5.6f, 3.0f, -0.5f);
-        var backSprite = SceneArt.Restaurant.Sprite("hub/back_button", 1.1f);
+        // Left of the cover, as large as a child's finger wants it, below the top of a 16:9 view.
+        back.Transform.LocalPosition = new Vector3(-5.55f, 2.8f, -0.5f);
+        var backSprite = SceneArt.Restaurant.Sprite("hub/back_button", 1.5f);
         HubArt.AddSprite(back, backSprite, Order + 20);
         HubArt.AddBox(back, backSprite);
         back.AddComponent<EngineInputDetectorBehaviour>();
