@@ -86,8 +86,7 @@ public sealed class GameStepManager : DispatchingBehaviour
             OnTween();
             return;
         }
-        Tween.MoveTo(SceneObject, new TweenArgs().Position(frame.Position).Time(TransitionSeconds).Ease(EaseType.EaseOutCubic)
-            .OnComplete(nameof(OnTween), SceneObject).Table);
+        Tween.MoveTo(SceneObject, frame.Position, TransitionSeconds).Ease(EaseType.EaseOutCubic).OnComplete(nameof(OnTween), SceneObject);
     }
 
     /// <summary>The camera has arrived at the current step.</summary>

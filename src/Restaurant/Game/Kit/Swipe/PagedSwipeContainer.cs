@@ -259,8 +259,7 @@ public sealed class PagedSwipeContainer : DispatchingBehaviour
             OnRollOutComplete();
             return;
         }
-        Tween.MoveTo(container.SceneObject, new TweenArgs().Position(local).IsLocal().Time(RollTime).Ease(EaseType.EaseOutCubic)
-            .OnComplete(nameof(OnRollOutComplete), SceneObject).Table);
+        Tween.MoveTo(container.SceneObject, local, RollTime).Local().Ease(EaseType.EaseOutCubic).OnComplete(nameof(OnRollOutComplete), SceneObject);
         state = State.RollingOut;
     }
 

@@ -40,7 +40,8 @@ public static class PermissionsExampleScene
 
         var canvas = StarterUi.Canvas("Permissions Example", 10);
         var example = canvas.SceneObject.AddComponent<Example>();
-        var line = StarterUi.Placed("Result", canvas.Transform, new Vector2(0, 290), new Vector2(900, 80));
+        // Right of the back button in a 4:3 window, the buttons' width to the right edge.
+        var line = StarterUi.Placed("Result", canvas.Transform, new Vector2(80, 290), new Vector2(740, 80));
         StarterUi.Image(line, new Color(1f, 1f, 1f, 0.12f));
         example.txt = StarterUi.Text(line, "", 30, Color.White);
 
