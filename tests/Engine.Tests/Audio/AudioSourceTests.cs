@@ -188,4 +188,16 @@ public class AudioSourceTests
         src.Play();
         Assert.Equal(0f, audio.Played[0].Volume);
     }
+
+    [Fact]
+    public void StartingSoundsAgainAndAgainAllocatesNothing()
+    {
+        var (host, src, audio) = Board(Tone("tick", 0.05f));
+        using var _ = host;
+        for (int i = 0; i < 20; i++) { src.Play(); host.StepFrames(1); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) { src.Play(); host.StepFrames(1); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(520, audio.Played.Count);
+    }
 }
