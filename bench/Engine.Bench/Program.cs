@@ -4,7 +4,8 @@ using Engine;
 // Frame cost of the core loop: 2,000 objects with one updating behaviour each and 500 pending named timers,
 // after a warm-up long enough for tiered compilation to settle. Prints median and p99 wall time, CPU time per
 // frame, bytes allocated per steady-state frame and peak memory; then the load of a scene of 2,020 and of
-// 20,200 objects (one child in ten, a starting behaviour on each), which should grow linearly.
+// 20,200 objects (one child in ten, a starting behaviour on each), which should grow linearly. Before the loads,
+// the bytes a tween start costs through an argument table and through the typed call.
 const int Objects = 2000, TimersPending = 500, Warmup = 3000, Measured = 2000;
 
 using (var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
@@ -34,6 +35,29 @@ using (var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
     Console.WriteLine($"core loop: {Objects} behaviours, {host.Runtime.Timers.PendingCount} pending timers, {Warmup} warm-up + {Measured} frames");
     Console.WriteLine($"frame time median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, CPU {cpuMs / Measured:F3} ms per frame");
     Console.WriteLine($"allocated per frame: {alloc / (double)Measured:F1} bytes");
+}
+
+// Tween starts as the games make them on every stroke: 100 objects each start a move with an ease and a
+// by-name completion every third frame, first through an argument table, then through the typed call.
+foreach (bool typed in new[] { false, true })
+{
+    using var host = new HeadlessHost(rt =>
+    {
+        EngineSetup.InstallSystems(rt);
+        rt.Scenes.Register("tweens", _ => { for (int i = 0; i < 100; i++) new SceneObject("t" + i).AddComponent<Popper>().Typed = typed; });
+    });
+    host.LoadScene("tweens");
+    host.StepFrames(Warmup);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    int startsBefore = Popper.Starts;
+    var sw = Stopwatch.StartNew();
+    host.StepFrames(Measured);
+    double ms = sw.Elapsed.TotalMilliseconds / Measured;
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    int starts = Popper.Starts - startsBefore;
+    string how = typed ? "typed" : "table";
+    Console.WriteLine($"tween starts through the {how} call: {starts / (double)Measured:F1} a frame, {bytes / (double)starts:F1} bytes a start, {ms:F3} ms a frame");
+    Console.WriteLine($"figure tween-{how}-bytes-per-start {bytes / (double)starts:F1}");
 }
 
 LoadTime(2020);  // warms the load path's code
@@ -89,4 +113,22 @@ public sealed class Starter : Behaviour
 {
     public int Started;
     protected override void Start() => Started++;
+}
+
+public sealed class Popper : Behaviour
+{
+    public static int Starts;
+    public bool Typed;
+    private static readonly System.Numerics.Vector3 Step = new(0, 0.01f, 0);
+    private int frame;
+
+    protected override void Update()
+    {
+        if (frame++ % 3 != 0) return;
+        Starts++;
+        if (Typed) Tween.MoveBy(SceneObject, Step, 0.04f).Ease(EaseType.EaseInSine).OnComplete(nameof(Arrived));
+        else Tween.MoveBy(SceneObject, Tween.Hash("amount", Step, "time", 0.04f, "easetype", EaseType.EaseInSine, "oncomplete", nameof(Arrived)));
+    }
+
+    public void Arrived() { }
 }

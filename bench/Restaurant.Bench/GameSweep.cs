@@ -4,7 +4,7 @@ using Restaurant.Game.Minigames.Savoury.Pizza;
 /// <summary>
 /// Every game's busiest moment in turn (--games), each after the same long warm-up: the sweets, the chores, the
 /// wok, the apple pie, the toast, the scrambled egg and both soup steps, the pizza and oven as they open and at
-/// their busiest, the eating scene and the sticker book.
+/// their busiest, the eating scene and the sticker book, then every played scene left alone.
 /// --only a,b keeps the moments whose names start so.
 /// </summary>
 internal static class GameSweep
@@ -27,6 +27,7 @@ internal static class GameSweep
             ("oven", () => SceneBench.Measure<Idle>("oven: the oven waiting", OvenScene.Name, window, measured, (_, _, _) => { }, (_, _, _, step) => step())),
             ("oven", () => PizzaBench.RunOven(window, measured)),
             ("hub", () => HubBench.Run(window, measured)),
+            ("idle", () => IdleBench.Run(window, measured)),
         };
         var wanted = only?.Split(',', StringSplitOptions.RemoveEmptyEntries);
         int failed = 0;

@@ -49,15 +49,15 @@ if (args.Contains("--apple")) return ApplePieBench.Run(window, measured);
 // --toast / --egg: the toast's spreading and the scrambled egg's stirring (BreakfastBench.cs).
 if (args.Contains("--toast")) return BreakfastBench.RunToast(window, measured);
 if (args.Contains("--egg")) return BreakfastBench.RunEgg(window, measured);
+// --idle: every played scene left alone (IdleBench.cs).
+if (args.Contains("--idle")) return IdleBench.Run(window, measured);
 // --hub: the eating scene and the sticker book (HubBench.cs).
 if (args.Contains("--hub")) return HubBench.Run(window, measured);
 // --soup: the corn soup's butter and pot steps (SoupBench.cs).
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
-// --data DIR: that data folder, kept, so a second run starts with warm art and sound caches as a player's next start does.
-var keptData = Option("--data");
-var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
+var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
 GameSetup.Install(rt);
 if (!rt.Scenes.IsRegistered(scene)) { Console.Error.WriteLine($"no such scene: {scene}"); return 2; }
@@ -141,7 +141,7 @@ if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Scree
 
 rt.Shutdown();
 host?.Dispose();
-if (keptData == null) try { Directory.Delete(data, true); } catch (IOException) { }
+try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
 
 string? Option(string name)

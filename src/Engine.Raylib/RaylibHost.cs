@@ -61,6 +61,7 @@ public sealed unsafe class RaylibHost : IDisposable
 
     public RaylibHost(GameRuntime rt, RaylibHostOptions? options = null)
     {
+        NativeHeap.Tune();
         this.rt = rt;
         this.options = options ?? new RaylibHostOptions();
         if (this.options.RecordFile != null) recording = new InputRecording();

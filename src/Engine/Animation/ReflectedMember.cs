@@ -1,10 +1,9 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine;
 
 /// <summary>
-/// Compiled accessors for component members named in animation curves, so clips can drive components of
+/// Accessors for component members named in animation curves, so clips can drive components of
 /// other engine parts (renderers, materials) without referring to their types. Built once per type and name.
 /// </summary>
 internal static class ReflectedMember
@@ -78,26 +77,44 @@ internal static class ReflectedMember
         }
     }
 
-    private static Func<object, T> Getter<T>(Type type, PropertyInfo p)
-    {
-        var o = Expression.Parameter(typeof(object));
-        Expression body = Expression.Property(Expression.Convert(o, type), p);
-        if (body.Type != typeof(T)) body = Expression.Convert(body, typeof(T));
-        return Expression.Lambda<Func<object, T>>(body, o).Compile();
-    }
+    // Typed delegates made from the property's accessors: no code is compiled, so binding a clip stays cheap.
+    private static Func<object, T> Getter<T>(Type type, PropertyInfo p) =>
+        (Func<object, T>)Made(nameof(MakeGetter), p.DeclaringType!, typeof(T)).Invoke(null, new object[] { p.GetMethod! })!;
 
-    private static Action<object, T> Setter<T>(Type type, PropertyInfo p)
-    {
-        var o = Expression.Parameter(typeof(object));
-        var v = Expression.Parameter(typeof(T));
-        return Expression.Lambda<Action<object, T>>(Expression.Assign(Expression.Property(Expression.Convert(o, type), p), v), o, v).Compile();
-    }
+    private static Action<object, T> Setter<T>(Type type, PropertyInfo p) =>
+        (Action<object, T>)Made(nameof(MakeSetter), p.DeclaringType!, p.PropertyType).Invoke(null, new object[] { p.SetMethod! })!;
 
     private static TDelegate Method<TDelegate>(Type owner, MethodInfo m) where TDelegate : Delegate
     {
-        var o = Expression.Parameter(typeof(object));
-        var ps = m.GetParameters().Select(x => Expression.Parameter(x.ParameterType)).ToArray();
-        var call = Expression.Call(Expression.Convert(o, owner), m, ps);
-        return Expression.Lambda<TDelegate>(call, new[] { o }.Concat(ps)).Compile();
+        string helper = m.ReturnType == typeof(void) ? nameof(MakeSetFloat) : nameof(MakeGetFloat);
+        return (TDelegate)Made(helper, m.DeclaringType!).Invoke(null, new object[] { m })!;
+    }
+
+    private static MethodInfo Made(string helper, params Type[] types) =>
+        typeof(ReflectedMember).GetMethod(helper, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+
+    // A property of a class type is read as any of its bases (a material as an object): the delegate allows that.
+    private static Func<object, T> MakeGetter<TOwner, T>(MethodInfo get)
+    {
+        var call = get.CreateDelegate<Func<TOwner, T>>();
+        return o => call((TOwner)o);
+    }
+
+    private static Action<object, TProp> MakeSetter<TOwner, TProp>(MethodInfo set)
+    {
+        var call = set.CreateDelegate<Action<TOwner, TProp>>();
+        return (o, v) => call((TOwner)o, v);
+    }
+
+    private static Action<object, string, float> MakeSetFloat<TOwner>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Action<TOwner, string, float>>();
+        return (o, name, v) => call((TOwner)o, name, v);
+    }
+
+    private static Func<object, string, float> MakeGetFloat<TOwner>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<TOwner, string, float>>();
+        return (o, name) => call((TOwner)o, name);
     }
 }
