@@ -9,7 +9,7 @@ using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 /// <summary>
 /// The scenes around the games (--hub): the eating scene with the dish carried round and round the animal's
 /// mouth (never let go, so it is never eaten), then the salt shaken over the table without end; the sticker book
-/// with a sticker dragged in circles over its pages.
+/// with a sticker dragged in circles over its pages, and with a new sticker (adding) dragged the same way.
 /// </summary>
 internal static class HubBench
 {
@@ -25,6 +25,7 @@ internal static class HubBench
         failed += SceneBench.Measure<State>("eating: the dish carried round the mouth", EatingScene.Name, window, frames, DishSetup, DishFrame, Order);
         failed += SceneBench.Measure<State>("eating salt: the salt shaken over the table", EatingScene.Name, window, frames, SaltSetup, SaltFrame, Order);
         failed += SceneBench.Measure<State>("sticker book: a sticker dragged over the pages", StickerBookScene.NormalName, window, frames, BookSetup, BookFrame, Stickers);
+        failed += SceneBench.Measure<State>("sticker book adding: a new sticker dragged over the pages", StickerBookScene.AddingName, window, frames, RewardSetup, BookFrame);
         return failed;
     }
 
@@ -89,6 +90,20 @@ internal static class HubBench
         SceneBench.PressAt(rt, Screen(s.camera, sticker.Transform.TransformPoint(box.Center)));
         step();
         if (book.draggingReward == null) throw new InvalidOperationException("the sticker was not taken");
+    }
+
+    private static void RewardSetup(GameRuntime rt, State s, Action step)
+    {
+        // The book opens and deals its pictures first.
+        for (int i = 0; i < 120; i++) step();
+        var book = EngineObject.FindObjectOfType<BookBehaviour>()!;
+        s.camera = book.bookCamera!;
+        var reward = book.rewards[0];
+        var box = reward.GetComponent<BoxCollider>()!;
+        s.centre = book.Transform.Position;
+        SceneBench.PressAt(rt, Screen(s.camera, reward.Transform.TransformPoint(box.Center)));
+        step();
+        if (book.draggingReward == null) throw new InvalidOperationException("the new sticker was not taken");
     }
 
     private static void BookFrame(GameRuntime rt, State s, int i, Action step)

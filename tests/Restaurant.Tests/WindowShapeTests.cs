@@ -10,6 +10,11 @@ using Restaurant.Game.Hub.SceneChanges;
 using Restaurant.Game.Kit.Cooking;
 using Restaurant.Game.Kit.Touches;
 using Restaurant.Game.Minigames.Savoury.Pizza;
+using Restaurant.Game.Minigames.SweetsAndChores;
+using Restaurant.Game.Minigames.SweetsAndChores.ChocolateFondue;
+using Restaurant.Game.Minigames.SweetsAndChores.MilkShake;
+using Restaurant.Game.Minigames.SweetsAndChores.Recycle;
+using Restaurant.Game.Minigames.SweetsAndChores.Yogurt;
 using Restaurant.Tests.Hub;
 using GT = Restaurant.Game.Hub.Customers.RestaurantClientBehaviour.GameType;
 
@@ -33,6 +38,8 @@ public class WindowShapeTests
         var c = cam.WorldToScreenPoint(b.Max);
         return new Rect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Abs(c.X - a.X), MathF.Abs(c.Y - a.Y));
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     internal static bool Inside(Rect r, int w, int h) => r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f;
 
@@ -172,6 +179,42 @@ public class WindowShapeTests
         Assert.Equal(2, shakers.Count);
         foreach (var s in shakers) things.Add((s.SceneObject.Name, s.GetComponent<Collider>()!.Bounds));
         AssertAllInside(cam, things, w, h, "meal");
+    }
+
+    public static TheoryData<string, string, int, int> SceneryCases()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var (scene, picture) in new[] { (RecycleScene.Name, "chores/recycle/sack"), (YogurtScene.Name, SweetsArt.WindowPicture),
+            (MilkShakeScene.Name, SweetsArt.WindowPicture), (ChocolateFondueScene.Name, SweetsArt.WindowPicture) })
+            foreach (var (w, h) in new[] { (1024, 768), (1280, 800), (1280, 720), (2560, 1080) })
+                data.Add(scene, picture, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneryCases))]
+    public void The_yards_sack_and_the_sweets_kitchens_window_are_drawn_whole_and_clear_of_the_back_button(string scene, string picture, int w, int h)
+    {
+        using var host = HubHost.Create(width: w, height: h);
+        Assert.True(GameSetup.LoadFirstScene(host.Runtime, scene));
+        host.AdvanceSeconds(1f);
+        var window = new Rect(0, 0, w, h);
+        var back = host.DrawnBox("hub/back_button");
+        Assert.True(back.HasValue, $"{scene} draws no back button");
+        var q = host.Runtime.RenderQueue;
+        int shown = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            ref var d = ref q[i];
+            if (d.Hidden || d.Kind != DrawKind.Quad || d.Texture?.Name != picture) continue;
+            var r = HubHost.Box(d);
+            // The stages waiting beside the one in view.
+            if (!Overlap(r, window)) continue;
+            shown++;
+            Assert.True(Inside(r, w, h), $"{picture} at {r} leaves the window in {scene} at {w}x{h}");
+            Assert.False(Overlap(r, back!.Value), $"{picture} at {r} lies under the back button {back} in {scene} at {w}x{h}");
+        }
+        Assert.Equal(1, shown);
     }
 
     [Fact]

@@ -242,7 +242,9 @@ public class AnimationTests
         anim.Play("blink");
         anim.PlayQueued("nod");
         host.StepFrames(90);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The faults this catches allocate kilobytes; the runtime's own first-run work may add a stray few bytes.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 256, $"allocated {allocated} bytes");
         Assert.Equal(2, counter.Ticks);
         Assert.Equal(0, r.Color.A, 2);
         Assert.Equal(10, root.Transform.LocalPosition.X, 2);

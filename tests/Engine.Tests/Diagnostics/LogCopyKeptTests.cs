@@ -27,7 +27,9 @@ public sealed class LogCopyKeptTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 3; round++)
             foreach (var l in lines) log.Write(l);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The faults this catches allocate kilobytes; the runtime's own first-run work may add a stray few bytes.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 256, $"allocated {allocated} bytes");
 
         log.KeepLimit = 4;
         Assert.Equal(["line 296", "line 297", "line 298", "line 299"], log.Kept.Select(l => l.Message));

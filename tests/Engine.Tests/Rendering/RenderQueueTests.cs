@@ -161,9 +161,16 @@ public class RenderQueueTests
         var mesh = new SceneObject("mesh");
         mesh.AddComponent<MeshFilter>().SharedMesh = Mesh.Quad(Vector2.One, Vector2.Zero, new Rect(0, 0, 1, 1));
         mesh.AddComponent<MeshRenderer>().SharedMaterial = new Material();
+        // A clock: one line of text changing between kept strings.
+        var clock = new SceneObject("clock").AddComponent<TextMesh>();
+        string[] faces = { "00:05", "00:04" };
         host.StepFrames(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(60);
+        for (int i = 0; i < 60; i++)
+        {
+            clock.Text = faces[i % 2];
+            host.StepFrames(1);
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

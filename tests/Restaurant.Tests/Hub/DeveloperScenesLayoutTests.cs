@@ -33,13 +33,6 @@ public sealed class DeveloperScenesLayoutTests
         return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : null;
     }
 
-    private static Rect Bounds(in DrawItem d)
-    {
-        float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
-        float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
-
     // A text from its baseline: a fifth of the size below it, the rest above.
     private static Rect TextBounds(HeadlessHost host, in DrawItem d)
     {
@@ -72,7 +65,7 @@ public sealed class DeveloperScenesLayoutTests
             if (d.Hidden || d.Tint.A <= 0) continue;
             if (d.Kind == DrawKind.Quad)
             {
-                if (Shown(Bounds(d), d) is not { } r) continue;
+                if (Shown(HubHost.Box(d), d) is not { } r) continue;
                 if (d.Texture?.Name == "hub/back_button") { back = r; continue; }
                 // Whatever draws after the button, however large, must not cover it.
                 if (back is { } b && d.Tint.A >= 0.3f && Inside(new Rect(b.Center.X, b.Center.Y, 0, 0), r, 0))

@@ -55,6 +55,26 @@ internal static class HubHost
     /// <summary>The pictures of the ways back: the games' back button and the framework pages' close and back.</summary>
     public static readonly string[] BackArt = { "hub/back_button", "framework/parents_close", "framework/parents_back" };
 
+    /// <summary>A drawn quad's box on the screen, in pixels.</summary>
+    public static Rect Box(in DrawItem d)
+    {
+        float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
+        float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The box of the topmost drawn picture of that name, in screen pixels, or null.</summary>
+    public static Rect? DrawnBox(this HeadlessHost h, string picture)
+    {
+        var q = h.Runtime.RenderQueue;
+        for (int i = q.Count - 1; i >= 0; i--)
+        {
+            ref var d = ref q[i];
+            if (!d.Hidden && d.Kind == DrawKind.Quad && d.Texture?.Name == picture) return Box(d);
+        }
+        return null;
+    }
+
     /// <summary>The centre of the topmost drawn way back, in screen pixels, or null.</summary>
     public static Vector2? DrawnBackButton(this HeadlessHost h)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Restaurant.Tests.Hub;
 using Telq.Base;
 using Telq.Base.TestMode;
 using Telq.Base.TestMode.Services;
@@ -372,13 +373,6 @@ public sealed class TestModePanelPlacementTests
 {
     private static readonly string[] PanelArt = { "framework/testmode_tab", "framework/testmode_column", "framework/testmode_button" };
 
-    private static Rect Bounds(in DrawItem d)
-    {
-        float x0 = MathF.Min(MathF.Min(d.P0.X, d.P1.X), MathF.Min(d.P2.X, d.P3.X)), x1 = MathF.Max(MathF.Max(d.P0.X, d.P1.X), MathF.Max(d.P2.X, d.P3.X));
-        float y0 = MathF.Min(MathF.Min(d.P0.Y, d.P1.Y), MathF.Min(d.P2.Y, d.P3.Y)), y1 = MathF.Max(MathF.Max(d.P0.Y, d.P1.Y), MathF.Max(d.P2.Y, d.P3.Y));
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
-
     private static bool Inside(Rect inner, Rect outer, float slack) =>
         inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 
@@ -395,7 +389,7 @@ public sealed class TestModePanelPlacementTests
         {
             ref var d = ref q[i];
             if (d.Hidden || d.Tint.A <= 0 || d.Kind != DrawKind.Quad || d.Texture is not { } t || Array.IndexOf(PanelArt, t.Name) < 0) continue;
-            var r = Bounds(d);
+            var r = HubHost.Box(d);
             if (r.Width < 1 || r.Height < 1) continue;
             pieces++;
             Assert.True(Inside(r, window, 0.5f), $"{when} at {w}x{h}: {t.Name} drawn at {r} leaves the window");

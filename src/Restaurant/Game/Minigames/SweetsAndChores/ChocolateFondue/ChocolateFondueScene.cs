@@ -49,7 +49,7 @@ public static class ChocolateFondueScene
         var root = new SceneObject("ChocolateFondueMiniGame");
         var camera = KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
         for (int i = 0; i < 3; i++)
-            KitchenArt.Backdrop("Kitchen" + i, root.Transform, YogurtScene.Art + "yogurt_background", 34f, new Vector3(i * 60f, 0, 20));
+            SweetsArt.Kitchen("Kitchen" + i, root.Transform, new Vector3(i * 60f, 0, 20));
         Marker(root.Transform, FreshFruitBehavior.ChainedOnPosName, new Vector3(0, 0, StickDepth - 0.2f));
         Marker(root.Transform, FreshFruitBehavior.FruitTouchPosName, new Vector3(0, 0, 0f));
         Marker(root.Transform, StickBehavior.FinishPosName, new Vector3(0, 0, StickDepth));

@@ -49,8 +49,8 @@ public static class MilkShakeScene
         var root = new SceneObject("MilkShakeMiniGame");
         var mixing = KitchenArt.CameraObject(MixingCameraName, root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
         var topping = KitchenArt.CameraObject(ToppingCameraName, root.Transform, ToppingCentre, true, 1, false, "#FCE8C8");
-        KitchenArt.Backdrop("MixingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
-        KitchenArt.Backdrop("ToppingKitchen", root.Transform, YogurtScene.Art + "yogurt_background", 34f, ToppingCentre + new Vector3(0, 0, 20));
+        SweetsArt.Kitchen("MixingKitchen", root.Transform, new Vector3(0, 0, 20));
+        SweetsArt.Kitchen("ToppingKitchen", root.Transform, ToppingCentre + new Vector3(0, 0, 20));
 
         BuildMixer(root.Transform);
         BuildMilkBottle(root.Transform);

@@ -22,6 +22,8 @@ public static class RecycleScene
     public const float BottomLine = -3f;
     public const float BinY = 1.6f;
     public const float BinWidth = 3.6f;
+    /// <summary>The sack, whole inside a 4:3 window's view, its mouth at the first piece of the load.</summary>
+    public static readonly Vector3 SackPlace = new(-10.3f, FloorTop + 1.5f, 3f);
     public static readonly float[] BinX = { -6.6f, -2.2f, 2.2f, 6.6f };
     /// <summary>A bin's mouth, from its centre: where its pieces go in.</summary>
     public static readonly Vector3 MouthOffset = new(0, 2.2f, 0);
@@ -43,7 +45,7 @@ public static class RecycleScene
         var root = new SceneObject("RecycleMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#8FD3FF");
         KitchenArt.Backdrop("Yard", root.Transform, Art + "recycle_background", 33.6f, new Vector3(0, 0, 20));
-        KitchenArt.Picture("Sack", root.Transform, Art + "sack", 4.4f, new Vector3(-11.2f, FloorTop + 1.5f, 3f));
+        KitchenArt.Picture("Sack", root.Transform, Art + "sack", 4.4f, SackPlace);
 
         Box(root.Transform, WasteBehaviour.GroundName, new Vector3(0, FloorTop - 1f, 0), new Vector3(80f, 2f, 6f));
         new SceneObject(WasteBehaviour.BottomPositionName, root.Transform).Transform.LocalPosition = new Vector3(0, BottomLine, 0);

@@ -51,7 +51,7 @@ public static class YogurtScene
         SoundBehavior.Create(SoundEnum.M3MINIGAMEBACKGROUNDMUSIC, Sounds);
         var root = new SceneObject("YogurtMiniGame");
         KitchenArt.CameraObject("Main Camera", root.Transform, Vector3.Zero, true, 0, true, "#FCE8C8");
-        KitchenArt.Backdrop("Kitchen", root.Transform, Art + "yogurt_background", 34f, new Vector3(0, 0, 20));
+        SweetsArt.Kitchen("Kitchen", root.Transform, new Vector3(0, 0, 20));
 
         BuildMixer(root.Transform);
         BuildBottle(root.Transform);
