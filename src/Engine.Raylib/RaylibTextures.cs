@@ -22,7 +22,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         public RlTexture Texture;
         public int Version = int.MinValue;
         public bool Mipmapped;
+        public long LastDrawn;
     }
+
+    // A large copy not drawn for this long (the curtain between scenes, a text page a game showed) is let go: it
+    // comes back from its pixels in memory or on disk when it is drawn again, which costs about a millisecond.
+    private const int IdleFrames = 120;
+    private const long IdleBytes = 1 << 20;
 
     // Looked up by the texture without holding it; the list walks the copies to free those whose texture went.
     private readonly ConditionalWeakTable<Engine.Texture2D, Entry> entries = new();
@@ -57,7 +63,27 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void BeginFrame()
     {
         frame++;
-        if (frame % 60 == 0) Sweep();
+        if (frame % 60 == 0)
+        {
+            Sweep();
+            if (LetIdleGo()) NativeHeap.Trim();
+        }
+    }
+
+    private bool LetIdleGo()
+    {
+        bool any = false;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var e = all[i];
+            if (e.Texture.Id == 0 || frame - e.LastDrawn < IdleFrames || (long)e.Texture.Width * e.Texture.Height * 4 < IdleBytes) continue;
+            if (!e.Owner.TryGetTarget(out var t) || !(t.HasPixels || t.PixelFill != null || t.PixelSource != null)) continue;
+            RL.UnloadTexture(e.Texture);
+            e.Texture = default;
+            e.Version = int.MinValue;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Frees the copies of textures disposed or gone (the host calls it after collecting a scene's garbage too).</summary>
@@ -85,6 +111,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
             entries.Add(t, e);
             all.Add(e);
         }
+        e.LastDrawn = frame;
         if (e.Version != t.Version) Upload(t, e);
         if (minified && !e.Mipmapped && e.Texture.Id != 0)
         {
