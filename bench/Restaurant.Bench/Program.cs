@@ -57,7 +57,9 @@ if (args.Contains("--hub")) return HubBench.Run(window, measured);
 if (args.Contains("--soup")) return SoupBench.Run(window, measured);
 var screenshot = Option("--screenshot");
 
-var data = Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
+// --data DIR: that data folder, kept, so a second run starts with warm art and sound caches as a player's next start does.
+var keptData = Option("--data");
+var data = keptData ?? Path.Combine(Path.GetTempPath(), "restaurant-bench-" + Environment.ProcessId);
 using var rt = new GameRuntime(new RuntimeOptions { LogToConsole = false, Seed = 3, DataRoot = data, ScreenWidth = 1280, ScreenHeight = 720 });
 GameSetup.Install(rt);
 if (!rt.Scenes.IsRegistered(scene)) { Console.Error.WriteLine($"no such scene: {scene}"); return 2; }
@@ -141,7 +143,7 @@ if (host != null) Console.WriteLine($"figure {tag}-screens-drawn {Overdraw.Scree
 
 rt.Shutdown();
 host?.Dispose();
-try { Directory.Delete(data, true); } catch (IOException) { }
+if (keptData == null) try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;
 
 string? Option(string name)
