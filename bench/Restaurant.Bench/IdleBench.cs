@@ -2,10 +2,11 @@ using Restaurant;
 using Restaurant.Game.Hub.Eating;
 using Restaurant.Game.Hub.ParentsGate;
 using Restaurant.Game.Hub.StickerBook;
+using Restaurant.Game.Minigames.Savoury.Soup;
 using Telq.CrossPromotion;
 
 /// <summary>
-/// Every played scene (each game, the chores, the eating scene, the sticker book) opened and left alone
+/// Every played scene (each game, the chores, the eating scene, the sticker book, the one-piece soup) opened and left alone
 /// (--idle): its opening moves play out in the warm-up, then what a waiting scene does every frame (the paws'
 /// and animals' idle moves, the touch glow that comes after a few seconds without a touch) is measured.
 /// </summary>
@@ -25,6 +26,7 @@ internal static class IdleBench
             failed += Measure(name, window, measured);
         }
         failed += Measure(StickerBookScene.NormalName, window, measured);
+        failed += Measure(SoupOnePieceScene.Name, window, measured);
         return failed;
     }
 

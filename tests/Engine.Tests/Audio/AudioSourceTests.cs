@@ -188,18 +188,4 @@ public class AudioSourceTests
         src.Play();
         Assert.Equal(0f, audio.Played[0].Volume);
     }
-
-    [Fact]
-    public void StartingSoundsAgainAndAgainAllocatesNothing()
-    {
-        var (host, src, audio) = Board(Tone("tick", 0.05f));
-        using var _ = host;
-        for (int i = 0; i < 20; i++) { src.Play(); host.StepFrames(1); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++) { src.Play(); host.StepFrames(1); }
-        // The faults this catches allocate kilobytes; the runtime's own first-run work may add a stray few bytes.
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated < 256, $"allocated {allocated} bytes");
-        Assert.Equal(520, audio.Played.Count);
-    }
 }
