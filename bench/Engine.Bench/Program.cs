@@ -3,9 +3,10 @@ using Engine;
 
 // Frame cost of the core loop: 2,000 objects with one updating behaviour each and 500 pending named timers,
 // after a warm-up long enough for tiered compilation to settle. Prints median and p99 wall time, CPU time per
-// frame, bytes allocated per steady-state frame and peak memory; then the load of a scene of 2,020 and of
-// 20,200 objects (one child in ten, a starting behaviour on each), which should grow linearly. Before the loads,
-// the bytes a tween start costs through an argument table and through the typed call.
+// frame, bytes allocated per steady-state frame and peak memory; then the load of a scene of 2,020, 20,200 and
+// 60,600 objects (one child in ten, a starting behaviour on each), whole and without the collector's pauses,
+// which should grow linearly. Before the loads, the bytes a tween start costs through an argument table and
+// through the typed call.
 const int Objects = 2000, TimersPending = 500, Warmup = 3000, Measured = 2000;
 
 using (var host = new HeadlessHost(rt => rt.Scenes.Register("bench", _ =>
@@ -60,17 +61,25 @@ foreach (bool typed in new[] { false, true })
     Console.WriteLine($"figure tween-{how}-bytes-per-start {bytes / (double)starts:F1}");
 }
 
-LoadTime(2020);  // warms the load path's code
-double small = Median(() => LoadTime(2020), 9), large = Median(() => LoadTime(20200), 5);
-Console.WriteLine($"scene load and first frame: 2,020 objects {small:F1} ms, 20,200 objects {large:F1} ms ({large / small:F1}x for 10x the objects)");
+for (int i = 0; i < 20; i++) LoadTime(2020);  // warms the load path's code past its first tier
+// Each load is timed whole and without the collector's pauses in it: the objects a load makes all survive, so the
+// collections it triggers (large list growth starts full ones) cost more the bigger the scene already is.
+var (small, smallOwn) = Medians(() => LoadTime(2020), 9);
+var (large, largeOwn) = Medians(() => LoadTime(20200), 5);
+var (huge, hugeOwn) = Medians(() => LoadTime(60600), 3);
+Console.WriteLine($"scene load and first frame: 2,020 objects {small:F1} ms, 20,200 objects {large:F1} ms ({large / small:F1}x for 10x the objects), 60,600 objects {huge:F1} ms ({huge / large:F1}x for 3x)");
+Console.WriteLine($"the same without collector pauses: {smallOwn:F1} ms, {largeOwn:F1} ms ({largeOwn / smallOwn:F1}x), {hugeOwn:F1} ms ({hugeOwn / largeOwn:F1}x)");
+Console.WriteLine($"figure load-growth {large / small:F2}");
+Console.WriteLine($"figure load-growth-without-gc {largeOwn / smallOwn:F2}");
 // The same load with every object looking up others by name as it is made, as the game's scene builders do.
-LoadTime(2020, find: true);
-double smallFind = Median(() => LoadTime(2020, find: true), 9), largeFind = Median(() => LoadTime(20200, find: true), 5);
-Console.WriteLine($"scene load with named look-ups: 2,020 objects {smallFind:F1} ms, 20,200 objects {largeFind:F1} ms ({largeFind / smallFind:F1}x for 10x the objects)");
+for (int i = 0; i < 20; i++) LoadTime(2020, find: true);
+var (smallFind, smallFindOwn) = Medians(() => LoadTime(2020, find: true), 9);
+var (largeFind, largeFindOwn) = Medians(() => LoadTime(20200, find: true), 5);
+Console.WriteLine($"scene load with named look-ups: 2,020 objects {smallFind:F1} ms, 20,200 objects {largeFind:F1} ms ({largeFind / smallFind:F1}x for 10x the objects); without collector pauses {largeFindOwn / smallFindOwn:F1}x");
 Console.WriteLine($"figure find-growth {largeFind / smallFind:F2}");
 Console.WriteLine($"peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
 
-static double LoadTime(int objects, bool find = false)
+static (double Total, double WithoutGc) LoadTime(int objects, bool find = false)
 {
     using var host = new HeadlessHost(rt => rt.Scenes.Register("load", _ =>
     {
@@ -85,17 +94,21 @@ static double LoadTime(int objects, bool find = false)
             if (find && (SceneObject.Find("o0") == null || SceneObject.Find("o" + (i / 2)) == null)) throw new InvalidOperationException("an object made in this load was not found");
         }
     }));
+    var paused = GC.GetTotalPauseDuration();
     var sw = Stopwatch.StartNew();
     host.LoadScene("load");
-    return sw.Elapsed.TotalMilliseconds;
+    double ms = sw.Elapsed.TotalMilliseconds;
+    return (ms, ms - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
 }
 
-static double Median(Func<double> run, int n)
+static (double Total, double WithoutGc) Medians(Func<(double, double)> run, int n)
 {
-    var v = new double[n];
-    for (int i = 0; i < n; i++) v[i] = run();
-    Array.Sort(v);
-    return v[n / 2];
+    var total = new double[n];
+    var own = new double[n];
+    for (int i = 0; i < n; i++) (total[i], own[i]) = run();
+    Array.Sort(total);
+    Array.Sort(own);
+    return (total[n / 2], own[n / 2]);
 }
 
 public sealed class Spinner : Behaviour
