@@ -313,7 +313,11 @@ public sealed class SvgArt
             Interlocked.Increment(ref rasterized);
             made = Texture(into, path, width, height, pixels);
             // Once on disk, the pixels are let go the same way: the window reads them back as it uploads.
-            if (cacheFile != null && Store(cacheFile, width, height, hash, pixels, made)) made = PixelsElsewhere(made, path, width, height, made.OpaqueRect, made.VisibleRect);
+            if (cacheFile != null && Store(cacheFile, width, height, hash, pixels, made))
+            {
+                made = PixelsElsewhere(made, path, width, height, made.OpaqueRect, made.VisibleRect);
+                LargeGarbage.Dropped(pixels.Length);
+            }
         }
         // Only drawn: the backend's copy is enough, and the pixels come back from the disk cache if read, else are
         // made again from the file's bytes kept here (a few KiB), since another runtime sharing the picture may have
@@ -366,15 +370,23 @@ public sealed class SvgArt
             var pic = svg.Load(stream);
             if (pic == null || pic.CullRect.Width <= 0 || pic.CullRect.Height <= 0) { problem = "art broken: no picture"; return null; }
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var bmp = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bmp))
+            // Drawn straight into the array the texture keeps, then flipped in place: no second copy of the pixels.
+            var pixels = GC.AllocateUninitializedArray<byte>(info.BytesSize);
+            var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
             {
+                using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), info.RowBytes);
+                if (surface == null) { problem = "art broken: no surface"; return null; }
+                var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(width / pic.CullRect.Width, height / pic.CullRect.Height);
                 canvas.Translate(-pic.CullRect.Left, -pic.CullRect.Top);
                 canvas.DrawPicture(pic);
+                canvas.Flush();
             }
-            return FlipRows(bmp.GetPixelSpan(), width, height);
+            finally { pin.Free(); }
+            FlipRowsInPlace(pixels, width * 4, height);
+            return pixels;
         }
         catch (Exception ex)
         {
@@ -390,6 +402,19 @@ public sealed class SvgArt
         var r = new byte[stride * height];
         for (int y = 0; y < height; y++) topDown.Slice(y * stride, stride).CopyTo(r.AsSpan((height - 1 - y) * stride, stride));
         return r;
+    }
+
+    private static void FlipRowsInPlace(byte[] pixels, int stride, int height)
+    {
+        Span<byte> row = stride <= 16 << 10 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.AsSpan(top * stride, stride);
+            var b = pixels.AsSpan(bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
     }
 
     /// <summary>Writes the picture to the disk cache; false (said once) when it could not.</summary>

@@ -96,8 +96,14 @@ public sealed class AudioClipLoader
         if (!recipe.IsMusic)
             return new AudioClip.Pcm(SoundSynthesizer.EffectFrames(recipe, rate), 1, rate,
                 () => Store(file, SoundSynthesizer.Render(recipe, name, rate).Samples16).Wait(), waitWhenPlayed: true);
-        return new AudioClip.Pcm((int)MusicSequencer.Frames(recipe, rate), 2, rate,
-            () => Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait());
+        long frames = MusicSequencer.Frames(recipe, rate);
+        return new AudioClip.Pcm((int)frames, 2, rate, () =>
+        {
+            var samples = Store(file, MusicSequencer.Render(recipe, name, rate).Samples16).Wait();
+            // The tune was mixed in floats, twice the size of what is kept.
+            LargeGarbage.Dropped(frames * 2 * sizeof(float));
+            return samples;
+        });
     }
 
     private static string CacheKey(string text, string name, int rate)
